@@ -1,0 +1,264 @@
+using System.Reflection;
+
+namespace Sammy.Platform;
+
+/// <summary>
+/// One running game: the clock, input, scenes, shared objects, systems and the frame loop.
+/// The window and the headless host drive the same <see cref="Step"/>.
+/// </summary>
+public sealed class Engine
+{
+    private readonly List<EngineSystem> systems = new();
+    private readonly List<Component> startQueue = new();
+    private readonly List<Component> updaters = new();
+    private readonly List<Component> lateUpdaters = new();
+    private readonly List<Component> fixedUpdaters = new();
+    private readonly List<EngineObject> destroyQueue = new();
+    private readonly List<(EngineObject target, double at)> delayedDestroys = new();
+    private double fixedAccumulator;
+
+    public Engine(EngineOptions? options = null)
+    {
+        Options = options ?? new EngineOptions();
+        Log = new Log { WriteToConsole = Options.LogToConsole };
+        Coroutines = new CoroutineScheduler(this);
+        Scenes = new SceneManager(this);
+        Assets = new AssetDatabase(this, Options.ContentRoot);
+        DataPath = Options.DataPath;
+        Settings = new StoredSettings(DataPath is null ? null : System.IO.Path.Combine(DataPath, "settings.json"), Log);
+        if (DataPath is not null && Options.LogToFile) Log.AttachFile(System.IO.Path.Combine(DataPath, "game.log"));
+        CreateSystems();
+    }
+
+    public EngineOptions Options { get; }
+    public GameTime Time { get; } = new();
+    public InputState Input { get; } = new();
+    public Log Log { get; }
+    public CoroutineScheduler Coroutines { get; }
+    public SceneManager Scenes { get; }
+    public SharedObjects Shared { get; } = new();
+    public AssetDatabase Assets { get; }
+    public StoredSettings Settings { get; }
+    /// <summary>The data folder (saves, settings, log), or null when nothing is kept on disk.</summary>
+    public string? DataPath { get; }
+
+    /// <summary>Hook failures are logged and the frame goes on; tests may turn this off to see them thrown.</summary>
+    public bool CatchHookExceptions { get; set; } = true;
+
+    /// <summary>Set when the game asks to quit; the host ends its loop.</summary>
+    public bool QuitRequested { get; private set; }
+    public void Quit() => QuitRequested = true;
+
+    /// <summary>Whether the window has focus; the host reports changes with <see cref="SetFocus"/>.</summary>
+    public bool HasFocus { get; private set; } = true;
+
+    public IReadOnlyList<EngineSystem> Systems => systems;
+
+    public T GetSystem<T>() where T : EngineSystem =>
+        TryGetSystem<T>() ?? throw new InvalidOperationException($"no engine system {typeof(T).Name}");
+
+    public T? TryGetSystem<T>() where T : EngineSystem
+    {
+        foreach (var s in systems) if (s is T t) return t;
+        return null;
+    }
+
+    private void CreateSystems()
+    {
+        var assemblies = new List<Assembly> { typeof(Engine).Assembly };
+        assemblies.AddRange(Options.SystemAssemblies.Where(a => a != typeof(Engine).Assembly));
+        var types = assemblies.SelectMany(a => a.GetTypes())
+            .Select(t => (type: t, attr: t.GetCustomAttribute<EngineSystemAttribute>()))
+            .Where(x => x.attr is not null && typeof(EngineSystem).IsAssignableFrom(x.type) && !x.type.IsAbstract)
+            .OrderBy(x => x.attr!.Order).ThenBy(x => x.type.FullName, StringComparer.Ordinal);
+        foreach (var (type, _) in types)
+        {
+            var s = (EngineSystem)Activator.CreateInstance(type)!;
+            s.Engine = this;
+            systems.Add(s);
+        }
+        foreach (var s in systems) s.Initialize();
+    }
+
+    // ---- registration, called by the lifecycle ----
+    private static readonly Dictionary<(Type, string), bool> overrideCache = new();
+
+    private static bool Overrides(Type type, string method)
+    {
+        lock (overrideCache)
+        {
+            if (overrideCache.TryGetValue((type, method), out var v)) return v;
+            var m = type.GetMethod(method, BindingFlags.Public | BindingFlags.Instance, Type.EmptyTypes);
+            v = m is not null && m.DeclaringType != typeof(Component);
+            overrideCache[(type, method)] = v;
+            return v;
+        }
+    }
+
+    internal void Register(Component c)
+    {
+        var t = c.GetType();
+        if (Overrides(t, nameof(Component.Update))) updaters.Add(c);
+        if (Overrides(t, nameof(Component.LateUpdate))) lateUpdaters.Add(c);
+        if (Overrides(t, nameof(Component.FixedUpdate))) fixedUpdaters.Add(c);
+    }
+
+    internal void QueueStart(Component c) => startQueue.Add(c);
+
+    internal void OnSceneBuilt(Scene scene)
+    {
+        foreach (var s in systems) s.OnSceneBuilt(scene);
+    }
+
+    internal void OnSceneUnloaded(Scene scene)
+    {
+        foreach (var s in systems) s.OnSceneUnloaded(scene);
+        updaters.RemoveAll(c => c.IsDestroyed);
+        lateUpdaters.RemoveAll(c => c.IsDestroyed);
+        fixedUpdaters.RemoveAll(c => c.IsDestroyed);
+        startQueue.RemoveAll(c => c.IsDestroyed);
+    }
+
+    // ---- destruction ----
+    /// <summary>Destroys an object or component at the end of this frame.</summary>
+    public void Destroy(EngineObject? target)
+    {
+        if (target is null || target.IsDestroyed) return;
+        if (target is Transform) throw new InvalidOperationException("a transform goes only with its object");
+        if (!destroyQueue.Contains(target)) destroyQueue.Add(target);
+    }
+
+    public void Destroy(EngineObject? target, float delaySeconds)
+    {
+        if (target is null || target.IsDestroyed) return;
+        if (delaySeconds <= 0) { Destroy(target); return; }
+        delayedDestroys.Add((target, Time.TimeAsDouble + delaySeconds));
+    }
+
+    /// <summary>Destroys now (unloading, tools). Game code uses <see cref="Destroy(EngineObject?)"/>.</summary>
+    public void DestroyImmediate(EngineObject? target)
+    {
+        switch (target)
+        {
+            case GameObject go: Lifecycle.DestroyTree(go); break;
+            case Transform: throw new InvalidOperationException("a transform goes only with its object");
+            case Component c: Lifecycle.DestroyComponent(c); break;
+            case not null: target.IsDestroyed = true; break;
+        }
+    }
+
+    // ---- the frame ----
+    /// <summary>
+    /// One frame: pending scene load, clock, input edges, starts, fixed steps (components then physics),
+    /// per-frame hooks, timed sequences, systems (tweens, animators, audio), late hooks, late systems,
+    /// and finally the destruction of what was destroyed during the frame.
+    /// </summary>
+    public void Step(float unscaledDeltaSeconds)
+    {
+        Scenes.ProcessPending();
+        Time.Advance(unscaledDeltaSeconds);
+        Input.BeginFrame();
+
+        RunStarts();
+
+        fixedAccumulator += Time.FrameDeltaTime;
+        int steps = 0;
+        while (fixedAccumulator + 1e-9 >= Time.FixedDeltaTime && steps < 8 && Time.FixedDeltaTime > 0)
+        {
+            fixedAccumulator -= Time.FixedDeltaTime;
+            steps++;
+            Time.InFixedStep = true;
+            Time.FixedTime += Time.FixedDeltaTime;
+            foreach (var s in systems) s.BeforeFixedStep();
+            CallEach(fixedUpdaters, "FixedUpdate", c => c.FixedUpdate());
+            foreach (var s in systems) s.FixedStep();
+            Time.InFixedStep = false;
+        }
+        if (steps == 8) fixedAccumulator = 0;
+
+        RunStarts();
+        CallEach(updaters, "Update", c => c.Update());
+        Coroutines.Tick();
+        foreach (var s in systems) s.Update();
+        CallEach(lateUpdaters, "LateUpdate", c => c.LateUpdate());
+        foreach (var s in systems) s.LateUpdate();
+
+        EndOfFrame();
+        Input.EndFrame();
+    }
+
+    private void RunStarts()
+    {
+        while (startQueue.Count > 0)
+        {
+            var batch = startQueue.ToArray();
+            startQueue.Clear();
+            foreach (var c in batch)
+            {
+                if (c.started || c.IsDestroyed) continue;
+                if (!c.IsActiveAndEnabled) continue; // started when next enabled
+                c.started = true;
+                Lifecycle.Guard(c, "Start", c.Start);
+            }
+        }
+    }
+
+    private static void CallEach(List<Component> list, string hook, Action<Component> call)
+    {
+        var snapshot = list.ToArray();
+        bool anyDead = false;
+        foreach (var c in snapshot)
+        {
+            if (c.IsDestroyed) { anyDead = true; continue; }
+            if (!c.started || !c.IsActiveAndEnabled) continue;
+            Lifecycle.Guard(c, hook, () => call(c));
+        }
+        if (anyDead) list.RemoveAll(c => c.IsDestroyed);
+    }
+
+    private void EndOfFrame()
+    {
+        for (int i = delayedDestroys.Count - 1; i >= 0; i--)
+        {
+            if (delayedDestroys[i].at <= Time.TimeAsDouble + 1e-6)
+            {
+                Destroy(delayedDestroys[i].target);
+                delayedDestroys.RemoveAt(i);
+            }
+        }
+        while (destroyQueue.Count > 0)
+        {
+            var batch = destroyQueue.ToArray();
+            destroyQueue.Clear();
+            foreach (var o in batch) DestroyImmediate(o);
+        }
+    }
+
+    public void SetFocus(bool focus)
+    {
+        if (HasFocus == focus) return;
+        HasFocus = focus;
+        foreach (var go in Scenes.AllObjects().ToArray())
+            foreach (var c in go.Components.ToArray())
+                if (c.IsActiveAndEnabled) Lifecycle.Guard(c, "OnApplicationFocus", () => c.OnApplicationFocus(focus));
+    }
+
+    public void SetPaused(bool paused)
+    {
+        foreach (var go in Scenes.AllObjects().ToArray())
+            foreach (var c in go.Components.ToArray())
+                if (c.IsActiveAndEnabled) Lifecycle.Guard(c, "OnApplicationPause", () => c.OnApplicationPause(paused));
+    }
+}
+
+public sealed class EngineOptions
+{
+    /// <summary>The content folder (scenes, prefabs, conversations, fonts, sounds).</summary>
+    public string? ContentRoot { get; init; }
+    /// <summary>The data folder; null keeps nothing on disk.</summary>
+    public string? DataPath { get; init; }
+    public bool LogToConsole { get; init; } = true;
+    public bool LogToFile { get; init; } = true;
+    /// <summary>Further assemblies whose <see cref="EngineSystemAttribute"/> classes the engine creates.</summary>
+    public IReadOnlyList<Assembly> SystemAssemblies { get; init; } = Array.Empty<Assembly>();
+}

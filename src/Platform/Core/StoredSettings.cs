@@ -1,0 +1,51 @@
+using System.Text.Json;
+
+namespace Sammy.Platform;
+
+/// <summary>
+/// Integer settings by key, kept in "settings.json" in the data folder (written safely on every change).
+/// A file that cannot be read is logged and treated as empty; it is replaced on the next write.
+/// </summary>
+public sealed class StoredSettings
+{
+    private readonly Dictionary<string, int> values = new(StringComparer.Ordinal);
+    private readonly string? path;
+
+    public StoredSettings(string? path, Log? log = null)
+    {
+        this.path = path;
+        if (path is null) return;
+        var text = AtomicFile.ReadAllText(path);
+        if (text is null) return;
+        try
+        {
+            var read = JsonSerializer.Deserialize<Dictionary<string, int>>(text);
+            if (read is not null) foreach (var kv in read) values[kv.Key] = kv.Value;
+        }
+        catch (JsonException e)
+        {
+            log?.Warning($"settings file {path} could not be read ({e.Message}); starting with defaults");
+        }
+    }
+
+    public bool HasKey(string key) => values.ContainsKey(key);
+    public int GetInt(string key, int defaultValue = 0) => values.TryGetValue(key, out var v) ? v : defaultValue;
+
+    public void SetInt(string key, int value)
+    {
+        if (values.TryGetValue(key, out var old) && old == value) return;
+        values[key] = value;
+        Save();
+    }
+
+    public void DeleteKey(string key)
+    {
+        if (values.Remove(key)) Save();
+    }
+
+    private void Save()
+    {
+        if (path is null) return;
+        AtomicFile.WriteAllText(path, JsonSerializer.Serialize(values, new JsonSerializerOptions { WriteIndented = true }));
+    }
+}

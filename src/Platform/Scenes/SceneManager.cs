@@ -1,0 +1,220 @@
+namespace Sammy.Platform;
+
+/// <summary>
+/// Builds a scene's objects and components from a content file. The scene is in its building state:
+/// no hooks run until the scene manager awakens it.
+/// </summary>
+public interface ISceneBuilder
+{
+    void Build(Scene scene, string contentPath);
+}
+
+/// <summary>
+/// Loads scenes by build index (or by name for scenes outside the build list). One story scene is active at
+/// a time; objects marked to outlive loads sit in a scene of their own. A load requested during a frame
+/// takes effect at the start of the next step: the old scene is destroyed, then the new one is built and
+/// every component created before any of them starts.
+/// </summary>
+public sealed class SceneManager
+{
+    private readonly Engine engine;
+    private readonly List<string> buildList = new();
+    private readonly Dictionary<string, string> namedScenes = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Action<Scene>> codeScenes = new(StringComparer.Ordinal);
+    private PendingLoad? pending;
+
+    private sealed record PendingLoad(string Path, int BuildIndex, AsyncOperation? Operation)
+    {
+        public int FramesWaited;
+    }
+
+    internal SceneManager(Engine engine)
+    {
+        this.engine = engine;
+        Persistent = new Scene(engine, "DontDestroyOnLoad", null, -1) { IsLoaded = true };
+        Active = new Scene(engine, "Empty", null, -1) { IsLoaded = true };
+    }
+
+    public ISceneBuilder? Builder { get; set; }
+    public Scene Active { get; private set; }
+    public Scene Persistent { get; }
+    public IReadOnlyList<string> BuildList => buildList;
+    public int SceneCountInBuildSettings => buildList.Count;
+    public bool IsLoading => pending is not null;
+
+    public event Action<Scene>? SceneLoaded;
+    public event Action<Scene>? SceneUnloaded;
+
+    public void SetBuildList(IEnumerable<string> paths)
+    {
+        buildList.Clear();
+        buildList.AddRange(paths);
+    }
+
+    /// <summary>Scenes reachable by name that are not in the build list (the sandbox, test fixtures).</summary>
+    public void SetNamedScene(string name, string path) => namedScenes[name] = path;
+    public IReadOnlyDictionary<string, string> NamedScenes => namedScenes;
+
+    /// <summary>A scene made by code under a path, for tests and tools; it loads like a file.</summary>
+    public void RegisterCodeScene(string path, Action<Scene> build) => codeScenes[path] = build;
+
+    public string? PathOf(int buildIndex) => buildIndex >= 0 && buildIndex < buildList.Count ? buildList[buildIndex] : null;
+
+    public void LoadScene(int buildIndex)
+    {
+        var path = PathOf(buildIndex) ?? throw new ArgumentOutOfRangeException(nameof(buildIndex), buildIndex, $"no scene {buildIndex} in the build list of {buildList.Count}");
+        pending = new PendingLoad(path, buildIndex, null);
+    }
+
+    public void LoadScene(string nameOrPath)
+    {
+        var (path, index) = Resolve(nameOrPath);
+        pending = new PendingLoad(path, index, null);
+    }
+
+    public AsyncOperation LoadSceneAsync(int buildIndex)
+    {
+        var path = PathOf(buildIndex) ?? throw new ArgumentOutOfRangeException(nameof(buildIndex), buildIndex, $"no scene {buildIndex} in the build list of {buildList.Count}");
+        var op = new AsyncOperation();
+        pending = new PendingLoad(path, buildIndex, op);
+        return op;
+    }
+
+    private (string path, int index) Resolve(string nameOrPath)
+    {
+        if (namedScenes.TryGetValue(nameOrPath, out var p)) return (p, buildList.IndexOf(p));
+        int i = buildList.IndexOf(nameOrPath);
+        if (i >= 0) return (nameOrPath, i);
+        for (int k = 0; k < buildList.Count; k++)
+            if (System.IO.Path.GetFileNameWithoutExtension(StripSceneExtension(buildList[k])) == nameOrPath) return (buildList[k], k);
+        if (codeScenes.ContainsKey(nameOrPath)) return (nameOrPath, -1);
+        throw new ArgumentException($"no scene named '{nameOrPath}'", nameof(nameOrPath));
+    }
+
+    private static string StripSceneExtension(string path) => path.EndsWith(".scene.json", StringComparison.Ordinal) ? path[..^".json".Length] : path;
+
+    /// <summary>Builds and starts a scene now (the host's first scene, tests).</summary>
+    public Scene LoadNow(int buildIndex)
+    {
+        var path = PathOf(buildIndex) ?? throw new ArgumentOutOfRangeException(nameof(buildIndex), buildIndex, $"no scene {buildIndex} in the build list of {buildList.Count}");
+        return Replace(path, buildIndex);
+    }
+
+    public Scene LoadNow(string nameOrPath)
+    {
+        var (path, index) = Resolve(nameOrPath);
+        return Replace(path, index);
+    }
+
+    /// <summary>Called by the engine at the start of a step.</summary>
+    internal void ProcessPending()
+    {
+        if (pending is null) return;
+        var p = pending;
+        if (p.Operation is not null)
+        {
+            // A background load shows progress for a frame, then waits for permission to activate.
+            p.FramesWaited++;
+            if (p.FramesWaited == 1) { p.Operation.Progress = 0.5f; return; }
+            p.Operation.Progress = 0.9f;
+            if (!p.Operation.AllowSceneActivation) return;
+        }
+        pending = null;
+        Replace(p.Path, p.BuildIndex);
+        p.Operation?.Complete();
+    }
+
+    private Scene Replace(string path, int buildIndex)
+    {
+        var old = Active;
+        foreach (var root in old.RootObjects.ToArray()) Lifecycle.DestroyTree(root);
+        old.IsLoaded = false;
+        if (old.BuildIndex >= 0 || old.Path is not null) SceneUnloaded?.Invoke(old);
+        engine.OnSceneUnloaded(old);
+
+        var name = System.IO.Path.GetFileNameWithoutExtension(StripSceneExtension(path));
+        var scene = new Scene(engine, name, path, buildIndex) { Building = true };
+        Active = scene;
+        try
+        {
+            if (codeScenes.TryGetValue(path, out var build)) build(scene);
+            else if (Builder is not null) Builder.Build(scene, path);
+            else throw new InvalidOperationException($"no scene builder to read {path}");
+        }
+        catch
+        {
+            foreach (var root in scene.RootObjects.ToArray()) Lifecycle.DestroyTree(root);
+            Active = new Scene(engine, "Empty", null, -1) { IsLoaded = true };
+            throw;
+        }
+        scene.Building = false;
+        scene.IsLoaded = true;
+        engine.OnSceneBuilt(scene);
+        Awaken(scene);
+        SceneLoaded?.Invoke(scene);
+        return scene;
+    }
+
+    private static void Awaken(Scene scene)
+    {
+        var roots = scene.RootObjects.ToArray();
+        foreach (var r in roots) Lifecycle.Wake(r);
+        // Creation of every component first, then enabling, as one pass over the whole scene.
+        var comps = new List<Component>();
+        foreach (var r in roots) CollectActive(r, comps);
+        foreach (var c in comps) Lifecycle.AwakeFromLoad(c);
+        foreach (var c in comps) if (!c.IsDestroyed && c.Enabled && c.GameObject.ActiveInHierarchy) Lifecycle.ComponentEnabledChangedFromLoad(c);
+    }
+
+    private static void CollectActive(GameObject go, List<Component> list)
+    {
+        if (!go.ActiveSelf) return;
+        list.AddRange(go.components);
+        foreach (var c in go.Transform.Children) CollectActive(c.GameObject, list);
+    }
+
+    public void DontDestroyOnLoad(GameObject go)
+    {
+        var root = go.Transform.Root.GameObject;
+        if (ReferenceEquals(root.Scene, Persistent)) return;
+        root.Scene.RemoveRoot(root);
+        root.Transform.MoveToScene(Persistent);
+        Persistent.AddRoot(root);
+    }
+
+    public IEnumerable<GameObject> AllObjects() => Active.AllObjects().Concat(Persistent.AllObjects());
+
+    public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
+    {
+        foreach (var go in AllObjects())
+        {
+            if (!includeInactive && !go.ActiveInHierarchy) continue;
+            var c = go.GetComponent<T>();
+            if (c is not null && (includeInactive || c is not Component comp || comp.Enabled)) return c;
+        }
+        return null;
+    }
+
+    public List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        foreach (var go in AllObjects())
+        {
+            if (!includeInactive && !go.ActiveInHierarchy) continue;
+            foreach (var c in go.GetComponents<T>())
+                if (includeInactive || c is not Component comp || comp.Enabled) list.Add(c);
+        }
+        return list;
+    }
+
+    public GameObject? FindWithTag(string tag) => AllObjects().FirstOrDefault(g => g.ActiveInHierarchy && g.Tag == tag);
+
+    public List<GameObject> FindGameObjectsWithTag(string tag) => AllObjects().Where(g => g.ActiveInHierarchy && g.Tag == tag).ToList();
+
+    /// <summary>An active object by name or path, in the active scene first.</summary>
+    public GameObject? Find(string nameOrPath)
+    {
+        if (nameOrPath.Contains('/')) return Active.Find(nameOrPath) ?? Persistent.Find(nameOrPath);
+        return AllObjects().FirstOrDefault(g => g.ActiveInHierarchy && g.Name == nameOrPath);
+    }
+}
