@@ -253,7 +253,7 @@ public sealed class NavMeshAgent : Component
 
         float remaining = RemainingDistance;
         float toGo = remaining - MathF.Max(0f, StoppingDistance);
-        if (toGo <= 1e-4f) { Arrive(remaining); return; }
+        if (toGo <= 0f) { Arrive(remaining); return; }
 
         float speed = velocity.Length();
         float desired = MathF.Max(0f, Speed);
@@ -261,10 +261,12 @@ public sealed class NavMeshAgent : Component
         speed = Acceleration > 0f ? Mathx.MoveTowards(speed, desired, Acceleration * dt) : desired;
         if (speed <= 0f) { velocity = Vector3.Zero; return; }
 
-        float step = MathF.Min(speed * dt, toGo);
+        // The last step goes a hair past the stopping point, so the arrival test holds despite rounding.
+        bool last = speed * dt >= toGo - 1e-4f;
+        float step = last ? MathF.Min(remaining, toGo + 2e-4f) : speed * dt;
         var dir = Advance(step);
         velocity = dir * speed;
-        if (toGo - step <= 1e-4f) Arrive(remaining - step);
+        if (last) Arrive(remaining - step);
 
         var grid = nav.Grid;
         int cell = grid?.IndexOf(position) ?? -1;

@@ -283,8 +283,9 @@ public sealed class Navigation : EngineSystem
                 if (float.IsNaN(best) || h > best) best = h;
             }
         }
-        if (float.IsNaN(best) || (!float.IsNaN(fallback) && MathF.Abs(best - fallback) > step + 0.05f)) return float.IsNaN(fallback) ? p.Y : fallback;
-        return best;
+        if (float.IsNaN(best) || (!float.IsNaN(fallback) && MathF.Abs(best - fallback) > step + 0.05f)) best = float.IsNaN(fallback) ? p.Y : fallback;
+        // Rounding noise is not a move: something already standing on the ground keeps its height.
+        return MathF.Abs(best - p.Y) < 1e-4f ? p.Y : best;
     }
 
     internal static float FlatDistance(Vector3 a, Vector3 b)
