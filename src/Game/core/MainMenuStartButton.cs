@@ -1,0 +1,43 @@
+using Sammy.Platform;
+
+namespace Sammy.Game;
+
+/// <summary>
+/// The main menu's first button until the full menu pages exist: New Game for a new record, Continue
+/// otherwise; Return or Space presses the one shown.
+/// </summary>
+public sealed class MainMenuStartButton : Component, IMainMenuPage
+{
+    public SaveManager? savemanager;
+    public IFadeTarget? FadeFilter;
+    public IFadeTarget? Loading_1;
+    public IFadeTarget? Loading_2;
+    public GameObject? NewGameButton;
+    public GameObject? ContinueButton;
+
+    /// <summary>Set once the menu has started; the button does nothing before.</summary>
+    public bool Ready { get; private set; }
+    public bool Playing { get; private set; }
+
+    public void MainScene_Init()
+    {
+        bool fresh = GameHooks.Present(savemanager) && savemanager!.newgame;
+        if (GameHooks.Present(NewGameButton)) NewGameButton!.SetActive(fresh);
+        if (GameHooks.Present(ContinueButton)) ContinueButton!.SetActive(!fresh);
+        Ready = true;
+        Log.Write(fresh ? "main menu: New Game" : "main menu: Continue");
+    }
+
+    public override void Update()
+    {
+        base.Update();
+        if (Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.Space) || Input.GetKeyDown(KeyCode.KeypadEnter)) Continue();
+    }
+
+    /// <summary>New Game and Continue both start play from the record.</summary>
+    public void Continue()
+    {
+        if (!Ready || Playing) return;
+        Playing = PlayStart.Begin(this, savemanager, FadeFilter, Loading_1, Loading_2);
+    }
+}

@@ -1,0 +1,40 @@
+using Sammy.Platform;
+
+namespace Sammy.Game;
+
+/// <summary>
+/// Stand-in story scene script: shows the checkpoint it was entered at. C records the next checkpoint,
+/// Return runs the scene's transition.
+/// </summary>
+public sealed class Placeholder_MissionManager : MissionManager
+{
+    public LoadSceneController? Transition;
+
+    /// <summary>What the scene shows.</summary>
+    public string Shown = "";
+    private bool leaving;
+
+    public override void LoadScene(int checkpoint)
+    {
+        base.LoadScene(checkpoint);
+        Shown = $"Story scene, checkpoint {checkpoint}";
+        Log.Write(Shown);
+    }
+
+    public override void Update()
+    {
+        base.Update();
+        if (Input.GetKeyDown(KeyCode.C) && GameHooks.Present(SaveManager))
+        {
+            int next = SaveManager!.savefile.CurrentCheckPoint + 1;
+            SaveManager.SetCheckPoint(next);
+            Shown = $"Story scene, checkpoint {CheckPoint} (recorded {next})";
+            Log.Write(Shown);
+        }
+        if (Input.GetKeyDown(KeyCode.Return) && !leaving && GameHooks.Present(Transition))
+        {
+            leaving = true;
+            Transition!.LoadScene();
+        }
+    }
+}
