@@ -44,6 +44,8 @@ public sealed class ConversationFile
             if (line.Length == 0 || line.StartsWith('#')) continue;
             try
             {
+                // Texts run to the end of their line; anything else may end with a comment.
+                if (!TryText(line, out _, out _)) line = ConversationSyntax.StripComment(line).Trim();
                 var (word, rest) = FirstWord(line);
                 if (word == "actor")
                 {

@@ -143,6 +143,19 @@ public static partial class ConversationSyntax
     /// <summary>A line's text as written after <c>en:</c>: <c>\n</c> starts a new line on screen.</summary>
     public static string UnescapeLineText(string s) => s.Replace("\\n", "\n", StringComparison.Ordinal);
 
+    /// <summary>The line without a trailing <c># comment</c>; a '#' inside a quoted text stays.</summary>
+    public static string StripComment(string line)
+    {
+        bool quoted = false;
+        for (int i = 0; i < line.Length; i++)
+        {
+            if (line[i] == '\\' && quoted) { i++; continue; }
+            if (line[i] == '"') quoted = !quoted;
+            else if (line[i] == '#' && !quoted) return line[..i];
+        }
+        return line;
+    }
+
     /// <summary>Splits <c>target if condition</c>; the condition is null when there is no <c>if</c>.</summary>
     internal static (string head, string? condition) SplitIf(string s)
     {
