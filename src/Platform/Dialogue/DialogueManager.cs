@@ -52,6 +52,12 @@ public sealed class DialogueManager : EngineSystem
     public float LineElapsed { get; private set; }
     public bool IsDialogueBoxShown { get; private set; } = true;
 
+    /// <summary>How long the current line stays up by the settings as they are now (they may change mid-line).</summary>
+    public float CurrentLineDuration => CurrentLine is null ? 0f : SubtitleSeconds(CurrentLine.Text);
+
+    public float SubtitleSeconds(string text) =>
+        MathF.Max(MinSubtitleSeconds, SubtitleCharsPerSecond > 0 ? text.Length / SubtitleCharsPerSecond : 0f);
+
     // ---- events for the presentation ----
     public event Action<ConversationEvent>? ConversationStarted;
     public event Action<DialogueLine>? LineShown;
@@ -231,7 +237,7 @@ public sealed class DialogueManager : EngineSystem
     {
         if (State != ConversationState.Line || inShow) return;
         LineElapsed += Engine.Time.DeltaTime;
-        if (ContinueMode == ContinueMode.Never && CurrentLine is not null && LineElapsed >= CurrentLine.Duration)
+        if (ContinueMode == ContinueMode.Never && CurrentLine is not null && LineElapsed >= CurrentLineDuration)
         {
             pendingContinue = true;
             Drain();
@@ -298,7 +304,7 @@ public sealed class DialogueManager : EngineSystem
     {
         int gen = generation;
         var text = entry.Text.Get(language);
-        float duration = MathF.Max(MinSubtitleSeconds, SubtitleCharsPerSecond > 0 ? text.Length / SubtitleCharsPerSecond : 0f);
+        float duration = SubtitleSeconds(text);
         var speaker = entry.Speaker ?? Database.FindActor(entry.SpeakerName);
         var listener = entry.Listener ?? Database.FindActor(entry.ListenerName);
         var line = new DialogueLine(entry, speaker, listener,
