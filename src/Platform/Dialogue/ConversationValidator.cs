@@ -60,6 +60,23 @@ public static class ConversationValidator
     public static List<ConversationError> CheckFiles(IEnumerable<(string path, string text)> files, ConversationCheckOptions? options = null) =>
         Validate(ConversationDatabase.FromFiles(files.Select(f => ConversationFile.Parse(f.text, f.path))), options);
 
+    /// <summary>
+    /// Every conversation file under the content folder's conversations/ read and checked together, as the
+    /// content check runs it; each error as "file:line: message".
+    /// </summary>
+    public static List<string> CheckContentFolder(Engine engine, IEnumerable<ConversationTriggerReference>? triggers = null)
+    {
+        var root = engine.Assets.Root;
+        if (root is null) return new List<string> { "conversations: the engine has no content folder" };
+        var folder = System.IO.Path.Combine(root, "conversations");
+        if (!Directory.Exists(folder)) return new List<string>();
+        var paths = Directory.EnumerateFiles(folder, "*.conv", SearchOption.AllDirectories)
+            .Select(f => System.IO.Path.GetRelativePath(root, f).Replace('\\', '/'))
+            .OrderBy(p => p, StringComparer.Ordinal).ToList();
+        var db = ConversationDatabase.Load(engine.Assets, paths);
+        return Validate(db, DialogueManager.Of(engine).CheckOptions(triggers)).Select(e => e.ToString()).ToList();
+    }
+
     /// <summary>The conversation triggers of a loaded scene, for <see cref="ConversationCheckOptions.Triggers"/>.</summary>
     public static IEnumerable<ConversationTriggerReference> TriggersIn(Scene scene, string file) =>
         scene.AllObjects().SelectMany(g => g.GetComponents<ConversationTrigger>())

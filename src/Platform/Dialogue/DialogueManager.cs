@@ -271,8 +271,8 @@ public sealed class DialogueManager : EngineSystem
         if (entry is null) { End(false); return; }
         if (entry.Answers.Count > 0)
         {
-            var shown = entry.Answers.Where(a => a.Target is not null && Holds(a.Condition))
-                .Select((a, i) => new DialogueAnswer(i, a.Target!, a.Target!.Text.Get(language))).ToList();
+            var shown = entry.Answers.Where(a => Target(entry, a) is not null && Holds(a.Condition))
+                .Select((a, i) => new DialogueAnswer(i, Target(entry, a)!, Target(entry, a)!.Text.Get(language))).ToList();
             if (shown.Count == 0)
             {
                 Engine.Log.Warning($"{entry.File}:{entry.Line}: no answer of line {entry.Label} can be shown; conversation '{entry.Conversation.Name}' ends");
@@ -289,14 +289,18 @@ public sealed class DialogueManager : EngineSystem
         {
             if (!Holds(link.Condition)) continue;
             if (link.IsEnd) { End(false); return; }
-            if (link.Target is null) continue;
-            Show(link.Target);
+            if (Target(entry, link) is not { } next) continue;
+            Show(next);
             return;
         }
         var entries = entry.Conversation.Entries;
         if (entry.Position + 1 < entries.Count) Show(entries[entry.Position + 1]);
         else End(false);
     }
+
+    // Checked content has its links resolved; content taken unchecked finds them by id.
+    private static DialogueEntry? Target(DialogueEntry from, DialogueLink link) =>
+        link.Target ?? (link.TargetId is null ? null : from.Conversation.Find(link.TargetId));
 
     private bool Holds(DialogueCondition? c) => c is null || c.Evaluate(GetVariable);
 

@@ -84,6 +84,24 @@ public class ConversationCheckTests
     }
 
     [Fact]
+    public void MissingPicturesAreReported_WhenTheEngineHasContent()
+    {
+        using var host = DialogueKit.Host(out var dialogue, out _);
+        var db = ConversationDatabase.Parse(Prelude.Replace("actor Edgar", "actor Edgar\nportrait: pictures/none.png") +
+            "\nconversation C\n- Edgar\n" + Texts + "DE_Sample.ShowPicture(asset(\"pictures/nope.png\"))\n", "pics.conv");
+        var errors = ConversationValidator.Validate(db, dialogue.CheckOptions()).Select(e => e.ToString()).ToList();
+        Assert.Contains("pics.conv:5: actor Edgar: portrait 'pictures/none.png' not found", errors);
+        Assert.Contains(errors, e => e.StartsWith("pics.conv:16: DE_Sample.ShowPicture: asset 'pictures/nope.png'", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void TheContentFoldersConversations_PassTheCheck()
+    {
+        using var host = DialogueKit.Host(out _, out _);
+        Assert.Empty(ConversationValidator.CheckContentFolder(host.Engine));
+    }
+
+    [Fact]
     public void LoadingABrokenFile_FailsWithEveryErrorAndLogsThem()
     {
         using var host = DialogueKit.Host(out var dialogue, out _);
