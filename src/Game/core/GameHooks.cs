@@ -3,7 +3,7 @@ using Sammy.Platform;
 namespace Sammy.Game;
 
 // What the progress store and the scene flow need from parts of the game built elsewhere (the boy, the
-// objective banner, the pause menu, the main menu pages, the dialogue engine, sound, the browser).
+// objective banner, the pause menu, the main menu pages, sound, the browser).
 // Each is a small interface; the real component implements it, and a stand-in keeps the effect visible
 // until then.
 
@@ -34,18 +34,6 @@ public interface IMainMenuPage
     void MainScene_Init();
 }
 
-/// <summary>Something whose opacity a fade drives (the black screen filter, the loading marks).</summary>
-public interface IFadeTarget
-{
-    float Alpha { get; set; }
-}
-
-/// <summary>The dialogue engine's language.</summary>
-public interface IDialogueLocalization
-{
-    string Language { get; set; }
-}
-
 /// <summary>One-shot sounds by event path.</summary>
 public interface ISoundPlayer
 {
@@ -70,7 +58,6 @@ public interface IPublisherSignIn
 /// </summary>
 public static class GameHooks
 {
-    public static IDialogueLocalization Dialogue(Engine e) => Find<IDialogueLocalization>(e) ?? Register<IDialogueLocalization>(e, new DialogueLocalizationStandIn());
     public static ISoundPlayer Sound(Engine e) => Find<ISoundPlayer>(e) ?? Register<ISoundPlayer>(e, new SoundStandIn(e));
     public static IBrowser Browser(Engine e) => Find<IBrowser>(e) ?? Register<IBrowser>(e, new BrowserStandIn(e));
     public static IPublisherSignIn? Publisher(Engine e) => Find<IPublisherSignIn>(e);
@@ -85,12 +72,6 @@ public static class GameHooks
 
     /// <summary>An optional reference that is there: set and, for a scene object, not destroyed.</summary>
     public static bool Present(object? o) => o is EngineObject eo ? EngineObject.IsAlive(eo) : o is not null;
-}
-
-/// <summary>Keeps the language until the dialogue engine exists.</summary>
-public sealed class DialogueLocalizationStandIn : IDialogueLocalization
-{
-    public string Language { get; set; } = "en";
 }
 
 /// <summary>Writes the sound it would play to the log.</summary>

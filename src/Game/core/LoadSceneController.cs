@@ -9,7 +9,7 @@ namespace Sammy.Game;
 /// </summary>
 public sealed class LoadSceneController : Component
 {
-    public IFadeTarget? FadeFilter;
+    public IUiTweenTarget? FadeFilter;
     public float FadeTime = 1f;
     public float Delay;
     /// <summary>Scene number of the next scene; its build index is one more.</summary>
@@ -19,8 +19,8 @@ public sealed class LoadSceneController : Component
     public SaveManager? savemanager;
     public int NextChapter = 1;
     public bool B_NewChapter;
-    public IFadeTarget? Loading_1;
-    public IFadeTarget? Loading_2;
+    public IUiTweenTarget? Loading_1;
+    public IUiTweenTarget? Loading_2;
 
     public void LoadScene() => Fades.To(this, FadeFilter, 1f, FadeTime, Delay, () => StartCoroutine(I_LoadScene()));
 

@@ -9,9 +9,9 @@ namespace Sammy.Game;
 public sealed class MainMenuStartButton : Component, IMainMenuPage
 {
     public SaveManager? savemanager;
-    public IFadeTarget? FadeFilter;
-    public IFadeTarget? Loading_1;
-    public IFadeTarget? Loading_2;
+    public IUiTweenTarget? FadeFilter;
+    public IUiTweenTarget? Loading_1;
+    public IUiTweenTarget? Loading_2;
     public GameObject? NewGameButton;
     public GameObject? ContinueButton;
 

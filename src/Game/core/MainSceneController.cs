@@ -5,7 +5,7 @@ namespace Sammy.Game;
 /// <summary>Starts the main menu once the store has applied the record: fade in, background, menu of the language.</summary>
 public sealed class MainSceneController : Component
 {
-    public IFadeTarget? FadeFilter;
+    public IUiTweenTarget? FadeFilter;
     public SaveManager? savemanager;
     /// <summary>Backgrounds for chapter 1, chapter 2 and a finished game.</summary>
     public GameObject?[] ChapterBG = new GameObject?[3];
@@ -69,7 +69,7 @@ public sealed class MainSceneController : Component
 /// </summary>
 public static class PlayStart
 {
-    public static bool Begin(Component owner, SaveManager? store, IFadeTarget? fadeFilter, IFadeTarget? loading1, IFadeTarget? loading2)
+    public static bool Begin(Component owner, SaveManager? store, IUiTweenTarget? fadeFilter, IUiTweenTarget? loading1, IUiTweenTarget? loading2)
     {
         if (!GameHooks.Present(store))
         {

@@ -58,6 +58,7 @@ public sealed class SaveManager : Component
     public override void Awake()
     {
         base.Awake();
+        Engine.Tweens().Reserve(1000);
         Time.TimeScale = 1f;
         instance = this;
         DE_Achievement.Register(Engine);
@@ -271,7 +272,7 @@ public sealed class SaveManager : Component
         var root = CurrentLanguage switch { "en" => Menu_EN, "zh-cn" => Menu_ZH_CN, "zh-tw" => Menu_ZH_TW, _ => null };
         if (GameHooks.Present(root)) root!.SetActive(true);
 
-        GameHooks.Dialogue(Engine).Language = CurrentLanguage;
+        DialogueManager.Of(Engine).Language = CurrentLanguage;
 
         FightBurt = savefile.FightBurt;
         ThankBurt = savefile.ThankBurt;

@@ -1,36 +1,30 @@
-using System.Collections;
+using System.Numerics;
 using Sammy.Platform;
 
 namespace Sammy.Game;
 
 /// <summary>
-/// A full-screen filter or a loading mark: just an opacity the fades drive. The interface draws it once it
+/// A full-screen filter or a loading mark: an opacity the fades drive. The interface draws it once it
 /// exists; until then the opacity is there to read.
 /// </summary>
-public sealed class ScreenFade : Component, IFadeTarget
+public sealed class ScreenFade : Component, IUiTweenTarget
 {
     public float Alpha { get; set; }
+    public Vector2 AnchoredPosition { get; set; }
 }
 
-/// <summary>Opacity fades as timed sequences of the component that starts them.</summary>
+/// <summary>Opacity fades on the tween engine.</summary>
 public static class Fades
 {
-    /// <summary>Fades <paramref name="target"/> to <paramref name="to"/> over game time; an absent target just waits.</summary>
-    public static Coroutine To(Component owner, IFadeTarget? target, float to, float seconds, float delay = 0f, Action? done = null) =>
-        owner.StartCoroutine(Run(owner, target, to, seconds, delay, done));
-
-    private static IEnumerator Run(Component owner, IFadeTarget? target, float to, float seconds, float delay, Action? done)
+    /// <summary>
+    /// Fades <paramref name="target"/> to <paramref name="to"/>; an absent target just takes the time, so what
+    /// follows the fade still happens.
+    /// </summary>
+    public static Tween To(Component owner, IUiTweenTarget? target, float to, float seconds, float delay = 0f, Action? done = null)
     {
-        if (delay > 0) yield return new WaitForSeconds(delay);
-        float from = GameHooks.Present(target) ? target!.Alpha : to;
-        float t = 0;
-        while (t < seconds)
-        {
-            yield return null;
-            t += owner.Time.DeltaTime;
-            if (GameHooks.Present(target)) target!.Alpha = Mathx.Lerp(from, to, Math.Clamp(t / seconds, 0f, 1f));
-        }
-        if (GameHooks.Present(target)) target!.Alpha = to;
-        done?.Invoke();
+        var tween = GameHooks.Present(target) && target is Component
+            ? target.FadeTo(to, seconds)
+            : owner.TweenTo(() => 0f, _ => { }, 1f, seconds);
+        return tween.SetDelay(delay).OnComplete(done);
     }
 }

@@ -94,7 +94,7 @@ public class SaveManagerTests
             w.Engine.Scenes.LoadNow("lang");
             Assert.Equal(expected, w.Store.CurrentLanguage);
             Assert.Equal(expected, w.Store.savefile.CurrentLanguage);
-            Assert.Equal(expected, GameHooks.Dialogue(w.Engine).Language);
+            Assert.Equal(expected, DialogueManager.Of(w.Engine).Language);
             Assert.Equal(new[] { expected == "en", expected == "zh-cn", expected == "zh-tw" }, roots.Select(r => r.ActiveSelf));
         }
         finally { CultureInfo.CurrentUICulture = before; }
