@@ -9,6 +9,8 @@ namespace Sammy.Game;
 public sealed class Placeholder_MissionManager : MissionManager
 {
     public LoadSceneController? Transition;
+    /// <summary>Marks shown one per checkpoint, so the window shows where the scene was entered.</summary>
+    public GameObject?[] CheckpointMarks = Array.Empty<GameObject?>();
 
     /// <summary>What the scene shows.</summary>
     public string Shown = "";
@@ -19,6 +21,8 @@ public sealed class Placeholder_MissionManager : MissionManager
         base.LoadScene(checkpoint);
         Shown = $"Story scene, checkpoint {checkpoint}";
         Log.Write(Shown);
+        for (int i = 0; i < CheckpointMarks.Length; i++)
+            if (GameHooks.Present(CheckpointMarks[i])) CheckpointMarks[i]!.SetActive(i < checkpoint);
     }
 
     public override void Update()
