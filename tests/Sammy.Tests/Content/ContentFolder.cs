@@ -10,21 +10,26 @@ public sealed class ContentFolder : IDisposable
     {
         Root = Path.Combine(Path.GetTempPath(), "sammy-content-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Root);
+        // The fixture's pictures and materials come along, so scenes can name them.
+        foreach (var dir in new[] { "pictures", "materials" })
+            foreach (var f in Directory.EnumerateFiles(Path.Combine(Fixture.Root, dir)))
+                Write(Path.Combine(dir, Path.GetFileName(f)), File.ReadAllBytes(f));
         foreach (var (path, text) in files) Write(path, text);
         Engine = Sammy.Tests.Engine.TestEngine.Create(Root);
-        Reader = new SceneFileReader(Engine, typeof(ContentFolder).Assembly);
-        Engine.Scenes.Builder = Reader;
+        Reader = ContentSetup.Apply(Engine, typeof(ContentFolder).Assembly);
     }
 
     public string Root { get; }
     public Sammy.Platform.Engine Engine { get; }
     public SceneFileReader Reader { get; }
 
-    public void Write(string path, string text)
+    public void Write(string path, string text) => Write(path, System.Text.Encoding.UTF8.GetBytes(text));
+
+    public void Write(string path, byte[] bytes)
     {
         var full = Path.Combine(Root, path);
         Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-        File.WriteAllText(full, text);
+        File.WriteAllBytes(full, bytes);
     }
 
     /// <summary>Loads a scene file now, as the game would.</summary>

@@ -78,3 +78,11 @@ public sealed class SwitchProbe : Component
 {
     public SceneEvent OnPress = new();
 }
+
+public sealed class AwakeProbe : Component
+{
+    public bool Awoken;
+    public bool Started;
+    public override void Awake() { base.Awake(); Awoken = true; }
+    public override void Start() { base.Start(); Started = true; }
+}
