@@ -119,7 +119,14 @@ public static class Instantiation
             {
                 rt.SharedMaterial = rf.SharedMaterial;
                 // A renderer that made its own material copy passes on a copy of that, changes included.
-                if (rf.DrawMaterial is { } own && !ReferenceEquals(own, rf.SharedMaterial)) rt.Material = own.Clone();
+                if (rf.DrawMaterial is { } own && !ReferenceEquals(own, rf.SharedMaterial) && rt.Material is { } mine)
+                {
+                    mine.Shader = own.Shader;
+                    foreach (var (k, x) in own.Floats) mine.SetFloat(k, x);
+                    foreach (var (k, x) in own.Colors) mine.SetColor(k, x);
+                    foreach (var (k, x) in own.Vectors) mine.SetVector(k, x);
+                    foreach (var (k, x) in own.Textures) mine.SetTexture(k, x);
+                }
             }
         }
 

@@ -86,3 +86,25 @@ public sealed class AwakeProbe : Component
     public override void Awake() { base.Awake(); Awoken = true; }
     public override void Start() { base.Start(); Started = true; }
 }
+
+[Serializable]
+public sealed class ProbeNote
+{
+    public string Text = "";
+    public GameObject? About;
+}
+
+public sealed class CopyProbe : Component
+{
+    public GameObject? Inside;
+    public Transform? Outside;
+    public List<Transform> Both = new();
+    public CopyProbe? Self;
+    public ProbeNote Note = new();
+    public ProbeStep Shared = new();
+    public SceneEvent OnUse = new();
+    public int Counter { get; set; }
+    private int secret;
+    public int Secret => secret;
+    public void Tell(int value) => secret = value;
+}
