@@ -370,8 +370,9 @@ internal sealed class ReadSession
     private void Assign(Site site, Action set)
     {
         try { set(); }
-        catch (Exception e) when (e is ArgumentException or InvalidOperationException or InvalidCastException or FormatException or NotSupportedException)
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
+            // A setter that refuses the value (a layer out of range, a game check) is a fault of the content.
             Error(site, e.Message);
         }
     }

@@ -108,3 +108,11 @@ public sealed class CopyProbe : Component
     public int Secret => secret;
     public void Tell(int value) => secret = value;
 }
+
+/// <summary>Counts hooks across all instances; only the content checker's test uses it.</summary>
+public sealed class CheckerHookProbe : Component
+{
+    public static int Hooks;
+    public override void Awake() { base.Awake(); Interlocked.Increment(ref Hooks); }
+    public override void OnDestroy() { base.OnDestroy(); Interlocked.Increment(ref Hooks); }
+}
