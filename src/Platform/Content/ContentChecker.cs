@@ -8,6 +8,17 @@ namespace Sammy.Platform;
 public static class ContentChecker
 {
     private static readonly List<Func<Engine, IEnumerable<ContentError>>> checks = new();
+    private static readonly List<Action<Scene, string>> sceneInspectors = new();
+
+    /// <summary>
+    /// Adds a look at every scene the checker builds (before it is thrown away), for checks that need
+    /// what scenes hold, such as the conversation names their triggers use. Called with the scene and its path.
+    /// </summary>
+    public static void AddSceneInspector(Action<Scene, string> inspect)
+    {
+        lock (sceneInspectors) if (!sceneInspectors.Contains(inspect)) sceneInspectors.Add(inspect);
+    }
+
 
     /// <summary>Adds a check run by every <see cref="CheckAll"/>. Adding the same one twice runs it once.</summary>
     public static void AddCheck(Func<Engine, IEnumerable<ContentError>> check)
@@ -20,10 +31,12 @@ public static class ContentChecker
         var errors = new List<ContentError>();
         var reader = engine.Scenes.Builder as SceneFileReader ?? new SceneFileReader(engine);
 
+        Action<Scene, string>[] inspectors;
+        lock (sceneInspectors) inspectors = sceneInspectors.ToArray();
         var paths = engine.Scenes.BuildList.Concat(engine.Scenes.NamedScenes.Values).Distinct(StringComparer.Ordinal);
         foreach (var path in paths)
         {
-            try { errors.AddRange(reader.Check(path)); }
+            try { errors.AddRange(reader.Check(path, scene => { foreach (var i in inspectors) i(scene, path); })); }
             catch (Exception e) when (e is not OutOfMemoryException)
             {
                 errors.Add(new ContentError(path, null, null, null, $"reading the scene failed: {e.Message}"));

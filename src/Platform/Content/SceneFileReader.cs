@@ -40,10 +40,15 @@ public sealed class SceneFileReader : ISceneBuilder
     }
 
     /// <summary>Builds a scene file into a throw-away scene that never runs, and returns its faults.</summary>
-    public IReadOnlyList<ContentError> Check(string contentPath)
+    public IReadOnlyList<ContentError> Check(string contentPath, Action<Scene>? inspect = null)
     {
         var scene = new Scene(Engine, System.IO.Path.GetFileNameWithoutExtension(contentPath), contentPath, -1) { Building = true };
-        try { return Read(scene, contentPath); }
+        try
+        {
+            var errors = Read(scene, contentPath);
+            inspect?.Invoke(scene);
+            return errors;
+        }
         finally
         {
             foreach (var root in scene.RootObjects.ToArray()) Lifecycle.DestroyTree(root);
