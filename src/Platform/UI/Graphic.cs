@@ -45,4 +45,7 @@ public class Text : Graphic
     public bool Wrap = true;
     /// <summary>Distance between lines as a multiple of the font size.</summary>
     public float LineSpacing = 1.2f;
+    /// <summary>A soft drop shadow behind the text (clear for none), offset in canvas units (y up).</summary>
+    public Color ShadowColor = Color.Clear;
+    public System.Numerics.Vector2 ShadowOffset = new(3, -3);
 }
