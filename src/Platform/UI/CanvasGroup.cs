@@ -1,11 +1,18 @@
 namespace Sammy.Platform;
 
 /// <summary>Fades or switches off a whole subtree of UI: alphas of nested groups multiply.</summary>
-public class CanvasGroup : Component
+public class CanvasGroup : Component, IUiTweenTarget
 {
     private float alpha = 1f;
 
     public float Alpha { get => alpha; set => alpha = Mathx.Clamp01(value); }
+    /// <summary>The group's place on the canvas (its rect transform's).</summary>
+    public System.Numerics.Vector2 AnchoredPosition
+    {
+        get => GetComponent<RectTransform>()?.AnchoredPosition ?? default;
+        set { if (GetComponent<RectTransform>() is { } rt) rt.AnchoredPosition = value; }
+    }
+
     /// <summary>Whether buttons below take clicks and focus.</summary>
     public bool Interactable = true;
     public bool BlocksRaycasts = true;

@@ -1,7 +1,7 @@
 namespace Sammy.Platform;
 
 /// <summary>Something drawn on a canvas in its rect transform's rectangle.</summary>
-public abstract class Graphic : Component
+public abstract class Graphic : Component, IUiTweenTarget
 {
     public Color Color = Color.White;
 
@@ -12,6 +12,13 @@ public abstract class Graphic : Component
     public float Alpha { get => Color.A; set => Color = Color with { A = Mathx.Clamp01(value) }; }
 
     public RectTransform? RectTransform => GetComponent<RectTransform>();
+
+    /// <summary>The element's place on the canvas (its rect transform's).</summary>
+    public System.Numerics.Vector2 AnchoredPosition
+    {
+        get => RectTransform?.AnchoredPosition ?? default;
+        set { if (RectTransform is { } rt) rt.AnchoredPosition = value; }
+    }
 
     /// <summary>Opacity as drawn: the colour's alpha times every canvas group above, this object's included.</summary>
     public float EffectiveAlpha => Color.A * CanvasGroup.AlphaAbove(GameObject);

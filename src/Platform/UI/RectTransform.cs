@@ -19,7 +19,7 @@ public readonly record struct UiRect(float X, float Y, float Width, float Height
 /// <see cref="AnchoredPosition"/> the pivot's offset from the anchors, and <see cref="SizeDelta"/> the size
 /// (or, when stretched, what is added to the anchors' span). Canvas units, y up.
 /// </summary>
-public class RectTransform : Component
+public class RectTransform : Component, IUiTweenTarget
 {
     private Vector2 anchoredPosition;
 
@@ -30,6 +30,17 @@ public class RectTransform : Component
 
     /// <summary>The pivot's offset from the anchor point (tweens move UI elements through this).</summary>
     public Vector2 AnchoredPosition { get => anchoredPosition; set => anchoredPosition = value; }
+
+    /// <summary>The element's opacity: its canvas group's if it has one, else its graphic's.</summary>
+    public float Alpha
+    {
+        get => GetComponent<CanvasGroup>()?.Alpha ?? GetComponent<Graphic>()?.Alpha ?? 1f;
+        set
+        {
+            if (GetComponent<CanvasGroup>() is { } g) g.Alpha = value;
+            else if (GetComponent<Graphic>() is { } gr) gr.Alpha = value;
+        }
+    }
 
     public float AnchoredX { get => anchoredPosition.X; set => anchoredPosition.X = value; }
     public float AnchoredY { get => anchoredPosition.Y; set => anchoredPosition.Y = value; }

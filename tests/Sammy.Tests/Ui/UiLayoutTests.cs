@@ -145,3 +145,27 @@ public class UiLayoutTests
         Assert.Equal(2, clicks.Count);
     }
 }
+
+public class UiTweenTests
+{
+    [Fact]
+    public void A_group_fades_and_an_element_slides_through_the_tween_engine()
+    {
+        GameObject? panel = null;
+        var host = TestEngine.WithScene(s =>
+        {
+            var root = s.CreateObject("UI");
+            root.AddComponent<Canvas>();
+            panel = s.CreateObject("Panel", root.Transform);
+            panel.AddComponent<RectTransform>();
+            panel.AddComponent<Image>();
+            panel.AddComponent<CanvasGroup>();
+        });
+        panel!.GetComponent<CanvasGroup>()!.FadeTo(0f, 1f);
+        panel.GetComponent<RectTransform>()!.MoveAnchoredTo(new Vector2(0, 200), 1f);
+        host.StepSeconds(1.1f);
+        Assert.Equal(0f, panel.GetComponent<CanvasGroup>()!.Alpha, 3);
+        Assert.Equal(200f, panel.GetComponent<RectTransform>()!.AnchoredPosition.Y, 2);
+        Assert.Empty(UiFrame.Collect(host.Engine, new Vector2(1280, 720)));
+    }
+}
