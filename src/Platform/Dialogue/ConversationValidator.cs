@@ -64,17 +64,20 @@ public static class ConversationValidator
     /// Every conversation file under the content folder's conversations/ read and checked together, as the
     /// content check runs it; each error as "file:line: message".
     /// </summary>
-    public static List<string> CheckContentFolder(Engine engine, IEnumerable<ConversationTriggerReference>? triggers = null)
+    public static List<string> CheckContentFolder(Engine engine, IEnumerable<ConversationTriggerReference>? triggers = null) =>
+        CheckContentFolderErrors(engine, triggers).Select(e => e.ToString()).ToList();
+
+    public static List<ConversationError> CheckContentFolderErrors(Engine engine, IEnumerable<ConversationTriggerReference>? triggers = null)
     {
         var root = engine.Assets.Root;
-        if (root is null) return new List<string> { "conversations: the engine has no content folder" };
+        if (root is null) return new List<ConversationError> { new("conversations", 0, "the engine has no content folder") };
         var folder = System.IO.Path.Combine(root, "conversations");
-        if (!Directory.Exists(folder)) return new List<string>();
+        if (!Directory.Exists(folder)) return new List<ConversationError>();
         var paths = Directory.EnumerateFiles(folder, "*.conv", SearchOption.AllDirectories)
             .Select(f => System.IO.Path.GetRelativePath(root, f).Replace('\\', '/'))
             .OrderBy(p => p, StringComparer.Ordinal).ToList();
         var db = ConversationDatabase.Load(engine.Assets, paths);
-        return Validate(db, DialogueManager.Of(engine).CheckOptions(triggers)).Select(e => e.ToString()).ToList();
+        return Validate(db, DialogueManager.Of(engine).CheckOptions(triggers));
     }
 
     /// <summary>The conversation triggers of a loaded scene, for <see cref="ConversationCheckOptions.Triggers"/>.</summary>
