@@ -30,14 +30,18 @@ public sealed class CloudEventSceneLoader : Component
     public bool Background;
     /// <summary>Kept for scene data; one story scene is loaded at a time, so a scene added on top replaces this one.</summary>
     public bool Additive;
+    /// <summary>Shortest time the scene stays up (game seconds from its start), so a title card can be read.</summary>
+    public float MinimumSeconds;
 
     private bool done;
+    private double startedAt;
 
     private CloudSaveService Cloud => Engine.GetSystem<CloudSaveService>();
 
     public override void Awake()
     {
         base.Awake();
+        startedAt = Time.TimeAsDouble;
         var c = Cloud;
         switch (Event)
         {
@@ -66,6 +70,19 @@ public sealed class CloudEventSceneLoader : Component
             Log.Error($"{this}: build index {SceneIndex} is not in the build list");
             return;
         }
+        float wait = (float)(startedAt + MinimumSeconds - Time.TimeAsDouble);
+        if (wait > 0) StartCoroutine(I_LoadAfter(wait));
+        else Load();
+    }
+
+    private System.Collections.IEnumerator I_LoadAfter(float seconds)
+    {
+        yield return new WaitForSeconds(seconds);
+        Load();
+    }
+
+    private void Load()
+    {
         if (Background) Engine.Scenes.LoadSceneAsync(SceneIndex);
         else Engine.Scenes.LoadScene(SceneIndex);
     }

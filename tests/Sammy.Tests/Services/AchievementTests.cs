@@ -18,8 +18,8 @@ public class AchievementTests : IDisposable
         var e = TestEngine.Create(data: dir);
         var service = e.GetSystem<AchievementService>();
         var de = DE_Achievement.Register(e);
-        Operations.Call(de, "UnlockPantsonFire", OperationArgument.None);
-        Operations.Call(de, "UnlockPantsonFire", OperationArgument.None);
+        Sammy.Platform.Operations.Call(de, "UnlockPantsonFire", OperationArgument.None);
+        Sammy.Platform.Operations.Call(de, "UnlockPantsonFire", OperationArgument.None);
         Assert.Equal(2, service.RequestCount);
         Assert.False(service.IsUnlocked("PantsonFire"));      // carried out on a later frame
         new HeadlessHost(e).Step();
@@ -39,11 +39,11 @@ public class AchievementTests : IDisposable
         var service = e.GetSystem<AchievementService>();
         foreach (var (id, op) in GameCenter.Achievements)
         {
-            Operations.Call(de, op, OperationArgument.None);
+            Sammy.Platform.Operations.Call(de, op, OperationArgument.None);
             host.Step();
             Assert.True(service.IsUnlocked(id));
         }
         Assert.Equal(15, service.Unlocked.Distinct().Count());
-        Assert.Equal(15, Operations.Callable(typeof(DE_Achievement)).Count());
+        Assert.Equal(15, Sammy.Platform.Operations.Callable(typeof(DE_Achievement)).Count());
     }
 }
