@@ -67,6 +67,7 @@ public sealed class DE_Achievement
     /// <summary>Makes the command object known under its name, once per engine.</summary>
     public static DE_Achievement Register(Engine engine)
     {
+        DialogueCommands.Register<DE_Achievement>();
         var de = engine.Shared.Get<DE_Achievement>(nameof(DE_Achievement));
         if (de is null) engine.Shared.Register(nameof(DE_Achievement), de = new DE_Achievement(GameCenter.Of(engine)));
         return de;
@@ -87,4 +88,10 @@ public sealed class DE_Achievement
     public void UnlockMyNameIsTeddy() => gameCenter.UnlockMyNameIsTeddy();
     public void UnlockPillowGirl() => gameCenter.UnlockPillowGirl();
     public void UnlockWhatistheBox() => gameCenter.UnlockWhatistheBox();
+}
+
+/// <summary>Joins the content set-up: the achievement commands exist before any conversation is checked or played.</summary>
+public sealed class ProgressContentSetup : IContentSetup
+{
+    public void Apply(Engine engine) => DE_Achievement.Register(engine);
 }

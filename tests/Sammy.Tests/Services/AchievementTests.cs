@@ -45,5 +45,6 @@ public class AchievementTests : IDisposable
         }
         Assert.Equal(15, service.Unlocked.Distinct().Count());
         Assert.Equal(15, Sammy.Platform.Operations.Callable(typeof(DE_Achievement)).Count());
+        Assert.Equal(typeof(DE_Achievement), DialogueCommands.Find("DE_Achievement"));
     }
 }
