@@ -59,22 +59,13 @@ public static class Program
         }
     }
 
-    private static void SetUpContent(Engine engine)
-    {
-        InterimSceneReader.ApplyBuildList(engine);
-        engine.Scenes.Builder = new InterimSceneReader(engine);
-    }
+    private static void SetUpContent(Engine engine) => ContentSetup.Apply(engine, Sammy.Game.GameAssembly.Assembly);
 
-    /// <summary>Loads every scene of the build list and reports every failure, not just the first.</summary>
+    /// <summary>Checks every scene, material and conversation and reports every fault, not just the first.</summary>
     private static int CheckContent(Engine engine)
     {
-        var errors = new List<string>();
-        for (int i = 0; i < engine.Scenes.SceneCountInBuildSettings; i++)
-        {
-            try { engine.Scenes.LoadNow(i); }
-            catch (Exception ex) { errors.Add($"{engine.Scenes.PathOf(i)}: {ex.Message}"); }
-        }
-        foreach (var e in errors) engine.Log.Error(e);
+        var errors = ContentChecker.CheckAll(engine);
+        foreach (var e in errors) engine.Log.Error(e.ToString());
         engine.Log.Info(errors.Count == 0
             ? $"content ok: {engine.Scenes.SceneCountInBuildSettings} scenes"
             : $"content has {errors.Count} error(s)");

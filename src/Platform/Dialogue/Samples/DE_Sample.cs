@@ -51,3 +51,9 @@ public sealed class DE_Sample
     public void HideBox() => Dialogue?.HideDialogueBox();
     public void ShowBox() => Dialogue?.ShowDialogueBox();
 }
+
+/// <summary>The sample conversation's command object is there whenever content is, so the sample checks and plays.</summary>
+public sealed class SampleCommandsSetup : IContentSetup
+{
+    public void Apply(Engine engine) => DE_Sample.Install(engine);
+}
