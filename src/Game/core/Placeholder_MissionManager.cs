@@ -11,6 +11,8 @@ public sealed class Placeholder_MissionManager : MissionManager
     public LoadSceneController? Transition;
     /// <summary>Marks shown one per checkpoint, so the window shows where the scene was entered.</summary>
     public GameObject?[] CheckpointMarks = Array.Empty<GameObject?>();
+    /// <summary>Where <see cref="Shown"/> is written on screen.</summary>
+    public Text? Label;
 
     /// <summary>What the scene shows.</summary>
     public string Shown = "";
@@ -19,10 +21,16 @@ public sealed class Placeholder_MissionManager : MissionManager
     public override void LoadScene(int checkpoint)
     {
         base.LoadScene(checkpoint);
-        Shown = $"Story scene, checkpoint {checkpoint}";
-        Log.Write(Shown);
+        Show($"Story scene, checkpoint {checkpoint}");
         for (int i = 0; i < CheckpointMarks.Length; i++)
             if (GameHooks.Present(CheckpointMarks[i])) CheckpointMarks[i]!.SetActive(i < checkpoint);
+    }
+
+    private void Show(string text)
+    {
+        Shown = text;
+        Log.Write(text);
+        if (GameHooks.Present(Label)) Label!.Content = text;
     }
 
     public override void Update()
@@ -32,8 +40,7 @@ public sealed class Placeholder_MissionManager : MissionManager
         {
             int next = SaveManager!.savefile.CurrentCheckPoint + 1;
             SaveManager.SetCheckPoint(next);
-            Shown = $"Story scene, checkpoint {CheckPoint} (recorded {next})";
-            Log.Write(Shown);
+            Show($"Story scene, checkpoint {CheckPoint} (recorded {next})");
         }
         if (Input.GetKeyDown(KeyCode.Return) && !leaving && GameHooks.Present(Transition))
         {

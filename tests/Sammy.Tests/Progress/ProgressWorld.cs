@@ -79,8 +79,8 @@ public sealed class ProgressWorld : IDisposable
     private static void BuildMenu(Scene s)
     {
         var store = s.CreateObject("Store").AddComponent<SaveManager>();
-        var fade = s.CreateObject("FadeFilter").AddComponent<ScreenFade>();
-        fade.Alpha = 1f;
+        var fade = s.CreateObject("FadeFilter").AddComponent<Image>();
+        fade.Color = Color.Black;
         var controller = s.CreateObject("MainScene").AddComponent<MainSceneController>();
         var bgs = new GameObject?[3];
         for (int i = 0; i < 3; i++) { bgs[i] = s.CreateObject($"ChapterBG{i + 1}"); bgs[i]!.SetActive(false); }
@@ -102,7 +102,8 @@ public sealed class ProgressWorld : IDisposable
     private void BuildStory(Scene s, int number)
     {
         var store = s.CreateObject("Store").AddComponent<SaveManager>();
-        var fade = s.CreateObject("FadeFilter").AddComponent<ScreenFade>();
+        var fade = s.CreateObject("FadeFilter").AddComponent<Image>();
+        fade.Alpha = 0f;
         var transition = s.CreateObject("Transition").AddComponent<LoadSceneController>();
         var script = s.CreateObject("Script").AddComponent<Placeholder_MissionManager>();
         transition.savemanager = store;

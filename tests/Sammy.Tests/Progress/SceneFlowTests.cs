@@ -23,7 +23,7 @@ public class SceneFlowTests
         using var w = new ProgressWorld(withDisk: false);
         w.Seed(ProgressWorld.Record(chapter, scene, checkpoint));
         w.Load(1);
-        var fade = w.Find<ScreenFade>();
+        var fade = w.Find<Image>();
         w.Host.StepSeconds(2.1f);
         Assert.Equal(0f, fade.Alpha);                       // the menu faded in
         Assert.True(w.Engine.Scenes.Active.Find($"ChapterBG{Math.Max(chapter, 1)}")!.ActiveSelf);

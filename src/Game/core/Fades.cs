@@ -1,17 +1,6 @@
-using System.Numerics;
 using Sammy.Platform;
 
 namespace Sammy.Game;
-
-/// <summary>
-/// A full-screen filter or a loading mark: an opacity the fades drive. The interface draws it once it
-/// exists; until then the opacity is there to read.
-/// </summary>
-public sealed class ScreenFade : Component, IUiTweenTarget
-{
-    public float Alpha { get; set; }
-    public Vector2 AnchoredPosition { get; set; }
-}
 
 /// <summary>Opacity fades on the tween engine.</summary>
 public static class Fades
