@@ -17,6 +17,8 @@ public sealed class LaunchOptions
     public int Width { get; private set; } = 1280;
     public int Height { get; private set; } = 720;
     public bool CheckContent { get; private set; }
+    /// <summary>Allows the cloud-save debug panel; it is never reachable from the menus.</summary>
+    public bool DebugCloudSave { get; private set; }
     public bool Help { get; private set; }
 
     public const string Usage =
@@ -31,6 +33,7 @@ public sealed class LaunchOptions
         "  --fullscreen         fill the screen\n" +
         "  --resolution WxH     window size (default 1280x720)\n" +
         "  --check-content      load every scene of the build list, report every error, exit\n" +
+        "  --debug-cloud-save   allow the cloud-save debug panel (writes test values into the live save)\n" +
         "  --help               this text";
 
     /// <summary>Reads the arguments; throws <see cref="ArgumentException"/> with a message for the player.</summary>
@@ -71,6 +74,7 @@ public sealed class LaunchOptions
                     o.Width = w; o.Height = h;
                     break;
                 case "--check-content": o.CheckContent = true; break;
+                case "--debug-cloud-save": o.DebugCloudSave = true; break;
                 case "--help" or "-h": o.Help = true; break;
                 default: throw new ArgumentException($"unknown option {arg}");
             }
