@@ -1,0 +1,50 @@
+namespace Sammy.Platform;
+
+/// <summary>
+/// Steps every animator that is on, once a frame after the components' per-frame hooks (so parameters set in
+/// Update take effect the same frame), then fires the animation events the clips passed.
+/// Registers the loaders of controllers (<c>*.controller.json</c>) and avatars (<c>*.avatar.json</c>).
+/// </summary>
+[EngineSystem(40)]
+public sealed class AnimatorSystem : EngineSystem
+{
+    private readonly List<Animator> animators = new();
+    private readonly HashSet<string> reported = new(StringComparer.Ordinal);
+    private readonly List<(Animator.BoundEvent evt, AnimationEventSpec spec)> fired = new();
+
+    public override void Initialize()
+    {
+        Engine.Assets.RegisterLoader<AnimatorController>((db, path) => AnimatorController.Parse(db.ReadText(path), path));
+        Engine.Assets.RegisterLoader<Avatar>((db, path) => Avatar.Parse(db.ReadText(path), path));
+    }
+
+    public IReadOnlyList<Animator> Animators => animators;
+
+    internal void Add(Animator a) { if (!animators.Contains(a)) animators.Add(a); }
+    internal void Remove(Animator a) => animators.Remove(a);
+
+    /// <summary>A content mistake found in play: written to the log once per controller and message.</summary>
+    internal void ReportOnce(Animator a, string message)
+    {
+        var key = (a.Controller?.AssetPath ?? "(no controller)") + "|" + message;
+        if (reported.Add(key)) Engine.Log.Warning($"animator {a.GameObject.Path} ({a.Controller?.AssetPath ?? "no controller"}): {message}");
+    }
+
+    public override void Update()
+    {
+        foreach (var a in animators.ToArray())
+        {
+            if (a.IsDestroyed) { animators.Remove(a); continue; }
+            if (!a.IsActiveAndEnabled) continue;
+            fired.Clear();
+            a.Step(a.UnscaledTime ? Engine.Time.UnscaledDeltaTime : Engine.Time.DeltaTime, fired);
+            foreach (var (evt, spec) in fired.ToArray())
+                foreach (var (target, call) in evt.Calls)
+                {
+                    if (target.IsDestroyed) continue;
+                    try { call.Invoke(target); }
+                    catch (Exception e) { Engine.Log.Error($"animation event {spec.Call} on {target}: {e.Message}"); }
+                }
+        }
+    }
+}
