@@ -88,15 +88,15 @@ public sealed class AnimatorController : Asset
 
     public static AnimatorController Parse(string json, string source = "controller")
     {
-        using var doc = ContentJson.Parse(json, source);
+        using var doc = AssetJson.Parse(json, source);
         var root = doc.RootElement;
         if (root.ValueKind != JsonValueKind.Object) throw new FormatException($"{source}: a controller is an object");
 
         var parameters = new List<AnimatorParameter>();
-        foreach (var p in ContentJson.Array(root, "parameters", source))
+        foreach (var p in AssetJson.Array(root, "parameters", source))
         {
-            var name = ContentJson.String(p, "name", source);
-            var kindText = ContentJson.String(p, "type", source);
+            var name = AssetJson.String(p, "name", source);
+            var kindText = AssetJson.String(p, "type", source);
             var kind = kindText switch
             {
                 "bool" => AnimatorParameterKind.Bool,
@@ -108,48 +108,48 @@ public sealed class AnimatorController : Asset
             if (parameters.Any(q => q.Name == name)) throw new FormatException($"{source}: parameter '{name}' is declared twice");
             float def = kind switch
             {
-                AnimatorParameterKind.Bool or AnimatorParameterKind.Trigger => ContentJson.Bool(p, "default", false, source) ? 1f : 0f,
-                AnimatorParameterKind.Int => MathF.Round(ContentJson.Float(p, "default", 0f, source)),
-                _ => ContentJson.Float(p, "default", 0f, source),
+                AnimatorParameterKind.Bool or AnimatorParameterKind.Trigger => AssetJson.Bool(p, "default", false, source) ? 1f : 0f,
+                AnimatorParameterKind.Int => MathF.Round(AssetJson.Float(p, "default", 0f, source)),
+                _ => AssetJson.Float(p, "default", 0f, source),
             };
             parameters.Add(new AnimatorParameter(name, kind, def));
         }
 
         var layers = new List<AnimatorLayerSpec>();
-        foreach (var l in ContentJson.Array(root, "layers", source))
+        foreach (var l in AssetJson.Array(root, "layers", source))
         {
-            var layerName = ContentJson.String(l, "name", source, "Base Layer");
+            var layerName = AssetJson.String(l, "name", source, "Base Layer");
             var where = $"{source}, layer '{layerName}'";
             var states = new List<AnimatorStateSpec>();
-            foreach (var s in ContentJson.Array(l, "states", where))
+            foreach (var s in AssetJson.Array(l, "states", where))
             {
-                var stateName = ContentJson.String(s, "name", where);
+                var stateName = AssetJson.String(s, "name", where);
                 var sw = $"{where}, state '{stateName}'";
                 if (states.Any(q => q.Name == stateName)) throw new FormatException($"{where}: state '{stateName}' is declared twice");
-                float length = ContentJson.Float(s, "length", 1f, sw);
+                float length = AssetJson.Float(s, "length", 1f, sw);
                 if (length <= 0f) throw new FormatException($"{sw}: length must be above 0");
                 var events = new List<AnimationEventSpec>();
-                foreach (var e in ContentJson.Array(s, "events", sw))
+                foreach (var e in AssetJson.Array(s, "events", sw))
                 {
-                    float time = ContentJson.Float(e, "time", 0f, sw);
+                    float time = AssetJson.Float(e, "time", 0f, sw);
                     if (time < 0f || time > length) throw new FormatException($"{sw}: event time {time} lies outside the clip (0..{length})");
                     events.Add(new AnimationEventSpec
                     {
                         Time = time,
-                        Call = ContentJson.String(e, "call", sw),
-                        Argument = ContentJson.Argument(e, "arg", sw),
-                        Target = ContentJson.OptionalString(e, "target", sw),
-                        Component = ContentJson.OptionalString(e, "component", sw),
+                        Call = AssetJson.String(e, "call", sw),
+                        Argument = AssetJson.Argument(e, "arg", sw),
+                        Target = AssetJson.OptionalString(e, "target", sw),
+                        Component = AssetJson.OptionalString(e, "component", sw),
                     });
                 }
                 states.Add(new AnimatorStateSpec
                 {
                     Name = stateName,
                     Length = length,
-                    Loop = ContentJson.Bool(s, "loop", false, sw),
-                    Speed = ContentJson.Float(s, "speed", 1f, sw),
-                    Pose = ContentJson.OptionalString(s, "pose", sw) ?? stateName,
-                    Transitions = ContentJson.Array(s, "transitions", sw).Select(t => ReadTransition(t, stateName, sw)).ToList(),
+                    Loop = AssetJson.Bool(s, "loop", false, sw),
+                    Speed = AssetJson.Float(s, "speed", 1f, sw),
+                    Pose = AssetJson.OptionalString(s, "pose", sw) ?? stateName,
+                    Transitions = AssetJson.Array(s, "transitions", sw).Select(t => ReadTransition(t, stateName, sw)).ToList(),
                     Events = events.OrderBy(e => e.Time).ToList(),
                 });
             }
@@ -157,10 +157,10 @@ public sealed class AnimatorController : Asset
             var layer = new AnimatorLayerSpec
             {
                 Name = layerName,
-                DefaultState = ContentJson.OptionalString(l, "default", where) ?? states[0].Name,
-                Weight = ContentJson.Float(l, "weight", 1f, where),
+                DefaultState = AssetJson.OptionalString(l, "default", where) ?? states[0].Name,
+                Weight = AssetJson.Float(l, "weight", 1f, where),
                 States = states,
-                AnyStateTransitions = ContentJson.Array(l, "anyState", where).Select(t => ReadTransition(t, null, where + ", any state")).ToList(),
+                AnyStateTransitions = AssetJson.Array(l, "anyState", where).Select(t => ReadTransition(t, null, where + ", any state")).ToList(),
             };
             Check(layer, parameters, where);
             layers.Add(layer);
@@ -171,20 +171,20 @@ public sealed class AnimatorController : Asset
 
     private static AnimatorTransition ReadTransition(JsonElement t, string? from, string where)
     {
-        var to = ContentJson.String(t, "to", where);
+        var to = AssetJson.String(t, "to", where);
         var conditions = new List<AnimatorCondition>();
-        foreach (var c in ContentJson.Array(t, "conditions", where))
+        foreach (var c in AssetJson.Array(t, "conditions", where))
         {
-            var param = ContentJson.String(c, "param", where);
+            var param = AssetJson.String(c, "param", where);
             AnimatorCondition cond;
-            if (ContentJson.Has(c, "greater")) cond = new(param, AnimatorConditionMode.Greater, ContentJson.Float(c, "greater", 0, where));
-            else if (ContentJson.Has(c, "less")) cond = new(param, AnimatorConditionMode.Less, ContentJson.Float(c, "less", 0, where));
-            else if (ContentJson.Has(c, "equals")) cond = new(param, AnimatorConditionMode.Equals, ContentJson.Float(c, "equals", 0, where));
-            else if (ContentJson.Has(c, "notEquals")) cond = new(param, AnimatorConditionMode.NotEqual, ContentJson.Float(c, "notEquals", 0, where));
-            else cond = new(param, ContentJson.Bool(c, "is", true, where) ? AnimatorConditionMode.If : AnimatorConditionMode.IfNot);
+            if (AssetJson.Has(c, "greater")) cond = new(param, AnimatorConditionMode.Greater, AssetJson.Float(c, "greater", 0, where));
+            else if (AssetJson.Has(c, "less")) cond = new(param, AnimatorConditionMode.Less, AssetJson.Float(c, "less", 0, where));
+            else if (AssetJson.Has(c, "equals")) cond = new(param, AnimatorConditionMode.Equals, AssetJson.Float(c, "equals", 0, where));
+            else if (AssetJson.Has(c, "notEquals")) cond = new(param, AnimatorConditionMode.NotEqual, AssetJson.Float(c, "notEquals", 0, where));
+            else cond = new(param, AssetJson.Bool(c, "is", true, where) ? AnimatorConditionMode.If : AnimatorConditionMode.IfNot);
             conditions.Add(cond);
         }
-        float? exit = ContentJson.OptionalFloat(t, "exitTime", where);
+        float? exit = AssetJson.OptionalFloat(t, "exitTime", where);
         if (exit is null && conditions.Count == 0) exit = 1f;
         return new AnimatorTransition
         {
@@ -192,8 +192,8 @@ public sealed class AnimatorController : Asset
             To = to,
             Conditions = conditions,
             ExitTime = exit,
-            Duration = MathF.Max(0f, ContentJson.Float(t, "duration", 0f, where)),
-            CanTransitionToSelf = ContentJson.Bool(t, "canTransitionToSelf", false, where),
+            Duration = MathF.Max(0f, AssetJson.Float(t, "duration", 0f, where)),
+            CanTransitionToSelf = AssetJson.Bool(t, "canTransitionToSelf", false, where),
         };
     }
 
@@ -234,12 +234,12 @@ public sealed class Avatar : Asset
 
     public static Avatar Parse(string json, string source = "avatar")
     {
-        using var doc = ContentJson.Parse(json, source);
+        using var doc = AssetJson.Parse(json, source);
         var root = doc.RootElement;
         var poses = new Dictionary<string, string>(StringComparer.Ordinal);
-        if (ContentJson.Has(root, "poses"))
+        if (AssetJson.Has(root, "poses"))
             foreach (var p in root.GetProperty("poses").EnumerateObject())
                 poses[p.Name] = p.Value.ValueKind == JsonValueKind.String ? p.Value.GetString()! : throw new FormatException($"{source}: pose '{p.Name}' must be text");
-        return new Avatar { Model = ContentJson.String(root, "model", source), Poses = poses };
+        return new Avatar { Model = AssetJson.String(root, "model", source), Poses = poses };
     }
 }

@@ -37,33 +37,33 @@ public sealed class AudioEventTable
 
     public static AudioEventTable Parse(string json, string source = "audio/events.json")
     {
-        using var doc = ContentJson.Parse(json, source);
+        using var doc = AssetJson.Parse(json, source);
         var root = doc.RootElement;
-        int rate = (int)ContentJson.Float(root, "sampleRate", Synthesizer.DefaultSampleRate, source);
+        int rate = (int)AssetJson.Float(root, "sampleRate", Synthesizer.DefaultSampleRate, source);
         if (rate is < 8000 or > 96000) throw new FormatException($"{source}: sampleRate must lie in 8000..96000");
         var table = new AudioEventTable { SampleRate = rate };
-        if (!ContentJson.Has(root, "events") || root.GetProperty("events").ValueKind != JsonValueKind.Object)
+        if (!AssetJson.Has(root, "events") || root.GetProperty("events").ValueKind != JsonValueKind.Object)
             throw new FormatException($"{source}: 'events' must be an object of event paths");
         foreach (var p in root.GetProperty("events").EnumerateObject())
         {
             var where = $"{source}, {p.Name}";
             if (!p.Name.StartsWith("event:/", StringComparison.Ordinal)) throw new FormatException($"{where}: event paths begin with \"event:/\"");
             var e = p.Value;
-            var busText = ContentJson.String(e, "bus", where, "sfx");
+            var busText = AssetJson.String(e, "bus", where, "sfx");
             var bus = busText switch { "sfx" => AudioBus.Effects, "music" => AudioBus.Music, _ => throw new FormatException($"{where}: bus is \"sfx\" or \"music\"") };
-            var file = ContentJson.OptionalString(e, "file", where);
-            SoundDescription? sound = ContentJson.Has(e, "sound") ? SoundDescription.Parse(e.GetProperty("sound"), where) : null;
+            var file = AssetJson.OptionalString(e, "file", where);
+            SoundDescription? sound = AssetJson.Has(e, "sound") ? SoundDescription.Parse(e.GetProperty("sound"), where) : null;
             if ((file is null) == (sound is null)) throw new FormatException($"{where}: give either a 'file' or a 'sound'");
             if (file is not null && !file.EndsWith(".wav", StringComparison.OrdinalIgnoreCase)) throw new FormatException($"{where}: sound files are WAV files");
-            float min = ContentJson.Float(e, "minDistance", 2f, where), max = ContentJson.Float(e, "maxDistance", 30f, where);
+            float min = AssetJson.Float(e, "minDistance", 2f, where), max = AssetJson.Float(e, "maxDistance", 30f, where);
             if (min < 0f || max <= min) throw new FormatException($"{where}: distances need 0 <= minDistance < maxDistance");
             table.events[p.Name] = new AudioEventSpec
             {
                 Path = p.Name,
                 Bus = bus,
-                Loop = ContentJson.Bool(e, "loop", false, where),
-                Volume = Mathx.Clamp(ContentJson.Float(e, "volume", 1f, where), 0f, 1f),
-                FadeOut = MathF.Max(0f, ContentJson.Float(e, "fadeOut", bus == AudioBus.Music ? 2f : 0.5f, where)),
+                Loop = AssetJson.Bool(e, "loop", false, where),
+                Volume = Mathx.Clamp(AssetJson.Float(e, "volume", 1f, where), 0f, 1f),
+                FadeOut = MathF.Max(0f, AssetJson.Float(e, "fadeOut", bus == AudioBus.Music ? 2f : 0.5f, where)),
                 MinDistance = min,
                 MaxDistance = max,
                 File = file,

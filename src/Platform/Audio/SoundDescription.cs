@@ -45,7 +45,7 @@ public sealed class SoundDescription
 
     public static SoundDescription Parse(JsonElement e, string where)
     {
-        var kindText = ContentJson.String(e, "type", where);
+        var kindText = AssetJson.String(e, "type", where);
         var kind = kindText switch
         {
             "tone" => SoundKind.Tone,
@@ -57,39 +57,39 @@ public sealed class SoundDescription
             _ => throw new FormatException($"{where}: unknown sound type '{kindText}' (tone, noise, chord, pad, sequence, mix, silence)"),
         };
         bool pad = kindText == "pad";
-        var waveText = ContentJson.String(e, "wave", where, pad ? "soft" : "sine");
+        var waveText = AssetJson.String(e, "wave", where, pad ? "soft" : "sine");
         var wave = waveText switch
         {
             "sine" => Waveform.Sine, "square" => Waveform.Square, "triangle" => Waveform.Triangle, "saw" => Waveform.Saw, "soft" => Waveform.Soft,
             _ => throw new FormatException($"{where}: unknown wave '{waveText}'"),
         };
-        float duration = ContentJson.Float(e, "duration", 0.2f, where);
+        float duration = AssetJson.Float(e, "duration", 0.2f, where);
         if (kind is not (SoundKind.Sequence or SoundKind.Mix) && (duration <= 0f || duration > 120f))
             throw new FormatException($"{where}: duration must lie in (0, 120] seconds");
-        var parts = ContentJson.Array(e, "parts", where).Select((p, i) => Parse(p, $"{where}, part {i + 1}")).ToList();
+        var parts = AssetJson.Array(e, "parts", where).Select((p, i) => Parse(p, $"{where}, part {i + 1}")).ToList();
         if (kind is SoundKind.Sequence or SoundKind.Mix && parts.Count == 0) throw new FormatException($"{where}: a {kindText} needs parts");
-        var notes = ContentJson.Array(e, "notes", where).Select(n => Pitch(n, where)).ToList();
+        var notes = AssetJson.Array(e, "notes", where).Select(n => Pitch(n, where)).ToList();
         if (kind == SoundKind.Chord && notes.Count == 0) throw new FormatException($"{where}: a {kindText} needs notes");
-        float? slide = ContentJson.Has(e, "to") ? Pitch(e.GetProperty("to"), where) : null;
+        float? slide = AssetJson.Has(e, "to") ? Pitch(e.GetProperty("to"), where) : null;
         return new SoundDescription
         {
             Kind = kind,
             Duration = duration,
-            Volume = Mathx.Clamp(ContentJson.Float(e, "volume", 1f, where), 0f, 4f),
+            Volume = Mathx.Clamp(AssetJson.Float(e, "volume", 1f, where), 0f, 4f),
             Wave = wave,
-            Frequency = ContentJson.Has(e, "frequency") ? Pitch(e.GetProperty("frequency"), where) : 440f,
+            Frequency = AssetJson.Has(e, "frequency") ? Pitch(e.GetProperty("frequency"), where) : 440f,
             SlideTo = slide,
             Notes = notes,
-            Detune = ContentJson.Float(e, "detune", pad ? 8f : 0f, where),
-            Attack = MathF.Max(0f, ContentJson.Float(e, "attack", pad ? duration * 0.3f : 0.005f, where)),
-            Decay = MathF.Max(0f, ContentJson.Float(e, "decay", 0f, where)),
-            Sustain = Mathx.Clamp01(ContentJson.Float(e, "sustain", 1f, where)),
-            Release = MathF.Max(0f, ContentJson.Float(e, "release", pad ? duration * 0.3f : MathF.Min(0.02f, duration * 0.5f), where)),
-            LowPass = MathF.Max(0f, ContentJson.Float(e, "lowpass", 0f, where)),
-            HighPass = MathF.Max(0f, ContentJson.Float(e, "highpass", 0f, where)),
-            Seed = (int)ContentJson.Float(e, "seed", 1f, where),
+            Detune = AssetJson.Float(e, "detune", pad ? 8f : 0f, where),
+            Attack = MathF.Max(0f, AssetJson.Float(e, "attack", pad ? duration * 0.3f : 0.005f, where)),
+            Decay = MathF.Max(0f, AssetJson.Float(e, "decay", 0f, where)),
+            Sustain = Mathx.Clamp01(AssetJson.Float(e, "sustain", 1f, where)),
+            Release = MathF.Max(0f, AssetJson.Float(e, "release", pad ? duration * 0.3f : MathF.Min(0.02f, duration * 0.5f), where)),
+            LowPass = MathF.Max(0f, AssetJson.Float(e, "lowpass", 0f, where)),
+            HighPass = MathF.Max(0f, AssetJson.Float(e, "highpass", 0f, where)),
+            Seed = (int)AssetJson.Float(e, "seed", 1f, where),
             Parts = parts,
-            Gap = MathF.Max(0f, ContentJson.Float(e, "gap", 0f, where)),
+            Gap = MathF.Max(0f, AssetJson.Float(e, "gap", 0f, where)),
         };
     }
 

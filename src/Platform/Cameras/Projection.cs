@@ -14,7 +14,7 @@ public readonly record struct ScreenPoint(Vector2 Position, float Depth)
         !IsBehind && Position.X >= 0 && Position.Y >= 0 && Position.X <= screenSize.X && Position.Y <= screenSize.Y;
 }
 
-public static class CameraProjection
+public static class ScreenProjection
 {
     /// <summary>Projects a world point through a perspective camera with a vertical field of view (degrees).</summary>
     public static ScreenPoint WorldToScreen(Vector3 world, Vector3 cameraPosition, Quaternion cameraRotation, float fieldOfView, Vector2 screenSize)

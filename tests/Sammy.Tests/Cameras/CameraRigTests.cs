@@ -153,7 +153,7 @@ public class CameraRigTests
     public void ProjectionPutsPointsOnTheScreen(float x, float y, float z, float expectX, float expectY, bool behind)
     {
         var size = new Vector2(800, 600);
-        var p = CameraProjection.WorldToScreen(new Vector3(x, y, z), Vector3.Zero, Quaternion.Identity, 60f, size);
+        var p = ScreenProjection.WorldToScreen(new Vector3(x, y, z), Vector3.Zero, Quaternion.Identity, 60f, size);
         Assert.Equal(behind, p.IsBehind);
         Assert.Equal(z, p.Depth, 4);
         Assert.Equal(expectX, p.Position.X, 1);
@@ -167,8 +167,8 @@ public class CameraRigTests
         // A camera turned to face +x sees a point on +x at the centre, and a point on +z to its left.
         var yaw90 = Rotations.FromYaw(90);
         var size = new Vector2(1280, 720);
-        var ahead = CameraProjection.WorldToScreen(new Vector3(10, 0, 0), Vector3.Zero, yaw90, 60f, size);
-        var left = CameraProjection.WorldToScreen(new Vector3(10, 0, 5), Vector3.Zero, yaw90, 60f, size);
+        var ahead = ScreenProjection.WorldToScreen(new Vector3(10, 0, 0), Vector3.Zero, yaw90, 60f, size);
+        var left = ScreenProjection.WorldToScreen(new Vector3(10, 0, 5), Vector3.Zero, yaw90, 60f, size);
         Assert.Equal(640f, ahead.Position.X, 2);
         Assert.True(left.Position.X < 640f);
     }

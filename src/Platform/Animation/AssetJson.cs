@@ -4,7 +4,7 @@ using System.Text.Json;
 namespace Sammy.Platform;
 
 /// <summary>Small readers for the content files of animators and sounds (JSON with comments and trailing commas).</summary>
-internal static class ContentJson
+internal static class AssetJson
 {
     public static readonly JsonDocumentOptions Options = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 
