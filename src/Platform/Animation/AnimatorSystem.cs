@@ -16,6 +16,28 @@ public sealed class AnimatorSystem : EngineSystem
     {
         Engine.Assets.RegisterLoader<AnimatorController>((db, path) => AnimatorController.Parse(db.ReadText(path), path));
         Engine.Assets.RegisterLoader<Avatar>((db, path) => Avatar.Parse(db.ReadText(path), path));
+        ContentChecker.AddCheck(CheckContent);
+    }
+
+    /// <summary>Every controller and avatar in the content folder parses (for the content check).</summary>
+    private static IEnumerable<ContentError> CheckContent(Engine engine)
+    {
+        if (engine.Assets.Root is not { } root) yield break;
+        foreach (var (pattern, parse) in new (string, Action<string, string>)[]
+        {
+            ("*.controller.json", (text, path) => AnimatorController.Parse(text, path)),
+            ("*.avatar.json", (text, path) => Avatar.Parse(text, path)),
+        })
+        {
+            foreach (var file in Directory.EnumerateFiles(root, pattern, SearchOption.AllDirectories).Order(StringComparer.Ordinal))
+            {
+                var path = System.IO.Path.GetRelativePath(root, file).Replace('\\', '/');
+                string? error = null;
+                try { parse(File.ReadAllText(file), path); }
+                catch (FormatException e) { error = e.Message; }
+                if (error is not null) yield return AssetErrors.For(path, error);
+            }
+        }
     }
 
     public IReadOnlyList<Animator> Animators => animators;

@@ -79,3 +79,11 @@ internal static class AssetJson
         }
     }
 }
+
+/// <summary>Turns a reader's message ("file: what is wrong") into a content error of that file.</summary>
+internal static class AssetErrors
+{
+    public static ContentError For(string path, string message) =>
+        new(path, null, null, null, message.StartsWith(path + ": ", StringComparison.Ordinal) || message.StartsWith(path + ", ", StringComparison.Ordinal)
+            ? message[(path.Length + 2)..] : message);
+}

@@ -160,9 +160,27 @@ public sealed class AudioSystem : EngineSystem
 
     public override void Initialize()
     {
+        ContentChecker.AddCheck(CheckContent);
         if (Engine.Assets.Root is null || !Engine.Assets.Exists(TablePath)) return;
         try { UseTable(AudioEventTable.Parse(Engine.Assets.ReadText(TablePath), TablePath)); }
         catch (FormatException e) { Engine.Log.Error($"audio: {e.Message}"); }
+    }
+
+    /// <summary>The event table parses and every sound file it names exists (for the content check).</summary>
+    private static IEnumerable<ContentError> CheckContent(Engine engine)
+    {
+        if (engine.Assets.Root is null || !engine.Assets.Exists(TablePath)) return Array.Empty<ContentError>();
+        AudioEventTable table;
+        try { table = AudioEventTable.Parse(engine.Assets.ReadText(TablePath), TablePath); }
+        catch (FormatException e) { return new[] { AssetErrors.For(TablePath, e.Message) }; }
+        return table.Events.Values.Where(e => e.File is not null && !SafeExists(engine, e.File))
+            .Select(e => new ContentError(TablePath, null, null, e.Path, $"sound file '{e.File}' not found")).ToList();
+    }
+
+    private static bool SafeExists(Engine engine, string path)
+    {
+        try { return engine.Assets.Exists(path); }
+        catch (ArgumentException) { return false; }
     }
 
     /// <summary>Replaces the event table (tools and tests; the game's comes from content).</summary>
