@@ -169,7 +169,7 @@ public class Animator : Component
         return new AnimatorBlend(from, l.BlendElapsed / l.BlendDuration);
     }
 
-    private static AnimatorStateInfo Info(AnimatorStateSpec s, float time) => new(s.Name, s.Pose, time, s.Length, s.Loop);
+    private static AnimatorStateInfo Info(AnimatorState s, float time) => new(s.Name, s.Pose, time, s.Length, s.Loop);
 
     public void Play(string state) => Play(state, -1, float.NegativeInfinity);
     public void Play(string state, int layer) => Play(state, layer, float.NegativeInfinity);
@@ -185,33 +185,33 @@ public class Animator : Component
         }
         else if (li < controller.Layers.Count) si = controller.Layers[li].IndexOf(state);
         if (si < 0) { Engine.GetSystem<AnimatorSystem>().ReportOnce(this, $"Play: no state '{state}' in layer {layer}"); return; }
-        var spec = controller.Layers[li].States[si];
+        var def = controller.Layers[li].States[si];
         float nt = float.IsFinite(normalizedTime) ? normalizedTime : 0f;
         var l = layers[li];
         bool entering = l.State != si;
         l.State = si;
-        l.Time = nt * spec.Length;
+        l.Time = nt * def.Length;
         l.Fresh = entering || l.Time == 0f;
         l.BlendFrom = -1;
     }
 
     // ---- stepping ----
     /// <summary>Advances the animator; the system calls this once a frame with the frame's game time.</summary>
-    internal void Step(float dt, List<(BoundEvent evt, AnimationEventSpec spec)> fired)
+    internal void Step(float dt, List<(BoundEvent evt, AnimationEvent def)> fired)
     {
         if (controller is null) return;
         boundEvents ??= Bind();
         float step = MathF.Max(0f, dt * Speed);
         for (int li = 0; li < layers.Length; li++)
         {
-            var spec = controller.Layers[li];
+            var def = controller.Layers[li];
             var l = layers[li];
-            TryTransition(spec, l);
-            var state = spec.States[l.State];
+            TryTransition(def, l);
+            var state = def.States[l.State];
             float t0 = l.Time, t1 = t0 + step * MathF.Max(0f, state.Speed);
             if (l.BlendFrom >= 0)
             {
-                l.BlendFromTime += step * MathF.Max(0f, spec.States[l.BlendFrom].Speed);
+                l.BlendFromTime += step * MathF.Max(0f, def.States[l.BlendFrom].Speed);
                 l.BlendElapsed += step;
             }
             if (t1 <= t0 && !(l.Fresh && t1 == t0 && step > 0f)) continue;
@@ -247,19 +247,19 @@ public class Animator : Component
         return (int)Math.Max(0, a - b);
     }
 
-    private void TryTransition(AnimatorLayerSpec spec, LayerRuntime l)
+    private void TryTransition(AnimatorLayer def, LayerRuntime l)
     {
-        var current = spec.States[l.State];
-        foreach (var t in spec.AnyStateTransitions)
+        var current = def.States[l.State];
+        foreach (var t in def.AnyStateTransitions)
         {
             if (!t.CanTransitionToSelf && t.To == current.Name) continue;
-            if (Eligible(t, l, current)) { Take(spec, l, t); return; }
+            if (Eligible(t, l, current)) { Take(def, l, t); return; }
         }
         foreach (var t in current.Transitions)
-            if (Eligible(t, l, current)) { Take(spec, l, t); return; }
+            if (Eligible(t, l, current)) { Take(def, l, t); return; }
     }
 
-    private bool Eligible(AnimatorTransition t, LayerRuntime l, AnimatorStateSpec current)
+    private bool Eligible(AnimatorTransition t, LayerRuntime l, AnimatorState current)
     {
         if (t.ExitTime is float exit && l.Time / current.Length < exit - 1e-5f) return false;
         foreach (var c in t.Conditions)
@@ -279,7 +279,7 @@ public class Animator : Component
         return true;
     }
 
-    private void Take(AnimatorLayerSpec spec, LayerRuntime l, AnimatorTransition t)
+    private void Take(AnimatorLayer def, LayerRuntime l, AnimatorTransition t)
     {
         foreach (var c in t.Conditions)
         {
@@ -290,7 +290,7 @@ public class Animator : Component
         l.BlendFromTime = l.Time;
         l.BlendElapsed = 0f;
         l.BlendDuration = t.Duration;
-        l.State = spec.IndexOf(t.To);
+        l.State = def.IndexOf(t.To);
         l.Time = 0f;
         l.Fresh = true;
     }
@@ -311,7 +311,7 @@ public class Animator : Component
         return result;
     }
 
-    private BoundEvent BindEvent(AnimationEventSpec e, string state)
+    private BoundEvent BindEvent(AnimationEvent e, string state)
     {
         var calls = new List<(Component, OperationBinding)>();
         string where = $"animation event {e.Call} of '{controller!.AssetPath}' state '{state}' on {GameObject.Path}";

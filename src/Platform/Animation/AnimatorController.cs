@@ -31,7 +31,7 @@ public sealed class AnimatorTransition
 }
 
 /// <summary>An animation event: at a clip time (seconds) call an operation by name on the animator's object or a named target.</summary>
-public sealed class AnimationEventSpec
+public sealed class AnimationEvent
 {
     public float Time { get; init; }
     public string Call { get; init; } = "";
@@ -42,7 +42,7 @@ public sealed class AnimationEventSpec
     public string? Component { get; init; }
 }
 
-public sealed class AnimatorStateSpec
+public sealed class AnimatorState
 {
     public string Name { get; init; } = "";
     /// <summary>Clip length in seconds (at speed 1).</summary>
@@ -53,15 +53,15 @@ public sealed class AnimatorStateSpec
     public string Pose { get; init; } = "";
     public IReadOnlyList<AnimatorTransition> Transitions { get; init; } = System.Array.Empty<AnimatorTransition>();
     /// <summary>Sorted by time.</summary>
-    public IReadOnlyList<AnimationEventSpec> Events { get; init; } = System.Array.Empty<AnimationEventSpec>();
+    public IReadOnlyList<AnimationEvent> Events { get; init; } = System.Array.Empty<AnimationEvent>();
 }
 
-public sealed class AnimatorLayerSpec
+public sealed class AnimatorLayer
 {
     public string Name { get; init; } = "";
     public string DefaultState { get; init; } = "";
     public float Weight { get; init; } = 1f;
-    public IReadOnlyList<AnimatorStateSpec> States { get; init; } = System.Array.Empty<AnimatorStateSpec>();
+    public IReadOnlyList<AnimatorState> States { get; init; } = System.Array.Empty<AnimatorState>();
     public IReadOnlyList<AnimatorTransition> AnyStateTransitions { get; init; } = System.Array.Empty<AnimatorTransition>();
 
     public int IndexOf(string state)
@@ -78,7 +78,7 @@ public sealed class AnimatorLayerSpec
 public sealed class AnimatorController : Asset
 {
     public IReadOnlyList<AnimatorParameter> Parameters { get; init; } = System.Array.Empty<AnimatorParameter>();
-    public IReadOnlyList<AnimatorLayerSpec> Layers { get; init; } = System.Array.Empty<AnimatorLayerSpec>();
+    public IReadOnlyList<AnimatorLayer> Layers { get; init; } = System.Array.Empty<AnimatorLayer>();
 
     public int ParameterIndex(string name)
     {
@@ -115,12 +115,12 @@ public sealed class AnimatorController : Asset
             parameters.Add(new AnimatorParameter(name, kind, def));
         }
 
-        var layers = new List<AnimatorLayerSpec>();
+        var layers = new List<AnimatorLayer>();
         foreach (var l in AssetJson.Array(root, "layers", source))
         {
             var layerName = AssetJson.String(l, "name", source, "Base Layer");
             var where = $"{source}, layer '{layerName}'";
-            var states = new List<AnimatorStateSpec>();
+            var states = new List<AnimatorState>();
             foreach (var s in AssetJson.Array(l, "states", where))
             {
                 var stateName = AssetJson.String(s, "name", where);
@@ -128,12 +128,12 @@ public sealed class AnimatorController : Asset
                 if (states.Any(q => q.Name == stateName)) throw new FormatException($"{where}: state '{stateName}' is declared twice");
                 float length = AssetJson.Float(s, "length", 1f, sw);
                 if (length <= 0f) throw new FormatException($"{sw}: length must be above 0");
-                var events = new List<AnimationEventSpec>();
+                var events = new List<AnimationEvent>();
                 foreach (var e in AssetJson.Array(s, "events", sw))
                 {
                     float time = AssetJson.Float(e, "time", 0f, sw);
                     if (time < 0f || time > length) throw new FormatException($"{sw}: event time {time} lies outside the clip (0..{length})");
-                    events.Add(new AnimationEventSpec
+                    events.Add(new AnimationEvent
                     {
                         Time = time,
                         Call = AssetJson.String(e, "call", sw),
@@ -142,7 +142,7 @@ public sealed class AnimatorController : Asset
                         Component = AssetJson.OptionalString(e, "component", sw),
                     });
                 }
-                states.Add(new AnimatorStateSpec
+                states.Add(new AnimatorState
                 {
                     Name = stateName,
                     Length = length,
@@ -154,7 +154,7 @@ public sealed class AnimatorController : Asset
                 });
             }
             if (states.Count == 0) throw new FormatException($"{where}: a layer needs at least one state");
-            var layer = new AnimatorLayerSpec
+            var layer = new AnimatorLayer
             {
                 Name = layerName,
                 DefaultState = AssetJson.OptionalString(l, "default", where) ?? states[0].Name,
@@ -197,7 +197,7 @@ public sealed class AnimatorController : Asset
         };
     }
 
-    private static void Check(AnimatorLayerSpec layer, List<AnimatorParameter> parameters, string where)
+    private static void Check(AnimatorLayer layer, List<AnimatorParameter> parameters, string where)
     {
         if (layer.IndexOf(layer.DefaultState) < 0) throw new FormatException($"{where}: default state '{layer.DefaultState}' does not exist");
         var all = layer.States.SelectMany(s => s.Transitions).Concat(layer.AnyStateTransitions);

@@ -10,7 +10,7 @@ public sealed class AnimatorSystem : EngineSystem
 {
     private readonly List<Animator> animators = new();
     private readonly HashSet<string> reported = new(StringComparer.Ordinal);
-    private readonly List<(Animator.BoundEvent evt, AnimationEventSpec spec)> fired = new();
+    private readonly List<(Animator.BoundEvent evt, AnimationEvent def)> fired = new();
 
     public override void Initialize()
     {
@@ -60,12 +60,12 @@ public sealed class AnimatorSystem : EngineSystem
             if (!a.IsActiveAndEnabled) continue;
             fired.Clear();
             a.Step(a.UnscaledTime ? Engine.Time.UnscaledDeltaTime : Engine.Time.DeltaTime, fired);
-            foreach (var (evt, spec) in fired.ToArray())
+            foreach (var (evt, def) in fired.ToArray())
                 foreach (var (target, call) in evt.Calls)
                 {
                     if (target.IsDestroyed) continue;
                     try { call.Invoke(target); }
-                    catch (Exception e) { Engine.Log.Error($"animation event {spec.Call} on {target}: {e.Message}"); }
+                    catch (Exception e) { Engine.Log.Error($"animation event {def.Call} on {target}: {e.Message}"); }
                 }
         }
     }

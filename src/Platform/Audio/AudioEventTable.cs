@@ -5,7 +5,7 @@ namespace Sammy.Platform;
 public enum AudioBus { Effects, Music }
 
 /// <summary>One event path of the table: a sound file or a generated sound, and how it plays.</summary>
-public sealed class AudioEventSpec
+public sealed class AudioEventEntry
 {
     public string Path { get; init; } = "";
     public AudioBus Bus { get; init; }
@@ -27,11 +27,11 @@ public sealed class AudioEventSpec
 /// </summary>
 public sealed class AudioEventTable
 {
-    private readonly Dictionary<string, AudioEventSpec> events = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, AudioEventEntry> events = new(StringComparer.Ordinal);
 
     public int SampleRate { get; private init; } = Synthesizer.DefaultSampleRate;
-    public IReadOnlyDictionary<string, AudioEventSpec> Events => events;
-    public AudioEventSpec? Find(string path) => events.TryGetValue(path, out var e) ? e : null;
+    public IReadOnlyDictionary<string, AudioEventEntry> Events => events;
+    public AudioEventEntry? Find(string path) => events.TryGetValue(path, out var e) ? e : null;
 
     public static readonly AudioEventTable Empty = new();
 
@@ -57,7 +57,7 @@ public sealed class AudioEventTable
             if (file is not null && !file.EndsWith(".wav", StringComparison.OrdinalIgnoreCase)) throw new FormatException($"{where}: sound files are WAV files");
             float min = AssetJson.Float(e, "minDistance", 2f, where), max = AssetJson.Float(e, "maxDistance", 30f, where);
             if (min < 0f || max <= min) throw new FormatException($"{where}: distances need 0 <= minDistance < maxDistance");
-            table.events[p.Name] = new AudioEventSpec
+            table.events[p.Name] = new AudioEventEntry
             {
                 Path = p.Name,
                 Bus = bus,

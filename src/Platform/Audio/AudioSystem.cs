@@ -14,15 +14,15 @@ public sealed class AudioVoice
 {
     private static int nextId;
 
-    internal AudioVoice(AudioEventSpec spec, RenderedSound sound)
+    internal AudioVoice(AudioEventEntry entry, RenderedSound sound)
     {
         Id = Interlocked.Increment(ref nextId);
-        Event = spec;
+        Event = entry;
         Sound = sound;
     }
 
     public int Id { get; }
-    public AudioEventSpec Event { get; }
+    public AudioEventEntry Event { get; }
     public RenderedSound Sound { get; }
     /// <summary>Everything applied: master and bus volume, the instance's volume and fade, distance.</summary>
     public float Volume { get; internal set; }
@@ -81,15 +81,15 @@ public sealed class AudioInstance
     internal bool oneShot;
     private float volume = 1f;
 
-    internal AudioInstance(AudioSystem system, string path, AudioEventSpec? spec)
+    internal AudioInstance(AudioSystem system, string path, AudioEventEntry? entry)
     {
         this.system = system;
         Path = path;
-        Event = spec;
+        Event = entry;
     }
 
     public string Path { get; }
-    public AudioEventSpec? Event { get; }
+    public AudioEventEntry? Event { get; }
     /// <summary>What is playing now, or null.</summary>
     public AudioVoice? Voice => voice;
     public bool IsValid => Event is not null;
@@ -194,32 +194,32 @@ public sealed class AudioSystem : EngineSystem
     internal void AddListener(AudioListener l) { if (!listeners.Contains(l)) listeners.Add(l); }
     internal void RemoveListener(AudioListener l) => listeners.Remove(l);
 
-    private AudioEventSpec? Lookup(string path)
+    private AudioEventEntry? Lookup(string path)
     {
-        var spec = Table.Find(path);
-        if (spec is null && reported.Add(path)) Engine.Log.Warning($"audio: no event '{path}' in the table; nothing plays");
-        return spec;
+        var entry = Table.Find(path);
+        if (entry is null && reported.Add(path)) Engine.Log.Warning($"audio: no event '{path}' in the table; nothing plays");
+        return entry;
     }
 
     /// <summary>The samples of an event, rendered or read once and kept; null when it cannot be played.</summary>
-    public RenderedSound? Render(AudioEventSpec spec)
+    public RenderedSound? Render(AudioEventEntry entry)
     {
-        if (rendered.TryGetValue(spec.Path, out var r)) return r;
+        if (rendered.TryGetValue(entry.Path, out var r)) return r;
         try
         {
-            if (spec.Sound is not null) r = new RenderedSound(spec.Path, Synthesizer.Render(spec.Sound, Table.SampleRate), Table.SampleRate, spec.Loop);
+            if (entry.Sound is not null) r = new RenderedSound(entry.Path, Synthesizer.Render(entry.Sound, Table.SampleRate), Table.SampleRate, entry.Loop);
             else
             {
-                var (samples, rate) = WavReader.Read(Engine.Assets.ReadBytes(spec.File!));
-                r = new RenderedSound(spec.Path, samples, rate, spec.Loop);
+                var (samples, rate) = WavReader.Read(Engine.Assets.ReadBytes(entry.File!));
+                r = new RenderedSound(entry.Path, samples, rate, entry.Loop);
             }
         }
         catch (Exception e) when (e is FormatException or IOException or InvalidOperationException or ArgumentException)
         {
-            Engine.Log.Error($"audio: '{spec.Path}' cannot be played: {e.Message}");
+            Engine.Log.Error($"audio: '{entry.Path}' cannot be played: {e.Message}");
             r = null;
         }
-        rendered[spec.Path] = r;
+        rendered[entry.Path] = r;
         return r;
     }
 
@@ -230,10 +230,10 @@ public sealed class AudioSystem : EngineSystem
 
     private void OneShot(string path, Vector3? position, GameObject? target)
     {
-        var spec = Lookup(path);
-        Recorder.Add(new AudioCall(AudioCallKind.OneShot, path, position, target, Engine.Time.TimeAsDouble, spec is not null));
-        if (spec is null) return;
-        var inst = new AudioInstance(this, path, spec) { Position = position, oneShot = true };
+        var entry = Lookup(path);
+        Recorder.Add(new AudioCall(AudioCallKind.OneShot, path, position, target, Engine.Time.TimeAsDouble, entry is not null));
+        if (entry is null) return;
+        var inst = new AudioInstance(this, path, entry) { Position = position, oneShot = true };
         if (target is not null) inst.AttachTo(target);
         Begin(inst);
     }
@@ -288,15 +288,15 @@ public sealed class AudioSystem : EngineSystem
     private void Mix(AudioInstance inst)
     {
         var v = inst.voice!;
-        var spec = inst.Event!;
-        float gain = master * (spec.Bus == AudioBus.Music ? music : effects) * spec.Volume * inst.Volume * inst.FadeLevel;
+        var entry = inst.Event!;
+        float gain = master * (entry.Bus == AudioBus.Music ? music : effects) * entry.Volume * inst.Volume * inst.FadeLevel;
         float pan = 0f;
         var listener = Listener;
         if (inst.Position is Vector3 p && listener is not null)
         {
             var lp = listener.Transform.Position;
             float d = Vector3.Distance(p, lp);
-            gain *= d <= spec.MinDistance ? 1f : d >= spec.MaxDistance ? 0f : 1f - (d - spec.MinDistance) / (spec.MaxDistance - spec.MinDistance);
+            gain *= d <= entry.MinDistance ? 1f : d >= entry.MaxDistance ? 0f : 1f - (d - entry.MinDistance) / (entry.MaxDistance - entry.MinDistance);
             if (d > 1e-4f) pan = Mathx.Clamp(Vector3.Dot((p - lp) / d, listener.Transform.Right), -1f, 1f);
         }
         v.Volume = gain;
