@@ -1,10 +1,178 @@
+using Raylib_cs;
+using Sammy.Platform;
+
 namespace Sammy.Desktop;
 
 public static class Program
 {
+    private const string Title = "Sammy and Deli";
+    private const float HeadlessFrameTime = 1f / 60f;
+
     public static int Main(string[] args)
     {
-        Console.WriteLine("window not built yet");
+        LaunchOptions options;
+        try { options = LaunchOptions.Parse(args); }
+        catch (ArgumentException ex)
+        {
+            Console.Error.WriteLine(ex.Message);
+            Console.Error.WriteLine(LaunchOptions.Usage);
+            return 2;
+        }
+        if (options.Help) { Console.WriteLine(LaunchOptions.Usage); return 0; }
+
+        var content = options.ContentDir is not null ? Path.GetFullPath(options.ContentDir)
+            : ContentLocator.Find() ?? ContentLocator.Find(Environment.CurrentDirectory);
+        if (content is null || !File.Exists(Path.Combine(content, ContentLocator.BuildListFile)))
+        {
+            Console.Error.WriteLine($"no content folder with a {ContentLocator.BuildListFile} found (use --content DIR)");
+            return 2;
+        }
+
+        var engine = new Engine(new EngineOptions
+        {
+            ContentRoot = content,
+            DataPath = DataFolder.Resolve(options.DataDir),
+            SystemAssemblies = new[] { Sammy.Game.GameAssembly.Assembly },
+        });
+        try
+        {
+            engine.Log.Info($"{Title}: content {content}, data {engine.DataPath}");
+            SetUpContent(engine);
+            if (options.CheckContent) return CheckContent(engine);
+            if (options.DebugCloudSave) Sammy.Game.TestingCloudSave.Open(engine);
+
+            var (index, name) = options.StartScene();
+            try
+            {
+                if (index is int i) engine.Scenes.LoadNow(i);
+                else engine.Scenes.LoadNow(name!);
+            }
+            catch (Exception ex) when (ex is ArgumentException or InvalidDataException or IOException or InvalidOperationException)
+            {
+                engine.Log.Error($"cannot start scene {options.Scene ?? "0"}: {ex.Message}");
+                return 1;
+            }
+            return options.Headless ? RunHeadless(engine, options) : RunWindow(engine, options);
+        }
+        finally
+        {
+            engine.Log.Close();
+        }
+    }
+
+    private static void SetUpContent(Engine engine) => ContentSetup.Apply(engine, Sammy.Game.GameAssembly.Assembly);
+
+    /// <summary>Checks every scene, material and conversation and reports every fault, not just the first.</summary>
+    private static int CheckContent(Engine engine)
+    {
+        var errors = ContentChecker.CheckAll(engine);
+        foreach (var e in errors) engine.Log.Error(e.ToString());
+        engine.Log.Info(errors.Count == 0
+            ? $"content ok: {engine.Scenes.SceneCountInBuildSettings} scenes"
+            : $"content has {errors.Count} error(s)");
+        return errors.Count == 0 ? 0 : 1;
+    }
+
+    private static bool Finished(LaunchOptions o, int frames, double seconds) =>
+        (o.Frames is int f && frames >= f) || (o.Seconds is float s && seconds >= s - 1e-6);
+
+    private static int RunHeadless(Engine engine, LaunchOptions options)
+    {
+        int frames = 0;
+        double seconds = 0;
+        while (!engine.QuitRequested && !Finished(options, frames, seconds))
+        {
+            engine.Step(HeadlessFrameTime);
+            frames++;
+            seconds += HeadlessFrameTime;
+        }
+        engine.Log.Info($"ran {frames} frames ({seconds:0.##} s) without a window, ending in {engine.Scenes.Active.Name}");
         return 0;
+    }
+
+    private static int RunWindow(Engine engine, LaunchOptions options)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // No MSAA: the software GL of build machines cannot make such a context.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(options.Width, options.Height, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            engine.Log.Error("could not open a window");
+            return 1;
+        }
+        Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's pause key
+        if (options.Fullscreen)
+        {
+            int monitor = Raylib.GetCurrentMonitor();
+            Raylib.SetWindowSize(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+            Raylib.ToggleFullscreen();
+        }
+        Raylib.InitAudioDevice();
+        bool audio = Raylib.IsAudioDeviceReady();
+        if (!audio) engine.Log.Info("no audio device: sound is off");
+
+        int result = 0;
+        using (var scene = new SceneDrawer())
+        using (var ui = new UiDrawer(engine))
+        {
+            int frames = 0;
+            double seconds = 0;
+            // A screenshot run steps at a fixed rate so the picture is the same on slow and fast machines.
+            bool fixedStep = options.Screenshot is not null;
+            bool wantsLimit = options.Frames is not null || options.Seconds is not null;
+            while (!Raylib.WindowShouldClose() && !engine.QuitRequested)
+            {
+                float dt = fixedStep ? HeadlessFrameTime : Raylib.GetFrameTime();
+                if (dt <= 0f) dt = HeadlessFrameTime;
+                dt = MathF.Min(dt, 0.1f);
+
+                engine.SetFocus(Raylib.IsWindowFocused());
+                if (!engine.HasFocus) engine.Input.ReleaseAll();
+                else InputBridge.Read(engine.Input);
+                engine.Step(dt);
+                frames++;
+                seconds += dt;
+
+                bool last = wantsLimit ? Finished(options, frames, seconds) : options.Screenshot is not null;
+                if (last && options.Screenshot is not null)
+                {
+                    result = Screenshot(engine, scene, ui, options.Screenshot) ? 0 : 1;
+                    break;
+                }
+                int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+                Raylib.BeginDrawing();
+                scene.Draw(engine, w, h);
+                ui.Draw(w, h);
+                Raylib.EndDrawing();
+                if (last) break;
+            }
+            engine.Log.Info($"ran {frames} frames ({seconds:0.##} s), ending in {engine.Scenes.Active.Name}");
+        }
+        if (audio) Raylib.CloseAudioDevice();
+        Raylib.CloseWindow();
+        return result;
+    }
+
+    /// <summary>Draws the frame into an offscreen target and writes it as a PNG (reading the screen back is unreliable).</summary>
+    private static bool Screenshot(Engine engine, SceneDrawer scene, UiDrawer ui, string file)
+    {
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        var target = Raylib.LoadRenderTexture(w, h);
+        Raylib.BeginTextureMode(target);
+        scene.Draw(engine, w, h);
+        ui.Draw(w, h);
+        Raylib.EndTextureMode();
+        var image = Raylib.LoadImageFromTexture(target.Texture);
+        Raylib.ImageFlipVertical(ref image);
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8); // blended alpha is not the picture's
+        var full = Path.GetFullPath(file);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        bool ok = Raylib.ExportImage(image, full);
+        Raylib.UnloadImage(image);
+        Raylib.UnloadRenderTexture(target);
+        if (ok) engine.Log.Info($"screenshot {full} ({w}x{h})");
+        else engine.Log.Error($"could not write the screenshot {full}");
+        return ok;
     }
 }

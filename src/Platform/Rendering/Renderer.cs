@@ -32,6 +32,9 @@ public abstract class Renderer : Component
     /// <summary>Base colour when there is no material (or the material has no "_Color").</summary>
     public Color Color = Color.White;
 
+    /// <summary>Light the surface gives off itself, added after lighting (lit windows, the sun).</summary>
+    public Color Emission = Color.Black;
+
     public bool CastShadows = true;
 }
 
@@ -39,7 +42,8 @@ public enum ShapeKind { Box, Sphere, Capsule, Cylinder, Plane, Cone }
 
 /// <summary>
 /// A primitive shape: unit-sized (box 1×1×1, sphere diameter 1, capsule and cylinder 1 wide and 2 tall,
-/// plane 10×10 on the ground, cone 1 wide and 1 tall), sized by the transform's scale.
+/// plane 10×10 on the ground, cone 1 wide and 1 tall), sized by the transform's scale. All are centred on
+/// the transform except the plane, which lies in its x-z plane; the cone points up (+y).
 /// </summary>
 public class ShapeRenderer : Renderer
 {

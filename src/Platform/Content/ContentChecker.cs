@@ -1,0 +1,69 @@
+namespace Sammy.Platform;
+
+/// <summary>
+/// Checks all content at once (<c>--check-content</c> and a test): builds every scene of the build list and
+/// every named scene without running them, loads every material, and runs the checks other parts of the game
+/// add (conversations, controllers). Reports every fault of every file.
+/// </summary>
+public static class ContentChecker
+{
+    private static readonly List<Func<Engine, IEnumerable<ContentError>>> checks = new();
+    private static readonly List<Action<Scene, string>> sceneInspectors = new();
+
+    /// <summary>
+    /// Adds a look at every scene the checker builds (before it is thrown away), for checks that need
+    /// what scenes hold, such as the conversation names their triggers use. Called with the scene and its path.
+    /// </summary>
+    public static void AddSceneInspector(Action<Scene, string> inspect)
+    {
+        lock (sceneInspectors) if (!sceneInspectors.Contains(inspect)) sceneInspectors.Add(inspect);
+    }
+
+
+    /// <summary>Adds a check run by every <see cref="CheckAll"/>. Adding the same one twice runs it once.</summary>
+    public static void AddCheck(Func<Engine, IEnumerable<ContentError>> check)
+    {
+        lock (checks) if (!checks.Contains(check)) checks.Add(check);
+    }
+
+    public static IReadOnlyList<ContentError> CheckAll(Engine engine)
+    {
+        var errors = new List<ContentError>();
+        var reader = engine.Scenes.Builder as SceneFileReader ?? new SceneFileReader(engine);
+
+        Action<Scene, string>[] inspectors;
+        lock (sceneInspectors) inspectors = sceneInspectors.ToArray();
+        var paths = engine.Scenes.BuildList.Concat(engine.Scenes.NamedScenes.Values).Distinct(StringComparer.Ordinal);
+        foreach (var path in paths)
+        {
+            try { errors.AddRange(reader.Check(path, scene => { foreach (var i in inspectors) i(scene, path); })); }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                errors.Add(new ContentError(path, null, null, null, $"reading the scene failed: {e.Message}"));
+            }
+        }
+
+        if (engine.Assets.Root is { } root && engine.Assets.HasLoader(typeof(Material)))
+        {
+            foreach (var file in Directory.EnumerateFiles(root, "*.material.json", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
+            {
+                var path = System.IO.Path.GetRelativePath(root, file).Replace('\\', '/');
+                try { engine.Assets.Load<Material>(path); }
+                catch (ContentException e) { errors.AddRange(e.Errors); }
+            }
+        }
+
+        Func<Engine, IEnumerable<ContentError>>[] extra;
+        lock (checks) extra = checks.ToArray();
+        foreach (var check in extra)
+        {
+            try { errors.AddRange(check(engine)); }
+            catch (ContentException e) { errors.AddRange(e.Errors); }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                errors.Add(new ContentError(check.Method.DeclaringType?.Name ?? "content check", null, null, null, $"the check failed: {e.Message}"));
+            }
+        }
+        return errors;
+    }
+}

@@ -1,0 +1,90 @@
+using System.Globalization;
+
+namespace Sammy.Platform;
+
+/// <summary>The game's command line.</summary>
+public sealed class LaunchOptions
+{
+    public bool Headless { get; private set; }
+    public string? ContentDir { get; private set; }
+    public string? DataDir { get; private set; }
+    /// <summary>A build index or a scene name; null starts at index 0.</summary>
+    public string? Scene { get; private set; }
+    public int? Frames { get; private set; }
+    public float? Seconds { get; private set; }
+    public string? Screenshot { get; private set; }
+    public bool Fullscreen { get; private set; }
+    public int Width { get; private set; } = 1280;
+    public int Height { get; private set; } = 720;
+    public bool CheckContent { get; private set; }
+    /// <summary>Allows the cloud-save debug panel; it is never reachable from the menus.</summary>
+    public bool DebugCloudSave { get; private set; }
+    public bool Help { get; private set; }
+
+    public const string Usage =
+        "usage: Sammy [options]\n" +
+        "  --headless           run without a window\n" +
+        "  --content DIR        read content from DIR (default: the content folder beside the game)\n" +
+        "  --data-dir DIR       keep saves, settings and the log in DIR\n" +
+        "  --scene N|NAME       start at build index N or the scene NAME\n" +
+        "  --frames N           stop after N frames\n" +
+        "  --seconds S          stop after S seconds of play\n" +
+        "  --screenshot FILE    write the last frame to FILE (PNG) and stop\n" +
+        "  --fullscreen         fill the screen\n" +
+        "  --resolution WxH     window size (default 1280x720)\n" +
+        "  --check-content      load every scene of the build list, report every error, exit\n" +
+        "  --debug-cloud-save   allow the cloud-save debug panel (writes test values into the live save)\n" +
+        "  --help               this text";
+
+    /// <summary>Reads the arguments; throws <see cref="ArgumentException"/> with a message for the player.</summary>
+    public static LaunchOptions Parse(IReadOnlyList<string> args)
+    {
+        var o = new LaunchOptions();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            string Value()
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    throw new ArgumentException($"{arg} needs a value");
+                return args[++i];
+            }
+            switch (arg)
+            {
+                case "--headless": o.Headless = true; break;
+                case "--content": o.ContentDir = Value(); break;
+                case "--data-dir": o.DataDir = Value(); break;
+                case "--scene": o.Scene = Value(); break;
+                case "--frames":
+                    o.Frames = int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out var f) && f > 0
+                        ? f : throw new ArgumentException("--frames needs a whole number above 0");
+                    break;
+                case "--seconds":
+                    o.Seconds = float.TryParse(Value(), NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s > 0 && float.IsFinite(s)
+                        ? s : throw new ArgumentException("--seconds needs a number above 0");
+                    break;
+                case "--screenshot": o.Screenshot = Value(); break;
+                case "--fullscreen": o.Fullscreen = true; break;
+                case "--resolution":
+                    var parts = Value().ToLowerInvariant().Split('x');
+                    if (parts.Length != 2 || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+                        || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
+                        || w < 320 || h < 200 || w > 16384 || h > 16384)
+                        throw new ArgumentException("--resolution needs WIDTHxHEIGHT, at least 320x200");
+                    o.Width = w; o.Height = h;
+                    break;
+                case "--check-content": o.CheckContent = true; break;
+                case "--debug-cloud-save": o.DebugCloudSave = true; break;
+                case "--help" or "-h": o.Help = true; break;
+                default: throw new ArgumentException($"unknown option {arg}");
+            }
+        }
+        if (o.Screenshot is not null && o.Headless) throw new ArgumentException("--screenshot needs a window (drop --headless)");
+        return o;
+    }
+
+    /// <summary>The scene to start at: a build index when the text is a whole number, else a name.</summary>
+    public (int? index, string? name) StartScene() =>
+        Scene is null ? (0, null)
+        : int.TryParse(Scene, NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? (n, null) : (null, Scene);
+}

@@ -1,0 +1,47 @@
+namespace Sammy.Platform;
+
+/// <summary>
+/// A clickable UI element: a pointer click inside its rectangle, or Return / Space / the gamepad's
+/// "Action" while it has the focus (arrow keys and the d-pad move the focus between buttons). The focused
+/// button shows <see cref="HighlightColor"/> on its target graphic.
+/// </summary>
+public class Button : Component
+{
+    public bool Interactable = true;
+    /// <summary>The graphic tinted to show the state; the image or text on this object when not set.</summary>
+    public Graphic? TargetGraphic;
+    public Color NormalColor = Color.White;
+    public Color HighlightColor = new(1f, 0.85f, 0.45f);
+    public Color DisabledColor = new(0.6f, 0.6f, 0.6f);
+    /// <summary>Take the focus when the button starts (the first button of a menu).</summary>
+    public bool SelectOnStart;
+
+    public event Action? Clicked;
+
+    public bool IsFocused => Engine.TryGetSystem<UiNavigation>()?.Focused == this;
+
+    public bool CanInteract => IsActiveAndEnabled && Interactable && CanvasGroup.InteractableAbove(GameObject);
+
+    public Graphic? Target => TargetGraphic ?? GetComponent<Image>() ?? (Graphic?)GetComponent<Text>();
+
+    public override void Start()
+    {
+        base.Start();
+        if (SelectOnStart) Engine.TryGetSystem<UiNavigation>()?.Focus(this);
+    }
+
+    /// <summary>Presses the button as a click would (nothing when it cannot be used).</summary>
+    public void Click()
+    {
+        if (!CanInteract) return;
+        Clicked?.Invoke();
+    }
+
+    internal void ShowState(bool focused)
+    {
+        var target = Target;
+        if (target is null) return;
+        var c = !CanInteract ? DisabledColor : focused ? HighlightColor : NormalColor;
+        target.Color = c with { A = target.Color.A };
+    }
+}

@@ -1,0 +1,116 @@
+using System.Numerics;
+
+namespace Sammy.Platform;
+
+/// <summary>One element to draw: its rectangle in window pixels, its opacity and the canvas scale.</summary>
+public readonly record struct UiDrawItem(Graphic Graphic, UiRect ScreenRect, float Alpha, float Scale);
+
+/// <summary>
+/// What the UI layer draws this frame, in order: canvases by sort order then scene order, and inside a
+/// canvas its objects depth first in hierarchy order (later draws on top). Reading it changes nothing.
+/// </summary>
+public static class UiFrame
+{
+    public static List<Canvas> RootCanvases(Engine engine)
+    {
+        var canvases = engine.Scenes.FindObjectsOfType<Canvas>()
+            .Where(c => c.Transform.Parent?.GameObject.GetComponentInParent<Canvas>() is null)
+            .ToList();
+        // Stable: equal sort orders keep scene order.
+        return canvases.Select((c, i) => (c, i)).OrderBy(x => x.c.SortOrder).ThenBy(x => x.i).Select(x => x.c).ToList();
+    }
+
+    public static List<UiDrawItem> Collect(Engine engine, Vector2 screenSize)
+    {
+        var items = new List<UiDrawItem>();
+        foreach (var canvas in RootCanvases(engine))
+        {
+            float scale = canvas.ScaleFactor(screenSize);
+            Walk(canvas.GameObject, screenSize, scale, 1f, items);
+        }
+        return items;
+    }
+
+    private static void Walk(GameObject go, Vector2 screen, float scale, float groupAlpha, List<UiDrawItem> items)
+    {
+        if (!go.ActiveInHierarchy) return;
+        foreach (var g in go.GetComponents<CanvasGroup>()) if (g.Enabled) groupAlpha *= g.Alpha;
+        if (groupAlpha <= 0f) return;
+        foreach (var c in go.Components)
+        {
+            if (c is not Graphic graphic || !graphic.Enabled) continue;
+            var rt = graphic.RectTransform;
+            if (rt is null) continue;
+            float alpha = graphic.Color.A * groupAlpha;
+            if (alpha <= 0f) continue;
+            items.Add(new UiDrawItem(graphic, rt.GetScreenRect(screen), alpha, scale));
+        }
+        foreach (var child in go.Transform.Children.ToArray()) Walk(child.GameObject, screen, scale, groupAlpha, items);
+    }
+}
+
+/// <summary>Breaks a text into lines that fit a width, given a way to measure a piece of it.</summary>
+public static class TextLayout
+{
+    /// <summary>
+    /// Lines of <paramref name="text"/>: breaks at newlines and, when wrapping, before a word that would not
+    /// fit; Chinese characters may break anywhere. A word wider than the whole line is broken by character.
+    /// </summary>
+    public static List<string> Lines(string text, float maxWidth, bool wrap, Func<string, float> measure)
+    {
+        var lines = new List<string>();
+        foreach (var paragraph in text.Replace("\r\n", "\n").Split('\n'))
+        {
+            if (!wrap || maxWidth <= 0) { lines.Add(paragraph); continue; }
+            var line = "";
+            foreach (var token in Tokens(paragraph))
+            {
+                var candidate = line + token;
+                if (line.Length == 0 || measure(candidate.TrimEnd()) <= maxWidth) { line = candidate; }
+                else
+                {
+                    lines.Add(line.TrimEnd());
+                    line = token.TrimStart();
+                }
+                // A single token too long for the line: break it by character.
+                while (line.Length > 1 && measure(line.TrimEnd()) > maxWidth)
+                {
+                    int n = line.Length - 1;
+                    while (n > 1 && measure(line[..n]) > maxWidth) n--;
+                    lines.Add(line[..n]);
+                    line = line[n..];
+                }
+            }
+            lines.Add(line.TrimEnd());
+        }
+        return lines;
+    }
+
+    /// <summary>Words with their trailing spaces, and each Chinese character (with its punctuation) on its own.</summary>
+    private static IEnumerable<string> Tokens(string s)
+    {
+        int i = 0;
+        while (i < s.Length)
+        {
+            int start = i;
+            if (IsCjk(s[i]))
+            {
+                i++;
+                while (i < s.Length && IsClosingPunctuation(s[i])) i++;
+            }
+            else
+            {
+                while (i < s.Length && s[i] != ' ' && !IsCjk(s[i])) i++;
+                while (i < s.Length && s[i] == ' ') i++;
+            }
+            yield return s[start..i];
+        }
+    }
+
+    public static bool IsCjk(char c) =>
+        (c >= 0x4E00 && c <= 0x9FFF) || (c >= 0x3400 && c <= 0x4DBF) || (c >= 0x3000 && c <= 0x303F && !IsClosingPunctuation(c))
+        || (c >= 0xFF00 && c <= 0xFFEF && !IsClosingPunctuation(c));
+
+    // Punctuation that must not start a line.
+    private static bool IsClosingPunctuation(char c) => c is '，' or '。' or '、' or '！' or '？' or '：' or '；' or '）' or '」' or '』' or '…' or ',' or '.' or '!' or '?';
+}

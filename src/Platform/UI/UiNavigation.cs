@@ -1,0 +1,95 @@
+using System.Numerics;
+
+namespace Sammy.Platform;
+
+/// <summary>
+/// Pointer clicks, hover and keyboard/gamepad focus for buttons. Runs after the components' per-frame
+/// hooks so a menu built this frame is usable this frame.
+/// </summary>
+[EngineSystem(50)]
+public sealed class UiNavigation : EngineSystem
+{
+    private float lastDpadY, lastDpadX;
+    private Vector2 lastPointer = new(float.NaN, float.NaN);
+
+    public Button? Focused { get; private set; }
+
+    public void Focus(Button? button) => Focused = button;
+
+    public override void OnSceneUnloaded(Scene scene)
+    {
+        if (Focused is not null && (Focused.IsDestroyed || Focused.GameObject.Scene == scene)) Focused = null;
+    }
+
+    /// <summary>Buttons that can be used now, in drawing order.</summary>
+    public List<Button> Buttons()
+    {
+        var list = new List<Button>();
+        foreach (var canvas in UiFrame.RootCanvases(Engine))
+            foreach (var b in canvas.GetComponentsInChildren<Button>())
+                if (b.CanInteract) list.Add(b);
+        return list;
+    }
+
+    public override void Update()
+    {
+        var input = Engine.Input;
+        var buttons = Buttons();
+        if (Focused is not null && (Focused.IsDestroyed || !buttons.Contains(Focused))) Focused = null;
+
+        if (buttons.Count > 0)
+        {
+            var pointer = input.PointerPosition;
+            bool moved = pointer != lastPointer && !float.IsNaN(lastPointer.X);
+            var hit = HitTest(buttons, pointer, input.ScreenSize);
+            if (moved && hit is not null) Focused = hit;
+            if (input.GetMouseButtonDown(0) && hit is not null)
+            {
+                Focused = hit;
+                hit.Click();
+            }
+            else
+            {
+                int step = NavigationStep(input);
+                if (step != 0)
+                {
+                    int i = Focused is null ? (step > 0 ? -1 : buttons.Count) : buttons.IndexOf(Focused);
+                    Focused = buttons[Math.Clamp(i + step, 0, buttons.Count - 1)];
+                }
+                else if (Focused is not null && (input.GetKeyDown(KeyCode.Return) || input.GetKeyDown(KeyCode.KeypadEnter)
+                         || input.GetKeyDown(KeyCode.Space) || input.GetButtonDown("Action")))
+                {
+                    Focused.Click();
+                }
+            }
+            lastPointer = pointer;
+        }
+        lastDpadX = input.GetAxis("DpadX");
+        lastDpadY = input.GetAxis("DpadY");
+
+        foreach (var b in Engine.Scenes.FindObjectsOfType<Button>()) b.ShowState(b == Focused);
+    }
+
+    private int NavigationStep(InputState input)
+    {
+        float dy = input.GetAxis("DpadY"), dx = input.GetAxis("DpadX");
+        if (input.GetKeyDown(KeyCode.DownArrow) || input.GetKeyDown(KeyCode.RightArrow)) return 1;
+        if (input.GetKeyDown(KeyCode.UpArrow) || input.GetKeyDown(KeyCode.LeftArrow)) return -1;
+        if (dy < -0.5f && lastDpadY >= -0.5f) return 1;   // d-pad down
+        if (dy > 0.5f && lastDpadY <= 0.5f) return -1;
+        if (dx > 0.5f && lastDpadX <= 0.5f) return 1;
+        if (dx < -0.5f && lastDpadX >= -0.5f) return -1;
+        return 0;
+    }
+
+    /// <summary>The topmost usable button under a window point (pixels from the top left).</summary>
+    public static Button? HitTest(List<Button> buttons, Vector2 point, Vector2 screenSize)
+    {
+        for (int i = buttons.Count - 1; i >= 0; i--)
+        {
+            var rt = buttons[i].GetComponent<RectTransform>();
+            if (rt is not null && rt.GetScreenRect(screenSize).Contains(point)) return buttons[i];
+        }
+        return null;
+    }
+}
