@@ -108,6 +108,7 @@ public sealed class NavGrid
     }
 
     internal void RegionsChanged() => regionsDirty = true;
+    internal bool RegionsKnown => !regionsDirty;
 
     internal bool Connected(int a, int b) => Walkable(a) && Walkable(b) && MathF.Abs(height[a] - height[b]) <= StepHeight + 1e-4f;
 

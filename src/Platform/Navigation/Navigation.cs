@@ -221,13 +221,17 @@ public sealed class Navigation : EngineSystem
         int start = grid.IndexOf(source);
         if (start < 0 || !grid.Walkable(start)) start = grid.Nearest(source, grid.Walkable, SampleDistance);
         if (start < 0) return false;
-        int region = grid.RegionOf(start);
 
+        // Try the destination first; regions (a flood fill) are worked out only when it cannot be reached,
+        // since a moving obstacle invalidates them every frame it moves.
         int goal = grid.IndexOf(target);
         bool exact = goal >= 0 && grid.Walkable(goal);
         if (!exact) goal = grid.Nearest(target, grid.Walkable, SampleDistance);
-        Vector3 end;
-        if (goal >= 0 && grid.RegionOf(goal) == region)
+        List<int>? cells = null;
+        Vector3 end = default;
+        if (goal >= 0 && (!grid.RegionsKnown || grid.RegionOf(goal) == grid.RegionOf(start)))
+            cells = grid.FindCells(start, goal);
+        if (cells is not null)
         {
             path.Status = NavMeshPathStatus.PathComplete;
             end = exact ? new Vector3(target.X, GroundHeight(target, grid.height[goal]), target.Z) : grid.CellCenter(goal);
@@ -235,12 +239,13 @@ public sealed class Navigation : EngineSystem
         else
         {
             path.Status = NavMeshPathStatus.PathPartial;
+            int region = grid.RegionOf(start);
             goal = grid.Nearest(target, i => grid.Walkable(i) && grid.RegionOf(i) == region, float.MaxValue);
+            cells = goal >= 0 ? grid.FindCells(start, goal) : null;
+            if (cells is null) { path.ClearCorners(); return false; }
             end = grid.CellCenter(goal);
         }
 
-        var cells = grid.FindCells(start, goal);
-        if (cells is null) { path.ClearCorners(); return false; }
         int own = grid.IndexOf(source);
         var from = new Vector3(source.X, own >= 0 && grid.HasGround(own % grid.Width, own / grid.Width) ? grid.height[own] : source.Y, source.Z);
         path.Corners = Smooth(grid, from, cells, end);
