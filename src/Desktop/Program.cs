@@ -41,6 +41,8 @@ public static class Program
             if (options.CheckContent) return CheckContent(engine);
             if (options.DebugCloudSave) Sammy.Game.TestingCloudSave.Open(engine);
 
+            if (options.Bench) return BenchRun.Run(engine, options);
+
             var (index, name) = options.StartScene();
             try
             {

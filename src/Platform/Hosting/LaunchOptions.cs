@@ -20,6 +20,8 @@ public sealed class LaunchOptions
     /// <summary>Allows the cloud-save debug panel; it is never reachable from the menus.</summary>
     public bool DebugCloudSave { get; private set; }
     public bool Help { get; private set; }
+    /// <summary>Plays a scripted walk in the start scene and prints load time, frame rates and memory.</summary>
+    public bool Bench { get; private set; }
 
     public const string Usage =
         "usage: Sammy [options]\n" +
@@ -34,6 +36,7 @@ public sealed class LaunchOptions
         "  --resolution WxH     window size (default 1280x720)\n" +
         "  --check-content      load every scene of the build list, report every error, exit\n" +
         "  --debug-cloud-save   allow the cloud-save debug panel (writes test values into the live save)\n" +
+        "  --bench              with --scene: play a scripted walk (--frames, default 600), print the figures, exit\n" +
         "  --help               this text";
 
     /// <summary>Reads the arguments; throws <see cref="ArgumentException"/> with a message for the player.</summary>
@@ -75,11 +78,14 @@ public sealed class LaunchOptions
                     break;
                 case "--check-content": o.CheckContent = true; break;
                 case "--debug-cloud-save": o.DebugCloudSave = true; break;
+                case "--bench": o.Bench = true; break;
                 case "--help" or "-h": o.Help = true; break;
                 default: throw new ArgumentException($"unknown option {arg}");
             }
         }
         if (o.Screenshot is not null && o.Headless) throw new ArgumentException("--screenshot needs a window (drop --headless)");
+        if (o.Bench && o.Scene is null) throw new ArgumentException("--bench needs --scene");
+        if (o.Bench && o.Screenshot is not null) throw new ArgumentException("--bench takes no --screenshot");
         return o;
     }
 
