@@ -40,6 +40,7 @@ public static class Program
             SetUpContent(engine);
             if (options.CheckContent) return CheckContent(engine);
 
+            if (options.Language is not null) DialogueManager.Of(engine).Language = options.Language;
             var (index, name) = options.StartScene();
             try
             {

@@ -31,6 +31,9 @@ public class DialogueBox : Component
     public List<Text> AnswerLabels = new();
     /// <summary>Switched on with the answers (a backdrop behind them, say).</summary>
     public GameObject? AnswerPanel;
+    /// <summary>The answer panel grows to fit the answers shown: this much per answer, plus the padding (canvas units; 0 keeps its size).</summary>
+    public float AnswerRowHeight;
+    public float AnswerPanelPadding;
 
     /// <summary>The continue control to put into answer choice mode while a menu is open (conversations may also do it).</summary>
     public UI_DialogueContinue? DialogueContinue;
@@ -167,6 +170,8 @@ public class DialogueBox : Component
             if (button.GameObject.ActiveSelf != shown) button.GameObject.SetActive(shown);
         }
         if (AnswerPanel && AnswerPanel!.ActiveSelf != count > 0) AnswerPanel.SetActive(count > 0);
+        if (count > 0 && AnswerRowHeight > 0f && AnswerPanel!.GetComponent<RectTransform>() is { } rect)
+            rect.SizeDelta = rect.SizeDelta with { Y = AnswerPanelPadding * 2 + AnswerRowHeight * Math.Min(count, AnswerButtons.Count) };
         if (ContinueButton) ContinueButton!.Interactable = count == 0 && (DialogueContinue is null || !DialogueContinue.B_DissableInput);
     }
 
