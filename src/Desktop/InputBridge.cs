@@ -54,9 +54,14 @@ internal static class InputBridge
         (GamepadButton.RightTrigger2, 12),
     };
 
+    private static readonly Dictionary<KeyboardKey, KeyCode> ByRaylibKey = Keys.ToDictionary(k => k.key, k => k.code);
+
     public static void Read(InputState input)
     {
         foreach (var (key, code) in Keys) input.SetKey(code, Raylib.IsKeyDown(key));
+        // A key pressed and released between two frames is only in raylib's queue: count it as a tap.
+        for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+            if (ByRaylibKey.TryGetValue((KeyboardKey)k, out var tapped) && !Raylib.IsKeyDown((KeyboardKey)k)) input.Tap(tapped);
 
         for (int b = 0; b <= 6; b++) input.SetKey(KeyCode.Mouse0 + b, Raylib.IsMouseButtonDown((MouseButton)b));
         input.PointerPosition = Raylib.GetMousePosition();

@@ -39,6 +39,7 @@ public static class Program
             engine.Log.Info($"{Title}: content {content}, data {engine.DataPath}");
             SetUpContent(engine);
             if (options.CheckContent) return CheckContent(engine);
+            if (options.DebugCloudSave) Sammy.Game.TestingCloudSave.Open(engine);
 
             if (options.Language is not null) DialogueManager.Of(engine).Language = options.Language;
             var (index, name) = options.StartScene();

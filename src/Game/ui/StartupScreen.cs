@@ -35,6 +35,6 @@ public class StartupScreen : Component
     private IEnumerator ShowThenContinue()
     {
         yield return new WaitForSeconds(Delay);
-        Engine.Scenes.LoadScene(NextScene);
+        if (NextScene >= 0) Engine.Scenes.LoadScene(NextScene); // below 0: another component moves on
     }
 }

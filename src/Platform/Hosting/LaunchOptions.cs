@@ -19,6 +19,8 @@ public sealed class LaunchOptions
     public bool CheckContent { get; private set; }
     /// <summary>The dialogue language to play in ("en", "zh-cn", "zh-tw"); null leaves the game's own.</summary>
     public string? Language { get; private set; }
+    /// <summary>Allows the cloud-save debug panel; it is never reachable from the menus.</summary>
+    public bool DebugCloudSave { get; private set; }
     public bool Help { get; private set; }
 
     public const string Usage =
@@ -34,6 +36,7 @@ public sealed class LaunchOptions
         "  --resolution WxH     window size (default 1280x720)\n" +
         "  --check-content      load every scene of the build list, report every error, exit\n" +
         "  --language CODE      play in en, zh-cn or zh-tw\n" +
+        "  --debug-cloud-save   allow the cloud-save debug panel (writes test values into the live save)\n" +
         "  --help               this text";
 
     /// <summary>Reads the arguments; throws <see cref="ArgumentException"/> with a message for the player.</summary>
@@ -79,6 +82,7 @@ public sealed class LaunchOptions
                     o.Language = DialogueLanguages.CommandSuffix(language) is not null
                         ? language : throw new ArgumentException("--language needs en, zh-cn or zh-tw");
                     break;
+                case "--debug-cloud-save": o.DebugCloudSave = true; break;
                 case "--help" or "-h": o.Help = true; break;
                 default: throw new ArgumentException($"unknown option {arg}");
             }
