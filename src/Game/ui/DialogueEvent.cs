@@ -20,6 +20,8 @@ public class DialogueEvent : Component
     /// <summary>The question and the speaker's name over the answer choices.</summary>
     public Text? Subtitleline;
     public Text? Portraitname;
+    /// <summary>The scene's progress store (it gives the dialogue manager the recorded language when it wakes).</summary>
+    public SaveManager? savemanager;
 
     private RaceBackup? race;
 
