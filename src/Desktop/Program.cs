@@ -41,6 +41,7 @@ public static class Program
             if (options.CheckContent) return CheckContent(engine);
             if (options.DebugCloudSave) Sammy.Game.TestingCloudSave.Open(engine);
 
+            if (options.Language is not null) DialogueManager.Of(engine).Language = options.Language;
             if (options.Bench) return BenchRun.Run(engine, options);
 
             var (index, name) = options.StartScene();

@@ -17,6 +17,8 @@ public sealed class LaunchOptions
     public int Width { get; private set; } = 1280;
     public int Height { get; private set; } = 720;
     public bool CheckContent { get; private set; }
+    /// <summary>The dialogue language to play in ("en", "zh-cn", "zh-tw"); null leaves the game's own.</summary>
+    public string? Language { get; private set; }
     /// <summary>Allows the cloud-save debug panel; it is never reachable from the menus.</summary>
     public bool DebugCloudSave { get; private set; }
     public bool Help { get; private set; }
@@ -35,6 +37,7 @@ public sealed class LaunchOptions
         "  --fullscreen         fill the screen\n" +
         "  --resolution WxH     window size (default 1280x720)\n" +
         "  --check-content      load every scene of the build list, report every error, exit\n" +
+        "  --language CODE      play in en, zh-cn or zh-tw\n" +
         "  --debug-cloud-save   allow the cloud-save debug panel (writes test values into the live save)\n" +
         "  --bench              with --scene: play a scripted walk (--frames, default 600), print the figures, exit\n" +
         "  --help               this text";
@@ -77,6 +80,11 @@ public sealed class LaunchOptions
                     o.Width = w; o.Height = h;
                     break;
                 case "--check-content": o.CheckContent = true; break;
+                case "--language":
+                    var language = Value();
+                    o.Language = DialogueLanguages.CommandSuffix(language) is not null
+                        ? language : throw new ArgumentException("--language needs en, zh-cn or zh-tw");
+                    break;
                 case "--debug-cloud-save": o.DebugCloudSave = true; break;
                 case "--bench": o.Bench = true; break;
                 case "--help" or "-h": o.Help = true; break;
