@@ -19,6 +19,8 @@ public sealed class LaunchOptions
     public bool CheckContent { get; private set; }
     /// <summary>Allows the cloud-save debug panel; it is never reachable from the menus.</summary>
     public bool DebugCloudSave { get; private set; }
+    /// <summary>Shows frames per second and does not wait for the display's refresh (to measure speed).</summary>
+    public bool ShowFps { get; private set; }
     public bool Help { get; private set; }
 
     public const string Usage =
@@ -34,6 +36,7 @@ public sealed class LaunchOptions
         "  --resolution WxH     window size (default 1280x720)\n" +
         "  --check-content      load every scene of the build list, report every error, exit\n" +
         "  --debug-cloud-save   allow the cloud-save debug panel (writes test values into the live save)\n" +
+        "  --show-fps           show frames per second, without waiting for the display's refresh\n" +
         "  --help               this text";
 
     /// <summary>Reads the arguments; throws <see cref="ArgumentException"/> with a message for the player.</summary>
@@ -75,6 +78,7 @@ public sealed class LaunchOptions
                     break;
                 case "--check-content": o.CheckContent = true; break;
                 case "--debug-cloud-save": o.DebugCloudSave = true; break;
+                case "--show-fps": o.ShowFps = true; break;
                 case "--help" or "-h": o.Help = true; break;
                 default: throw new ArgumentException($"unknown option {arg}");
             }
