@@ -258,7 +258,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
         if (h < height) Raylib.DrawRectangleGradientV(0, h, width, height - h, ToRaylib(horizonColour), ToRaylib(bottom));
     }
 
-    // ---- bloom: bright parts at a quarter of the size, blurred both ways, added back over the scene ----
+    // ---- bloom: bright parts at an eighth of the size (cheap on a software renderer), blurred both ways, added back over the scene ----
     private const string BrightShader = """
         #version 330
         in vec2 fragTexCoord;
@@ -319,8 +319,8 @@ internal sealed unsafe class SceneDrawer : IDisposable
         if (width == targetW && height == targetH) return true;
         UnloadTargets();
         sceneTarget = Raylib.LoadRenderTexture(width, height);
-        glowA = Raylib.LoadRenderTexture(Math.Max(1, width / 4), Math.Max(1, height / 4));
-        glowB = Raylib.LoadRenderTexture(Math.Max(1, width / 4), Math.Max(1, height / 4));
+        glowA = Raylib.LoadRenderTexture(Math.Max(1, width / 8), Math.Max(1, height / 8));
+        glowB = Raylib.LoadRenderTexture(Math.Max(1, width / 8), Math.Max(1, height / 8));
         foreach (var t in new[] { sceneTarget, glowA, glowB }) Raylib.SetTextureFilter(t.Texture, TextureFilter.Bilinear);
         targetW = width;
         targetH = height;
