@@ -41,6 +41,9 @@ public static class Program
             if (options.CheckContent) return CheckContent(engine);
             if (options.DebugCloudSave) Sammy.Game.TestingCloudSave.Open(engine);
 
+            if (options.Language is not null) DialogueManager.Of(engine).Language = options.Language;
+            if (options.Bench) return BenchRun.Run(engine, options);
+
             var (index, name) = options.StartScene();
             try
             {
@@ -135,7 +138,6 @@ public static class Program
             bool f1Before = false;
             while (!Raylib.WindowShouldClose() && !engine.QuitRequested)
             {
-
                 float dt = fixedStep ? HeadlessFrameTime : Raylib.GetFrameTime();
                 if (dt <= 0f) dt = HeadlessFrameTime;
                 dt = MathF.Min(dt, 0.1f);
