@@ -88,11 +88,30 @@ public sealed class NavGrid
         return WorldShape.Capsule(new Vector3(c.X, bottom, c.Z), new Vector3(c.X, top, c.Z), r, Quaternion.Identity);
     }
 
+    /// <summary>
+    /// For a box turned only about the vertical axis (walls, houses, fences): its yaw as the cosine and sine,
+    /// so the build can test cells in the floor plan instead of shape against shape.
+    /// </summary>
+    internal static bool IsUprightBox(in WorldShape shape, out float cos, out float sin)
+    {
+        cos = 1f;
+        sin = 0f;
+        if (shape.Kind != ColliderShapeKind.Box) return false;
+        var up = Vector3.Transform(Vector3.UnitY, shape.Rotation);
+        if (up.Y < 0.99999f) return false;
+        var right = Vector3.Transform(Vector3.UnitX, shape.Rotation);
+        cos = right.X;
+        sin = right.Z;
+        return true;
+    }
+
     /// <summary>Calls <paramref name="visit"/> for each ground cell whose agent column the shape enters.</summary>
     internal void ForEachCovered(in WorldShape shape, Action<int> visit)
     {
         var b = shape.Bounds;
         float r = AgentRadius;
+        bool upright = IsUprightBox(shape, out float cos, out float sin);
+        var he = shape.HalfExtents;
         int x0 = Math.Max(0, (int)MathF.Floor((b.Min.X - r - OriginX) / CellSize));
         int x1 = Math.Min(Width - 1, (int)MathF.Floor((b.Max.X + r - OriginX) / CellSize));
         int z0 = Math.Max(0, (int)MathF.Floor((b.Min.Z - r - OriginZ) / CellSize));
@@ -103,6 +122,23 @@ public sealed class NavGrid
                 int i = Index(x, z);
                 float h = height[i];
                 if (float.IsNaN(h) || b.Max.Y < h + StepHeight || b.Min.Y > h + AgentHeight) continue;
+                if (upright)
+                {
+                    // The column's straight part lies within the box's height: the test is the floor-plan
+                    // distance from the cell centre to the box's rectangle, the same answer as shape against shape.
+                    float bottom = h + StepHeight + r, top = MathF.Max(bottom, h + AgentHeight - r);
+                    if (b.Min.Y <= top && b.Max.Y >= bottom)
+                    {
+                        float px = OriginX + (x + 0.5f) * CellSize - shape.Center.X;
+                        float pz = OriginZ + (z + 0.5f) * CellSize - shape.Center.Z;
+                        float lx = MathF.Abs(px * cos + pz * sin) - he.X;
+                        float lz = MathF.Abs(-px * sin + pz * cos) - he.Z;
+                        lx = MathF.Max(lx, 0f);
+                        lz = MathF.Max(lz, 0f);
+                        if (lx * lx + lz * lz <= r * r) visit(i);
+                        continue;
+                    }
+                }
                 if (Geometry.Overlaps(Column(x, z), shape)) visit(i);
             }
     }

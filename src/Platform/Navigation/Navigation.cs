@@ -110,6 +110,11 @@ public sealed class Navigation : EngineSystem
         {
             var shape = g.GetWorldShape();
             var b = shape.Bounds;
+            if (NavGrid.IsUprightBox(shape, out float cos, out float sin))
+            {
+                FillFlatTop(grid, shape, cos, sin);
+                continue;
+            }
             int x0 = Math.Max(0, (int)MathF.Floor((b.Min.X - grid.OriginX) / cell));
             int x1 = Math.Min(width - 1, (int)MathF.Floor((b.Max.X - grid.OriginX) / cell));
             int z0 = Math.Max(0, (int)MathF.Floor((b.Min.Z - grid.OriginZ) / cell));
@@ -128,6 +133,27 @@ public sealed class Navigation : EngineSystem
             grid.ForEachCovered(c.GetWorldShape(), i => grid.solid[i] = true);
         grid.RegionsChanged();
         return grid;
+    }
+
+    /// <summary>An upright box floor: every cell whose centre lies over its top face gets the top's height.</summary>
+    private static void FillFlatTop(NavGrid grid, in WorldShape shape, float cos, float sin)
+    {
+        var b = shape.Bounds;
+        var he = shape.HalfExtents;
+        float cell = grid.CellSize, h = b.Max.Y;
+        int x0 = Math.Max(0, (int)MathF.Floor((b.Min.X - grid.OriginX) / cell));
+        int x1 = Math.Min(grid.Width - 1, (int)MathF.Floor((b.Max.X - grid.OriginX) / cell));
+        int z0 = Math.Max(0, (int)MathF.Floor((b.Min.Z - grid.OriginZ) / cell));
+        int z1 = Math.Min(grid.Depth - 1, (int)MathF.Floor((b.Max.Z - grid.OriginZ) / cell));
+        for (int z = z0; z <= z1; z++)
+            for (int x = x0; x <= x1; x++)
+            {
+                float px = grid.OriginX + (x + 0.5f) * cell - shape.Center.X;
+                float pz = grid.OriginZ + (z + 0.5f) * cell - shape.Center.Z;
+                if (MathF.Abs(px * cos + pz * sin) > he.X || MathF.Abs(-px * sin + pz * cos) > he.Z) continue;
+                int i = grid.Index(x, z);
+                if (float.IsNaN(grid.height[i]) || h > grid.height[i]) grid.height[i] = h;
+            }
     }
 
     // ---- obstacles ----

@@ -88,7 +88,7 @@ public readonly struct WorldShape
 }
 
 /// <summary>Contact and ray tests between the two primitives (boxes, and segments with a radius).</summary>
-internal static class Geometry
+public static class Geometry
 {
     public const float Epsilon = 1e-6f;
 
