@@ -30,9 +30,3 @@ public interface ISpeechBubble
     void Appear(string text, float speed, GameObject? obj);
     void Disspear(float speed);
 }
-
-/// <summary>The boy as a scripted character sees him: whether he wears the blindfold.</summary>
-public interface IBlindfoldedBoy
-{
-    bool B_BlindFold { get; }
-}

@@ -18,7 +18,7 @@ public class NpcController : Component
     public bool B_Appear;
     public ICharacterDissolve? Objectappear;
     public GameObject? Player;
-    public IBlindfoldedBoy? PlayerController;
+    public PlayerController? PlayerController;
     public bool LoadParticle = true;
     public string FootStepSfx = "";
 
