@@ -105,9 +105,10 @@ public class DogController : Component
     private void WatchLanding()
     {
         if (!B_Jump) return;
-        var physics = Engine.GetSystem<Physics>();
-        if (physics.Raycast(Transform.Position, -Vector3.UnitY, out var hit, 0.2f, FloorMask))
+        // The probe starts at the paws, inside the dog's own body: only other colliders are floor.
+        foreach (var hit in Engine.GetSystem<Physics>().RaycastAll(Transform.Position, -Vector3.UnitY, 0.2f, FloorMask))
         {
+            if (hit.Collider.GameObject == GameObject || (GameHooks.Present(rig) && hit.Collider.AttachedRigidbody == rig)) continue;
             FloarHit = hit;
             Land();
             return;
@@ -121,6 +122,8 @@ public class DogController : Component
         counter = 0f;
         B_Jump = false;
         SetTrigger("Land");
+        // Paws on the ground hold: the jump's run-up does not slide on over the ledge.
+        if (GameHooks.Present(rig)) rig!.Velocity = new Vector3(0f, MathF.Min(0f, rig.Velocity.Y), 0f);
     }
 
     private void Follow()
