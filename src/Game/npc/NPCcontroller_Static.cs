@@ -63,6 +63,9 @@ public abstract class NPCcontroller_Body : NPCcontroller_Static
             if (Prop(p) is { } prop && GameHooks.Present(prop)) prop.SetActive(true);
     }
 
+    /// <summary>A line of gossip in the character's own bubble, for scene steps: three seconds.</summary>
+    public void Gossip(string content) => Talking(3f, Chatbubble, content, false, 0f);
+
     public override void Talking(float Duration, GameObject? chatbuddle, string content, bool group, float speed)
     {
         Chatbubble = chatbuddle;
