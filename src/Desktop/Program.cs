@@ -108,6 +108,8 @@ public static class Program
             Raylib.SetWindowSize(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
             Raylib.ToggleFullscreen();
         }
+        var display = new RaylibDisplay(options.SizeGiven) { TargetFrameRate = 60 };
+        Display.Use(engine, display);
         Raylib.InitAudioDevice();
         bool audio = Raylib.IsAudioDeviceReady();
         if (!audio) engine.Log.Info("no audio device: sound is off");

@@ -87,7 +87,7 @@ public sealed class DE_GlobalController : SceneBoundCommands
 
     // ---- commands ----
 
-    public void PlaySFX(string Event) => GameHooks.Sound(Engine).PlayOneShot(Event);
+    public void PlaySFX(string Event) => Engine.GetSystem<AudioSystem>().PlayOneShot(Event);
 
     public void DisableDialogueBox() => Need(TextPanel, nameof(TextPanel))?.SetActive(false);
     public void EnableDialogueBox() => Need(TextPanel, nameof(TextPanel))?.SetActive(true);
@@ -207,7 +207,7 @@ public sealed class DE_GlobalController : SceneBoundCommands
     private void Item_(string language, string item, [CallerMemberName] string command = "")
     {
         if (!Speaks(language)) return;
-        GameHooks.Sound(Engine).PlayOneShot(PickUpSound);
+        Engine.GetSystem<AudioSystem>().PlayOneShot(PickUpSound);
         Need(UIMissionSpawn, nameof(UIMissionSpawn), command)?.SpawnItem(item);
     }
 

@@ -50,7 +50,7 @@ public static class GameOptions
     {
         var s = e.Settings;
         int w = s.GetInt(ResolutionWidth), h = s.GetInt(ResolutionHeight);
-        if (w > 0 && h > 0)
+        if (w > 0 && h > 0 && !display.SizeFromCommandLine)
         {
             bool full = s.GetInt(ScreenMode, display.FullScreen ? 0 : 1) == 0;
             var (aw, ah) = Fit(display, w, h);

@@ -541,7 +541,7 @@ public sealed class MainScene_UI : Component, IMainMenuPage
         else Log.Error($"{this}: the main menu (build index 1) is not in the build list");
     }
 
-    private void Sound() => GameHooks.Sound(Engine).PlayOneShot(SelectSound);
+    private void Sound() => Engine.GetSystem<AudioSystem>().PlayOneShot(SelectSound);
 
     private string Word(string key) => GameText.Of(Engine).Ui(Language, key);
 

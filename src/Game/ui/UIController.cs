@@ -564,7 +564,7 @@ public sealed class UIController : Component, IPauseMenuPages
 
     private SaveFile? Record => GameHooks.Present(savemanager) ? savemanager!.savefile : null;
 
-    private void Sound() => GameHooks.Sound(Engine).PlayOneShot(SelectSound);
+    private void Sound() => Engine.GetSystem<AudioSystem>().PlayOneShot(SelectSound);
 
     private void FocusEntry(int i)
     {

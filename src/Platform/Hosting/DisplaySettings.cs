@@ -25,6 +25,8 @@ public interface IDisplaySettings
     /// <summary>Texture size limit: 0 full size, each step halves the resolution.</summary>
     int TextureLimit { get; set; }
     ShadowResolution Shadows { get; set; }
+    /// <summary>The size was given on the command line: stored sizes do not replace it at start.</summary>
+    bool SizeFromCommandLine { get; }
 }
 
 /// <summary>The display with no window: remembers what it is told.</summary>
@@ -39,6 +41,7 @@ public sealed class HeadlessDisplay : IDisplaySettings
     public int AntiAliasing { get; set; }
     public int TextureLimit { get; set; }
     public ShadowResolution Shadows { get; set; } = ShadowResolution.High;
+    public bool SizeFromCommandLine { get; set; }
 
     public void SetResolution(int width, int height, bool fullScreen)
     {
