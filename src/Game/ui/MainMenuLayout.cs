@@ -145,7 +145,7 @@ internal static class MainMenuLayout
         var page = UiKit.Page(root, "CreditMenu", active: false);
         m.CreditMenu = page;
         var t = page.Transform;
-        var dark = UiKit.Hex("#0B0913F5");
+        var dark = UiKit.Hex("#0B0913FF");
         UiKit.Cover(t, "Dim", dark);
         int lines = credits.Split('\n').Length;
         float height = lines * 34f * 1.35f + 40f;

@@ -175,9 +175,9 @@ internal static class PauseMenuLayout
         UiKit.Fill(bottom);
         m.DailyBtmMenu = bottom;
         UiKit.Button(bottom.Transform, "Previous", "<", new Vector2(-230, -385), new Vector2(130, 80), m.PrvButtonDaily, 44);
-        m.CurrentDailyNumber = UiKit.Label(bottom.Transform, "Current", "1", new Vector2(-45, -385), new Vector2(100, 80), 38, TextAnchor.MiddleRight);
+        m.CurrentDailyNumber = UiKit.Label(bottom.Transform, "Current", "1", new Vector2(-65, -385), new Vector2(80, 80), 38, TextAnchor.MiddleRight);
         UiKit.Label(bottom.Transform, "Slash", "/", new Vector2(0, -385), new Vector2(40, 80), 38);
-        m.TotalDailyNumber = UiKit.Label(bottom.Transform, "Total", "0", new Vector2(45, -385), new Vector2(100, 80), 38, TextAnchor.MiddleLeft);
+        m.TotalDailyNumber = UiKit.Label(bottom.Transform, "Total", "0", new Vector2(65, -385), new Vector2(80, 80), 38, TextAnchor.MiddleLeft);
         m.StoryTabButton_1 = UiKit.Button(bottom.Transform, "Next", ">", new Vector2(230, -385), new Vector2(130, 80), m.NextButtonDaily, 44);
 
         // ---- people ----

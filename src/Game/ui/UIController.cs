@@ -190,6 +190,7 @@ public sealed class UIController : Component, IPauseMenuPages
     public void BackButton_Menu()
     {
         Sound();
+        UiKit.SetNavigation(TabColumn, true);
         UiKit.Show(BackButtonNormal?.GameObject, true);
         UiKit.Show(BackButtonMenu?.GameObject, false);
         UiKit.Show(BackButtonDaily?.GameObject, false);

@@ -130,6 +130,9 @@ public class PauseMenuTests
         Assert.Same(m.QuitY, nav.Focused);
         h.Tap(KeyCode.UpArrow);                  // the tabs are locked while the question is open
         Assert.DoesNotContain(nav.Focused, new[] { m.Button_Objective, m.Button_Inventory, m.Button_DailyTab, m.Button_OptionTab });
+        h.Tap(KeyCode.Escape);                   // closed from the question: the tabs work again next time
+        h.Tap(KeyCode.Escape);
+        Assert.True(m.IsOpen && m.Button_Objective!.CanInteract);
     }
 
     [Fact]
