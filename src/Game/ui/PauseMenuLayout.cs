@@ -187,7 +187,7 @@ internal static class PauseMenuLayout
         m.DailyPeopleTab = people;
         var pt = people.Transform;
         m.PeopleTab.Clear();
-        for (int p = 0; p < 2; p++)
+        for (int p = 0; p < (m.ChapterTwoPeople ? 2 : 1); p++)
         {
             var page = UiKit.Node(pt, $"People{p}");
             UiKit.Fill(page);
