@@ -41,6 +41,9 @@ public static class Program
             if (options.CheckContent) return CheckContent(engine);
             if (options.DebugCloudSave) Sammy.Game.TestingCloudSave.Open(engine);
 
+            if (options.Language is not null) DialogueManager.Of(engine).Language = options.Language;
+            if (options.Bench) return BenchRun.Run(engine, options);
+
             var (index, name) = options.StartScene();
             try
             {
@@ -94,7 +97,7 @@ public static class Program
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // No MSAA: the software GL of build machines cannot make such a context.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.SetConfigFlags(options.ShowFps ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.Width, options.Height, Title);
         if (!Raylib.IsWindowReady())
         {
@@ -112,7 +115,17 @@ public static class Program
         Display.Use(engine, display);
         Raylib.InitAudioDevice();
         bool audio = Raylib.IsAudioDeviceReady();
-        if (!audio) engine.Log.Info("no audio device: sound is off");
+        RaylibAudioOutput? output = null;
+        var sounds = engine.GetSystem<AudioSystem>();
+        if (audio)
+        {
+            output = new RaylibAudioOutput();
+            sounds.Output = output;
+            // Sounds the first scene started before the device opened join in now.
+            foreach (var playing in sounds.Playing)
+                if (playing.Voice is { } voice) output.Start(voice);
+        }
+        else engine.Log.Info("no audio device: sound is off");
 
         int result = 0;
         using (var scene = new SceneDrawer())
@@ -123,6 +136,8 @@ public static class Program
             // A screenshot run steps at a fixed rate so the picture is the same on slow and fast machines.
             bool fixedStep = options.Screenshot is not null;
             bool wantsLimit = options.Frames is not null || options.Seconds is not null;
+            var clock = System.Diagnostics.Stopwatch.StartNew();
+            bool f1Before = false;
             while (!Raylib.WindowShouldClose() && !engine.QuitRequested)
             {
                 float dt = fixedStep ? HeadlessFrameTime : Raylib.GetFrameTime();
@@ -132,6 +147,10 @@ public static class Program
                 engine.SetFocus(Raylib.IsWindowFocused());
                 if (!engine.HasFocus) engine.Input.ReleaseAll();
                 else InputBridge.Read(engine.Input);
+                // The overlay is the window's own: F1 shows it whatever the game does with the key.
+                bool f1 = engine.Input.GetKey(KeyCode.F1);
+                if (engine.Input.GetKeyDown(KeyCode.F1) || (f1 && !f1Before)) scene.Overlay.Visible = !scene.Overlay.Visible;
+                f1Before = f1;
                 engine.Step(dt);
                 frames++;
                 seconds += dt;
@@ -146,11 +165,15 @@ public static class Program
                 Raylib.BeginDrawing();
                 scene.Draw(engine, w, h);
                 ui.Draw(w, h);
+                if (options.ShowFps && !scene.Overlay.Visible) Raylib.DrawFPS(10, 10);
                 Raylib.EndDrawing();
                 if (last) break;
             }
-            engine.Log.Info($"ran {frames} frames ({seconds:0.##} s), ending in {engine.Scenes.Active.Name}");
+            double wall = clock.Elapsed.TotalSeconds;
+            engine.Log.Info($"ran {frames} frames ({seconds:0.##} s), ending in {engine.Scenes.Active.Name}; {(wall > 0 ? frames / wall : 0):0.#} frames a second");
         }
+        sounds.Output = null;
+        output?.Dispose();
         if (audio) Raylib.CloseAudioDevice();
         Raylib.CloseWindow();
         return result;
@@ -161,8 +184,8 @@ public static class Program
     {
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         var target = Raylib.LoadRenderTexture(w, h);
+        scene.Draw(engine, w, h, target);
         Raylib.BeginTextureMode(target);
-        scene.Draw(engine, w, h);
         ui.Draw(w, h);
         Raylib.EndTextureMode();
         var image = Raylib.LoadImageFromTexture(target.Texture);

@@ -7,9 +7,10 @@ using RColor = Raylib_cs.Color;
 namespace Sammy.Desktop;
 
 /// <summary>
-/// Draws the 3D scene through the main camera: the sky, then every shape renderer lit by the scene's
-/// directional light and ambient colour, with distance fog. Reads the scene, never writes it. Meshes and
-/// the shader are made once.
+/// Draws the 3D scene through the main camera: the sky, then every shape renderer and posed shape model lit by
+/// the scene's directional light and ambient colour, with distance fog; see-through shapes after the solid
+/// ones, particles as soft dots, and a bloom when the scene has one. Reads the scene, never writes it. Meshes
+/// and shaders are made once.
 /// </summary>
 internal sealed unsafe class SceneDrawer : IDisposable
 {
@@ -57,6 +58,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
 
     private readonly Dictionary<ShapeKind, Mesh> meshes = new();
     private Mesh capsuleCap;
+    private Texture2D dot;
     private readonly Shader shader;
     private Raylib_cs.Material material;
     private readonly int locLightDir, locLightColor, locAmbient, locEmission, locViewPos, locFogColor, locFogDensity;
@@ -70,6 +72,13 @@ internal sealed unsafe class SceneDrawer : IDisposable
         meshes[ShapeKind.Plane] = Raylib.GenMeshPlane(10, 10, 1, 1);
         meshes[ShapeKind.Cone] = Raylib.GenMeshCone(0.5f, 1f, 24);
         capsuleCap = Raylib.GenMeshSphere(0.5f, 12, 24);
+
+        // A round dot, opaque in the middle and fading to nothing at the rim, for particles.
+        var image = Raylib.GenImageGradientRadial(64, 64, 0f, RColor.White, new RColor(255, 255, 255, 0));
+        dot = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.GenTextureMipmaps(ref dot);
+        Raylib.SetTextureFilter(dot, TextureFilter.Trilinear);
 
         shader = Raylib.LoadShaderFromMemory(VertexShader, FragmentShader);
         material = Raylib.LoadMaterialDefault();
@@ -89,21 +98,61 @@ internal sealed unsafe class SceneDrawer : IDisposable
 
     private static Vector3 Rgb(PColor c) => new(c.R, c.G, c.B);
 
-    public void Draw(Engine engine, int width, int height)
+    /// <summary>The F1 overlay, drawn over the scene when visible.</summary>
+    public DebugOverlay Overlay { get; } = new();
+
+    /// <summary>
+    /// Draws the scene through the main camera into <paramref name="into"/> (the screen when null). With a
+    /// bloom on, the scene goes through an offscreen target first and its bright parts glow over it.
+    /// </summary>
+    public void Draw(Engine engine, int width, int height, RenderTexture2D? into = null)
     {
         var camera = Camera.Main(engine);
-        if (camera is null)
+        var bloom = Bloom.Active(engine);
+        if (camera is not null && bloom is { Intensity: > 0f } b && bloom.IsActiveAndEnabled && EnsureTargets(width, height))
         {
-            Raylib.ClearBackground(RColor.Black);
-            return;
+            Raylib.BeginTextureMode(sceneTarget);
+            DrawWorld(engine, camera, width, height);
+            Raylib.EndTextureMode();
+            Glow(b);
+            Begin(into);
+            Composite(b, width, height);
         }
-        var atmosphere = engine.Scenes.FindObjectOfType<Atmosphere>();
-        Raylib.ClearBackground(ToRaylib(camera.BackgroundColor));
-        if (atmosphere is not null && camera.ClearFlags != CameraClearFlags.Nothing) DrawSky(camera, atmosphere, width, height);
+        else
+        {
+            Begin(into);
+            if (camera is null) Raylib.ClearBackground(RColor.Black);
+            else DrawWorld(engine, camera, width, height);
+        }
+        if (camera is not null) Overlay.Draw(engine, camera, CameraOf(camera), width, height);
+        if (into is not null) Raylib.EndTextureMode();
+    }
 
+    private static void Begin(RenderTexture2D? into)
+    {
+        if (into is { } t) Raylib.BeginTextureMode(t);
+    }
+
+    public static Camera3D CameraOf(Camera camera)
+    {
         var (eye, target, up) = RenderSpace.Camera(camera.Transform);
-        var cam = new Camera3D(eye, target, up, camera.FieldOfView, CameraProjection.Perspective);
+        return new Camera3D(eye, target, up, camera.FieldOfView, CameraProjection.Perspective);
+    }
 
+    private static bool Drawn(Camera camera, Component c) => ((camera.CullingMask >> c.GameObject.Layer) & 1) != 0;
+
+    private void DrawWorld(Engine engine, Camera camera, int width, int height)
+    {
+        var clear = CameraClear.For(camera);
+        var atmosphere = engine.Scenes.FindObjectOfType<Atmosphere>();
+        Raylib.ClearBackground(ToRaylib(clear.Color));
+        // A sky component paints skybox cameras; a scene's atmosphere paints any camera that clears.
+        if (clear.Sky is { } sky) DrawGradient(camera, sky.TopColor, sky.HorizonColor, sky.BottomColor, width, height);
+        else if (atmosphere is not null && camera.ClearFlags != CameraClearFlags.Nothing)
+            DrawGradient(camera, atmosphere.SkyTop, atmosphere.SkyHorizon, atmosphere.SkyHorizon, width, height);
+
+        var cam = CameraOf(camera);
+        var eye = cam.Position;
         var light = engine.Scenes.FindObjectsOfType<Light>().FirstOrDefault(l => l.Type == LightType.Directional);
         var lightDir = light is null ? Vector3.Normalize(new Vector3(0.3f, -1f, -0.4f)) : Vector3.Normalize(RenderSpace.Direction(light.Direction));
         var lightColor = light is null ? new Vector3(0.8f) : Rgb(light.LightColor) * light.Intensity;
@@ -112,21 +161,67 @@ internal sealed unsafe class SceneDrawer : IDisposable
         SetVec3(locLightColor, lightColor);
         SetVec3(locAmbient, ambient);
         SetVec3(locViewPos, eye);
-        SetVec3(locFogColor, Rgb(atmosphere?.FogColor ?? camera.BackgroundColor));
+        SetVec3(locFogColor, Rgb(atmosphere?.FogColor ?? clear.Color));
         float density = atmosphere?.FogDensity ?? 0f;
         Raylib.SetShaderValue(shader, locFogDensity, density, ShaderUniformDataType.Float);
 
+        Rlgl.SetClipPlanes(Math.Max(0.01, camera.NearClip), Math.Max(camera.NearClip + 1, camera.FarClip));
         Raylib.BeginMode3D(cam);
+        see.Clear();
         foreach (var r in engine.Scenes.FindObjectsOfType<ShapeRenderer>())
         {
-            if (((camera.CullingMask >> r.GameObject.Layer) & 1) == 0) continue;
+            if (!Drawn(camera, r)) continue;
             var colour = r.DrawMaterial is { } m && m.HasProperty("_Color") ? m.Color : r.Color;
             var emission = r.DrawMaterial is { } em && em.HasProperty("_EmissionColor") ? em.GetColor("_EmissionColor") : r.Emission;
-            material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(colour);
-            SetVec3(locEmission, Rgb(emission));
-            DrawShape(r.Shape, r.Transform.LocalToWorldMatrix);
+            var world = r.Transform.LocalToWorldMatrix;
+            if (colour.A < 0.999f) { see.Add((r.Shape, world, colour, emission)); continue; }
+            DrawShape(r.Shape, world, colour, emission);
         }
+        foreach (var model in engine.Scenes.FindObjectsOfType<ShapeModelRenderer>())
+        {
+            if (!Drawn(camera, model)) continue;
+            foreach (var s in model.Shapes())
+            {
+                if (s.Color.A < 0.999f) see.Add((s.Shape, s.World, s.Color, PColor.Black));
+                else DrawShape(s.Shape, s.World, s.Color, PColor.Black);
+            }
+        }
+        // See-through shapes last, farthest first, so what is behind them shows.
+        var viewPoint = camera.Transform.Position;
+        see.Sort((a, b) => Vector3.DistanceSquared(b.world.Translation, viewPoint).CompareTo(Vector3.DistanceSquared(a.world.Translation, viewPoint)));
+        foreach (var (shape, world, colour, emission) in see) DrawShape(shape, world, colour, emission);
+
+        DrawParticles(engine, camera, cam);
         Raylib.EndMode3D();
+    }
+
+    private readonly List<(ShapeKind shape, Matrix4x4 world, PColor colour, PColor emission)> see = new();
+
+    private void DrawShape(ShapeKind shape, Matrix4x4 world, PColor colour, PColor emission)
+    {
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(colour);
+        SetVec3(locEmission, Rgb(emission));
+        DrawShape(shape, world);
+    }
+
+    private void DrawParticles(Engine engine, Camera camera, Camera3D cam)
+    {
+        var systems = engine.TryGetSystem<ParticleSystems>();
+        if (systems is null || systems.All.Count == 0) return;
+        // Soft dots blend over each other without hiding one another.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        foreach (var p in systems.All)
+        {
+            if (p.IsDestroyed || !p.IsActiveAndEnabled || !Drawn(camera, p)) continue;
+            foreach (var particle in p.Particles)
+            {
+                if (particle.Size <= 0f || particle.Color.A <= 0.004f) continue;
+                Raylib.DrawBillboard(cam, dot, RenderSpace.Point(particle.Position), particle.Size, ToRaylib(particle.Color));
+            }
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
     }
 
     private void DrawShape(ShapeKind shape, Matrix4x4 world)
@@ -151,7 +246,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
 
     private void SetVec3(int loc, Vector3 v) => Raylib.SetShaderValue(shader, loc, v, ShaderUniformDataType.Vec3);
 
-    private static void DrawSky(Camera camera, Atmosphere a, int width, int height)
+    private static void DrawGradient(Camera camera, PColor top, PColor horizonColour, PColor bottom, int width, int height)
     {
         // Put the horizon colour where the horizon is on screen, given the camera's pitch.
         var f = camera.Transform.Forward;
@@ -159,8 +254,131 @@ internal sealed unsafe class SceneDrawer : IDisposable
         float halfFov = camera.FieldOfView * Mathx.Deg2Rad / 2;
         float horizon = height / 2f * (1f - MathF.Tan(pitch) / MathF.Tan(halfFov));
         int h = (int)Math.Clamp(horizon, 0, height);
-        if (h > 0) Raylib.DrawRectangleGradientV(0, 0, width, h, ToRaylib(a.SkyTop), ToRaylib(a.SkyHorizon));
-        if (h < height) Raylib.DrawRectangle(0, h, width, height - h, ToRaylib(a.SkyHorizon));
+        if (h > 0) Raylib.DrawRectangleGradientV(0, 0, width, h, ToRaylib(top), ToRaylib(horizonColour));
+        if (h < height) Raylib.DrawRectangleGradientV(0, h, width, height - h, ToRaylib(horizonColour), ToRaylib(bottom));
+    }
+
+    // ---- bloom: bright parts at an eighth of the size (cheap on a software renderer), blurred both ways, added back over the scene ----
+    private const string BrightShader = """
+        #version 330
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        uniform float threshold;
+        out vec4 finalColor;
+        void main() {
+            vec3 c = texture(texture0, fragTexCoord).rgb;
+            float l = dot(c, vec3(0.2126, 0.7152, 0.0722));
+            float k = clamp((l - threshold) / max(0.001, 1.0 - threshold), 0.0, 1.0);
+            finalColor = vec4(c * k, 1.0);
+        }
+        """;
+
+    private const string OpaqueShader = """
+        #version 330
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        out vec4 finalColor;
+        void main() { finalColor = vec4(texture(texture0, fragTexCoord).rgb, 1.0); }
+        """;
+
+    private const string BlurShader = """
+        #version 330
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        uniform vec2 stepSize;
+        out vec4 finalColor;
+        void main() {
+            float w[5] = float[](0.227027, 0.1945946, 0.1216216, 0.054054, 0.016216);
+            vec3 c = texture(texture0, fragTexCoord).rgb * w[0];
+            for (int i = 1; i < 5; i++) {
+                c += texture(texture0, fragTexCoord + stepSize * float(i)).rgb * w[i];
+                c += texture(texture0, fragTexCoord - stepSize * float(i)).rgb * w[i];
+            }
+            finalColor = vec4(c, 1.0);
+        }
+        """;
+
+    private RenderTexture2D sceneTarget, glowA, glowB;
+    private int targetW, targetH;
+    private Shader bright, blur, opaque;
+    private int locThreshold, locStep;
+    private bool glowReady;
+
+    private bool EnsureTargets(int width, int height)
+    {
+        if (width <= 0 || height <= 0) return false;
+        if (!glowReady)
+        {
+            bright = Raylib.LoadShaderFromMemory(null, BrightShader);
+            blur = Raylib.LoadShaderFromMemory(null, BlurShader);
+            opaque = Raylib.LoadShaderFromMemory(null, OpaqueShader);
+            locThreshold = Raylib.GetShaderLocation(bright, "threshold");
+            locStep = Raylib.GetShaderLocation(blur, "stepSize");
+            glowReady = true;
+        }
+        if (width == targetW && height == targetH) return true;
+        UnloadTargets();
+        sceneTarget = Raylib.LoadRenderTexture(width, height);
+        glowA = Raylib.LoadRenderTexture(Math.Max(1, width / 8), Math.Max(1, height / 8));
+        glowB = Raylib.LoadRenderTexture(Math.Max(1, width / 8), Math.Max(1, height / 8));
+        foreach (var t in new[] { sceneTarget, glowA, glowB }) Raylib.SetTextureFilter(t.Texture, TextureFilter.Bilinear);
+        targetW = width;
+        targetH = height;
+        return true;
+    }
+
+    private void UnloadTargets()
+    {
+        if (targetW == 0) return;
+        Raylib.UnloadRenderTexture(sceneTarget);
+        Raylib.UnloadRenderTexture(glowA);
+        Raylib.UnloadRenderTexture(glowB);
+        targetW = targetH = 0;
+    }
+
+    // Render textures come out upside down: every copy flips them back the same way.
+    private static void Copy(Texture2D from, int width, int height, RColor tint) =>
+        Raylib.DrawTexturePro(from, new Rectangle(0, 0, from.Width, -from.Height), new Rectangle(0, 0, width, height), Vector2.Zero, 0f, tint);
+
+    private void Glow(Bloom bloom)
+    {
+        int w = glowA.Texture.Width, h = glowA.Texture.Height;
+        Raylib.BeginTextureMode(glowA);
+        Raylib.ClearBackground(RColor.Black);
+        Raylib.SetShaderValue(bright, locThreshold, Math.Clamp(bloom.Threshold, 0f, 0.99f), ShaderUniformDataType.Float);
+        Raylib.BeginShaderMode(bright);
+        Copy(sceneTarget.Texture, w, h, RColor.White);
+        Raylib.EndShaderMode();
+        Raylib.EndTextureMode();
+        for (int pass = 0; pass < 2; pass++)
+        {
+            Blur(glowA, glowB, new Vector2(1f / w, 0f));
+            Blur(glowB, glowA, new Vector2(0f, 1f / h));
+        }
+    }
+
+    private void Blur(RenderTexture2D from, RenderTexture2D to, Vector2 step)
+    {
+        Raylib.BeginTextureMode(to);
+        Raylib.ClearBackground(RColor.Black);
+        Raylib.SetShaderValue(blur, locStep, step, ShaderUniformDataType.Vec2);
+        Raylib.BeginShaderMode(blur);
+        Copy(from.Texture, to.Texture.Width, to.Texture.Height, RColor.White);
+        Raylib.EndShaderMode();
+        Raylib.EndTextureMode();
+    }
+
+    private void Composite(Bloom bloom, int width, int height)
+    {
+        // The target's alpha is whatever see-through shapes left there: copy the colour as opaque.
+        Raylib.BeginShaderMode(opaque);
+        Copy(sceneTarget.Texture, width, height, RColor.White);
+        Raylib.EndShaderMode();
+        Raylib.BeginBlendMode(BlendMode.Additive);
+        // A tint cannot go above 1: a strong glow is added more than once.
+        for (float left = MathF.Min(bloom.Intensity, 4f); left > 0.004f; left -= 1f)
+            Copy(glowA.Texture, width, height, ToRaylib(bloom.Tint, MathF.Min(left, 1f)));
+        Raylib.EndBlendMode();
     }
 
     public void Dispose()
@@ -168,5 +386,13 @@ internal sealed unsafe class SceneDrawer : IDisposable
         foreach (var m in meshes.Values) Raylib.UnloadMesh(m);
         Raylib.UnloadMesh(capsuleCap);
         Raylib.UnloadShader(shader);
+        Raylib.UnloadTexture(dot);
+        UnloadTargets();
+        if (glowReady)
+        {
+            Raylib.UnloadShader(bright);
+            Raylib.UnloadShader(blur);
+            Raylib.UnloadShader(opaque);
+        }
     }
 }

@@ -11,7 +11,7 @@ public class MissionManager : Component
     public SaveManager? SaveManager;
     public int CheckPoint;
     /// <summary>The scene's camera controller.</summary>
-    public Component? cameracontroller;
+    public CameraController? cameracontroller;
     public float FadeTime;
     /// <summary>Materials whose "_Radius" (the visible area around the boy) <see cref="SetMaterial"/> sets.</summary>
     public Material?[] AllMaterial = Array.Empty<Material?>();

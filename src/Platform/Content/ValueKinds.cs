@@ -81,6 +81,16 @@ public static class ValueKinds
             else error = Expected("Euler degrees [pitch, yaw, roll]", v);
             return true;
         }
+        if (type == typeof(LayerMask))
+        {
+            // A mask is a number (bit per layer) or a list of layer numbers.
+            if (v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out int bits)) value = new LayerMask(bits);
+            else if (v.ValueKind == JsonValueKind.Array && v.EnumerateArray().All(e => e.ValueKind == JsonValueKind.Number && e.TryGetInt32(out int l) && l is >= 0 and <= 31))
+                value = new LayerMask(v.EnumerateArray().Aggregate(0, (m, e) => m | (1 << e.GetInt32())));
+            else if (v.ValueKind == JsonValueKind.Object && v.TryGetProperty("Value", out var inner) && inner.TryGetInt32(out int vb)) value = new LayerMask(vb);
+            else error = Expected("a layer mask: a number, or a list of layers 0..31", v);
+            return true;
+        }
         if (type == typeof(Color))
         {
             if (TryColor(v, out var c)) value = c;

@@ -19,9 +19,15 @@ public sealed class LaunchOptions
     /// <summary>--resolution or --fullscreen was given: the stored window size does not apply.</summary>
     public bool SizeGiven { get; private set; }
     public bool CheckContent { get; private set; }
+    /// <summary>The dialogue language to play in ("en", "zh-cn", "zh-tw"); null leaves the game's own.</summary>
+    public string? Language { get; private set; }
     /// <summary>Allows the cloud-save debug panel; it is never reachable from the menus.</summary>
     public bool DebugCloudSave { get; private set; }
+    /// <summary>Shows frames per second and does not wait for the display's refresh (to measure speed).</summary>
+    public bool ShowFps { get; private set; }
     public bool Help { get; private set; }
+    /// <summary>Plays a scripted walk in the start scene and prints load time, frame rates and memory.</summary>
+    public bool Bench { get; private set; }
 
     public const string Usage =
         "usage: Sammy [options]\n" +
@@ -35,7 +41,10 @@ public sealed class LaunchOptions
         "  --fullscreen         fill the screen\n" +
         "  --resolution WxH     window size (default 1280x720)\n" +
         "  --check-content      load every scene of the build list, report every error, exit\n" +
+        "  --language CODE      play in en, zh-cn or zh-tw\n" +
         "  --debug-cloud-save   allow the cloud-save debug panel (writes test values into the live save)\n" +
+        "  --show-fps           show frames per second, without waiting for the display's refresh\n" +
+        "  --bench              with --scene: play a scripted walk (--frames, default 600), print the figures, exit\n" +
         "  --help               this text";
 
     /// <summary>Reads the arguments; throws <see cref="ArgumentException"/> with a message for the player.</summary>
@@ -76,12 +85,21 @@ public sealed class LaunchOptions
                     o.Width = w; o.Height = h; o.SizeGiven = true;
                     break;
                 case "--check-content": o.CheckContent = true; break;
+                case "--language":
+                    var language = Value();
+                    o.Language = DialogueLanguages.CommandSuffix(language) is not null
+                        ? language : throw new ArgumentException("--language needs en, zh-cn or zh-tw");
+                    break;
                 case "--debug-cloud-save": o.DebugCloudSave = true; break;
+                case "--show-fps": o.ShowFps = true; break;
+                case "--bench": o.Bench = true; break;
                 case "--help" or "-h": o.Help = true; break;
                 default: throw new ArgumentException($"unknown option {arg}");
             }
         }
         if (o.Screenshot is not null && o.Headless) throw new ArgumentException("--screenshot needs a window (drop --headless)");
+        if (o.Bench && o.Scene is null) throw new ArgumentException("--bench needs --scene");
+        if (o.Bench && o.Screenshot is not null) throw new ArgumentException("--bench takes no --screenshot");
         return o;
     }
 

@@ -1,10 +1,115 @@
+using System.Numerics;
+
 namespace Sammy.Platform;
 
 /// <summary>
-/// A collision shape on a scene object. Solid colliders block bodies; triggers report enter, stay and exit
-/// to the components of both objects.
+/// A collision shape on a scene object, placed by the object's transform (position, rotation, scale) and
+/// sorted by the object's layer. Solid colliders block bodies and ray casts; triggers report enter, stay and
+/// exit to the components of both objects.
 /// </summary>
 public abstract class Collider : Component
 {
+    private static int nextId;
+    internal readonly int Id = Interlocked.Increment(ref nextId);
+    private Physics? physics;
+
+    /// <summary>A trigger reports contacts instead of blocking; it may be switched while the game runs.</summary>
     public bool IsTrigger { get; set; }
+
+    public int Layer => GameObject.Layer;
+
+    /// <summary>The shape in the world as it stands now.</summary>
+    public abstract WorldShape GetWorldShape();
+
+    /// <summary>World-space box around the shape.</summary>
+    public Bounds Bounds => GetWorldShape().Bounds;
+
+    /// <summary>The body this collider moves with: the nearest one on its object or above it.</summary>
+    public Rigidbody? AttachedRigidbody => GameObject.GetComponentInParent<Rigidbody>();
+
+    public override void OnEnable()
+    {
+        physics = Engine.TryGetSystem<Physics>();
+        physics?.Add(this);
+    }
+
+    public override void OnDisable()
+    {
+        physics?.Remove(this);
+        physics = null;
+    }
+
+    /// <summary>This collider alone against a ray (triggers included).</summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity)
+    {
+        hit = default;
+        if (direction.LengthSquared() < 1e-12f) return false;
+        var dir = Vector3.Normalize(direction);
+        if (!Geometry.Raycast(GetWorldShape(), origin, dir, maxDistance, out float t, out var n)) return false;
+        hit = new RaycastHit(origin + dir * t, t, n, this);
+        return true;
+    }
+
+    /// <summary>Largest absolute scale component of the given axes, for radii under non-uniform scale.</summary>
+    private protected static float MaxAbs(float a, float b) => MathF.Max(MathF.Abs(a), MathF.Abs(b));
+}
+
+public sealed class BoxCollider : Collider
+{
+    public Vector3 Center { get; set; }
+    public Vector3 Size { get; set; } = Vector3.One;
+
+    public override WorldShape GetWorldShape()
+    {
+        var t = Transform;
+        return WorldShape.Box(t.TransformPoint(Center), t.Rotation, Size * t.LossyScale * 0.5f);
+    }
+}
+
+public sealed class SphereCollider : Collider
+{
+    public Vector3 Center { get; set; }
+    public float Radius { get; set; } = 0.5f;
+
+    public override WorldShape GetWorldShape()
+    {
+        var t = Transform;
+        var s = t.LossyScale;
+        return WorldShape.Sphere(t.TransformPoint(Center), Radius * MaxAbs(s.X, MaxAbs(s.Y, s.Z)));
+    }
+}
+
+public enum Axis { X, Y, Z }
+
+/// <summary>A capsule: <see cref="Height"/> is the whole length, caps included, along <see cref="Direction"/>.</summary>
+public sealed class CapsuleCollider : Collider
+{
+    public Vector3 Center { get; set; }
+    public float Radius { get; set; } = 0.5f;
+    public float Height { get; set; } = 2f;
+    public Axis Direction { get; set; } = Axis.Y;
+
+    public override WorldShape GetWorldShape()
+    {
+        var t = Transform;
+        var s = t.LossyScale;
+        var (local, along, r) = Direction switch
+        {
+            Axis.X => (Vector3.UnitX, MathF.Abs(s.X), MaxAbs(s.Y, s.Z)),
+            Axis.Z => (Vector3.UnitZ, MathF.Abs(s.Z), MaxAbs(s.X, s.Y)),
+            _ => (Vector3.UnitY, MathF.Abs(s.Y), MaxAbs(s.X, s.Z)),
+        };
+        float radius = Radius * r;
+        float half = MathF.Max(0f, Height * along * 0.5f - radius);
+        var c = t.TransformPoint(Center);
+        var axis = Vector3.Transform(local, t.Rotation);
+        return WorldShape.Capsule(c - axis * half, c + axis * half, radius, t.Rotation);
+    }
+}
+
+/// <summary>What a ray struck.</summary>
+public readonly record struct RaycastHit(Vector3 Point, float Distance, Vector3 Normal, Collider Collider)
+{
+    public GameObject GameObject => Collider.GameObject;
+    public Transform Transform => Collider.Transform;
 }

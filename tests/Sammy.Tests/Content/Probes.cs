@@ -39,6 +39,7 @@ public sealed class ValueProbe : Component
     public Vector4 Wide;
     public Quaternion Turn = Quaternion.Identity;
     public Color Tint = Color.White;
+    public LayerMask Mask;
     public int? Maybe = 5;
     public List<string> Names = new();
     public float[] Weights = Array.Empty<float>();

@@ -26,6 +26,8 @@ public class ValueTests
     [InlineData("Tint", "\"#FF8000\"", "#FF8000FF")]
     [InlineData("Tint", "\"#00000080\"", "#00000080")]
     [InlineData("Tint", "[1, 0, 0, 0.5]", "#FF000080")]
+    [InlineData("Mask", "1280", "mask 1280")]
+    [InlineData("Mask", "[8, 10]", "mask 1280")]
     [InlineData("Maybe", "null", "null")]
     [InlineData("Maybe", "4", "4")]
     [InlineData("Names", "[\"a\", \"b\"]", "[a, b]")]
@@ -53,6 +55,7 @@ public class ValueTests
     private static string Show(object? v) => v switch
     {
         null => "null",
+        LayerMask m => $"mask {m.Value}",
         float f => Num(f),
         double d => d.ToString(CultureInfo.InvariantCulture),
         string s => s,

@@ -9,11 +9,12 @@ public class LaunchOptionsTests
     public void Reads_every_flag()
     {
         var o = LaunchOptions.Parse(new[] { "--headless", "--content", "c", "--data-dir", "d", "--scene", "main_menu",
-            "--frames", "10", "--seconds", "2.5", "--resolution", "1920x1080", "--fullscreen", "--check-content" });
+            "--frames", "10", "--seconds", "2.5", "--resolution", "1920x1080", "--fullscreen", "--check-content", "--language", "zh-tw" });
         Assert.True(o.Headless && o.Fullscreen && o.CheckContent);
         Assert.Equal(("c", "d"), (o.ContentDir, o.DataDir));
         Assert.Equal((10, 2.5f), (o.Frames!.Value, o.Seconds!.Value));
         Assert.Equal((1920, 1080), (o.Width, o.Height));
+        Assert.Equal("zh-tw", o.Language);
         Assert.Equal((null, "main_menu"), o.StartScene());
         Assert.Equal((1, null), LaunchOptions.Parse(new[] { "--scene", "1" }).StartScene());
         Assert.Equal((1280, 720), (LaunchOptions.Parse(Array.Empty<string>()).Width, LaunchOptions.Parse(Array.Empty<string>()).Height));
@@ -28,6 +29,7 @@ public class LaunchOptionsTests
     [InlineData("--content")]
     [InlineData("--scene", "--headless")]
     [InlineData("--bogus")]
+    [InlineData("--language", "fr")]
     [InlineData("--headless", "--screenshot", "x.png")]
     public void Rejects_bad_arguments_with_a_message(params string[] args) =>
         Assert.NotEmpty(Assert.Throws<ArgumentException>(() => LaunchOptions.Parse(args)).Message);

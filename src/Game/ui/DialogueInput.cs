@@ -1,0 +1,31 @@
+using Sammy.Platform;
+
+namespace Sammy.Game;
+
+/// <summary>
+/// The player's rebindable buttons by name ("Up", "Down", "Left", "Right", "Action", "Pause"), as the
+/// dialogue controls ask for them. The input mapper of the scene answers this once it reads the player's
+/// bindings from the progress record; until then <see cref="DefaultKeyBindings"/> stands in.
+/// </summary>
+public interface IButtonMapper
+{
+    /// <summary>True only in the frame the key bound to <paramref name="buttonName"/> went down.</summary>
+    bool GetButtonDown(string buttonName);
+}
+
+/// <summary>The default bindings (W, S, A, D, Space, Escape), read straight from the engine's input.</summary>
+public sealed class DefaultKeyBindings(InputState input) : IButtonMapper
+{
+    public bool GetButtonDown(string buttonName) => KeyFor(buttonName) is { } key && input.GetKeyDown(key);
+
+    public static KeyCode? KeyFor(string buttonName) => buttonName switch
+    {
+        "Up" => KeyCode.W,
+        "Down" => KeyCode.S,
+        "Left" => KeyCode.A,
+        "Right" => KeyCode.D,
+        "Action" => KeyCode.Space,
+        "Pause" => KeyCode.Escape,
+        _ => null,
+    };
+}

@@ -1,0 +1,297 @@
+using System.Numerics;
+
+namespace Sammy.Platform;
+
+/// <summary>
+/// The physics world: moves bodies each fixed step, keeps them out of solid colliders, reports trigger
+/// contacts, and answers ray casts and overlap queries.
+///
+/// Rules of this engine:
+/// <list type="bullet">
+/// <item>Contacts are worked out afresh every fixed step from where things stand, so an object moved by a
+/// transform write or a teleport raises its enter and exit on the next step like one that walked.</item>
+/// <item>A pair counts when at least one of the two colliders is a trigger (trigger against trigger too),
+/// whatever moves them: bodies, agents, tweens or plain transform writes. Colliders on the same object or on
+/// the same body never pair with each other.</item>
+/// <item>Enter, then stay on every later step, then exit when they part (or when the volume stops being a
+/// trigger). Each goes to every switched-on component of both objects (the collider's own object, not the
+/// body's), with the other collider as the argument.</item>
+/// <item>A collider that is switched off, whose object is switched off, or that is destroyed, leaves its
+/// contacts without an exit; switched on again over something, it raises an enter on the next step.</item>
+/// <item>Ray casts never hit triggers; overlap queries include them unless asked not to.</item>
+/// </list>
+/// </summary>
+[EngineSystem(10)]
+public sealed class Physics : EngineSystem
+{
+    public const int AllLayers = ~0;
+
+    private readonly List<Collider> colliders = new();
+    private readonly List<Rigidbody> bodies = new();
+    private readonly HashSet<Pair> contacts = new();
+    private readonly List<Vector3> normals = new();
+
+    private readonly record struct Pair(Collider A, Collider B)
+    {
+        public static Pair Of(Collider x, Collider y) => x.Id < y.Id ? new Pair(x, y) : new Pair(y, x);
+    }
+
+    public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
+
+    /// <summary>Every switched-on collider (the debug overlay draws these).</summary>
+    public IReadOnlyList<Collider> Colliders => colliders;
+    public IReadOnlyList<Rigidbody> Bodies => bodies;
+
+    /// <summary>Trigger contacts as of the last fixed step.</summary>
+    public IEnumerable<(Collider, Collider)> TriggerContacts => contacts.Select(p => (p.A, p.B));
+
+    public bool IsTouching(Collider a, Collider b) => contacts.Contains(Pair.Of(a, b));
+
+    /// <summary>Whether anything is in contact with this collider (a trigger with something inside).</summary>
+    public bool HasContacts(Collider c) => contacts.Any(p => ReferenceEquals(p.A, c) || ReferenceEquals(p.B, c));
+
+    internal void Add(Collider c) { if (!colliders.Contains(c)) colliders.Add(c); }
+
+    internal void Remove(Collider c)
+    {
+        colliders.Remove(c);
+        contacts.RemoveWhere(p => ReferenceEquals(p.A, c) || ReferenceEquals(p.B, c));
+    }
+
+    internal void Add(Rigidbody b) { if (!bodies.Contains(b)) bodies.Add(b); }
+    internal void Remove(Rigidbody b) => bodies.Remove(b);
+
+    public override void OnSceneUnloaded(Scene scene)
+    {
+        colliders.RemoveAll(c => c.IsDestroyed);
+        bodies.RemoveAll(b => b.IsDestroyed);
+        contacts.RemoveWhere(p => p.A.IsDestroyed || p.B.IsDestroyed);
+    }
+
+    public override void FixedStep()
+    {
+        float dt = Engine.Time.DeltaTime;
+        if (dt > 0f)
+            foreach (var body in bodies.ToArray()) StepBody(body, dt);
+        UpdateContacts();
+    }
+
+    // ---- bodies ----
+
+    private void StepBody(Rigidbody body, float dt)
+    {
+        var force = body.pendingForce;
+        var accel = body.pendingAccel;
+        body.pendingForce = body.pendingAccel = Vector3.Zero;
+        if (!body.IsActiveAndEnabled || body.IsKinematic || body.IsDrivenByAgent) return;
+
+        var v = body.Velocity + (force / body.SafeMass + accel) * dt;
+        if (body.UseGravity) v += Gravity * dt;
+        if (body.Drag > 0f) v *= 1f / (1f + body.Drag * dt);
+        v = body.ApplyPositionConstraints(v);
+
+        Sweep(body, v * dt, normals);
+        foreach (var n in normals)
+        {
+            float into = Vector3.Dot(v, n);
+            if (into < 0f) v -= into * n;   // keep the part along the surface: slide, do not bounce
+        }
+        body.Velocity = v;
+
+        var w = body.ApplyRotationConstraints(body.AngularVelocity);
+        if (body.AngularDrag > 0f) w *= 1f / (1f + body.AngularDrag * dt);
+        body.AngularVelocity = w;
+        float speed = w.Length();
+        if (speed > 1e-6f)
+            body.Transform.Rotation = Quaternion.CreateFromAxisAngle(w / speed, speed * dt * Mathx.Deg2Rad) * body.Transform.Rotation;
+    }
+
+    /// <summary>
+    /// Moves a body by <paramref name="delta"/> in steps no longer than half its thinnest collider, pushing it
+    /// out of every solid collider after each step. What is left of the move runs along the surfaces it met,
+    /// so a body walked into a wall stops, and one walked into it at an angle slides along it.
+    /// </summary>
+    internal void Sweep(Rigidbody body, Vector3 delta, List<Vector3>? hitNormals)
+    {
+        hitNormals?.Clear();
+        var t = body.Transform;
+        var start = t.Position;
+        var shapes = new List<WorldShape>();
+        foreach (var c in colliders)
+            if (!c.IsTrigger && c.IsActiveAndEnabled && ReferenceEquals(c.AttachedRigidbody, body)) shapes.Add(c.GetWorldShape());
+        if (shapes.Count == 0) { t.Position = start + delta; return; }
+
+        float thickness = float.MaxValue;
+        var bounds = shapes[0].Bounds;
+        foreach (var s in shapes)
+        {
+            thickness = MathF.Min(thickness, s.Thickness);
+            bounds = bounds.Encapsulate(s.Bounds);
+        }
+        float maxStep = MathF.Max(0.01f, thickness * 0.5f);
+        float length = delta.Length();
+        int steps = Math.Clamp((int)MathF.Ceiling(length / maxStep), 1, 512);
+
+        var swept = bounds.Encapsulate(new Bounds(bounds.Center + delta, bounds.Size)).Expand(new Vector3(0.01f));
+        var solids = new List<WorldShape>();
+        foreach (var c in colliders)
+        {
+            if (c.IsTrigger || !c.IsActiveAndEnabled || ReferenceEquals(c.AttachedRigidbody, body)) continue;
+            var s = c.GetWorldShape();
+            if (s.Bounds.Intersects(swept)) solids.Add(s);
+        }
+
+        var offset = Vector3.Zero;
+        var stepDelta = delta / steps;
+        for (int i = 0; i < steps; i++)
+        {
+            offset += stepDelta;
+            for (int iter = 0; iter < 8; iter++)
+            {
+                bool pushed = false;
+                foreach (var s in shapes)
+                {
+                    var moved = s.Translated(offset);
+                    foreach (var solid in solids)
+                    {
+                        if (!Geometry.Penetration(moved, solid, out var n, out float depth) || depth <= 1e-6f) continue;
+                        offset += n * depth;
+                        moved = s.Translated(offset);
+                        hitNormals?.Add(n);
+                        pushed = true;
+                    }
+                }
+                if (!pushed) break;
+            }
+        }
+        t.Position = start + offset;
+    }
+
+    // ---- triggers ----
+
+    private readonly struct Entry(Collider c, WorldShape shape, Rigidbody? body)
+    {
+        public readonly Collider Collider = c;
+        public readonly WorldShape Shape = shape;
+        public readonly Bounds Bounds = shape.Bounds;
+        public readonly Rigidbody? Body = body;
+    }
+
+    private void UpdateContacts()
+    {
+        var entries = new List<Entry>(colliders.Count);
+        foreach (var c in colliders)
+            if (c.IsActiveAndEnabled) entries.Add(new Entry(c, c.GetWorldShape(), c.AttachedRigidbody));
+        entries.Sort((a, b) => a.Bounds.Min.X.CompareTo(b.Bounds.Min.X));
+
+        var now = new HashSet<Pair>();
+        for (int i = 0; i < entries.Count; i++)
+        {
+            var a = entries[i];
+            for (int j = i + 1; j < entries.Count; j++)
+            {
+                var b = entries[j];
+                if (b.Bounds.Min.X > a.Bounds.Max.X) break;
+                if (!a.Collider.IsTrigger && !b.Collider.IsTrigger) continue;
+                if (ReferenceEquals(a.Collider.GameObject, b.Collider.GameObject)) continue;
+                if (a.Body is not null && ReferenceEquals(a.Body, b.Body)) continue;
+                if (!a.Bounds.Intersects(b.Bounds)) continue;
+                if (Geometry.Overlaps(a.Shape, b.Shape)) now.Add(Pair.Of(a.Collider, b.Collider));
+            }
+        }
+
+        var exits = contacts.Where(p => !now.Contains(p)).ToList();
+        var enters = now.Where(p => !contacts.Contains(p)).ToList();
+        var stays = now.Where(p => contacts.Contains(p)).ToList();
+        contacts.Clear();
+        contacts.UnionWith(now);
+
+        foreach (var p in exits) Dispatch(p, Kind.Exit);
+        foreach (var p in enters) Dispatch(p, Kind.Enter);
+        foreach (var p in stays) Dispatch(p, Kind.Stay);
+    }
+
+    private enum Kind { Enter, Stay, Exit }
+
+    private void Dispatch(Pair p, Kind kind)
+    {
+        Send(p.A, p.B, kind, p);
+        Send(p.B, p.A, kind, p);
+    }
+
+    private void Send(Collider self, Collider other, Kind kind, Pair pair)
+    {
+        foreach (var comp in self.GameObject.Components.ToArray())
+        {
+            // A handler may switch either collider off; what it switched off hears nothing more.
+            if (!self.IsActiveAndEnabled || !other.IsActiveAndEnabled) return;
+            if (kind != Kind.Exit && !contacts.Contains(pair)) return;
+            if (comp is Transform or Collider || !comp.IsActiveAndEnabled) continue;
+            switch (kind)
+            {
+                case Kind.Enter: Lifecycle.Guard(comp, "OnTriggerEnter", () => comp.OnTriggerEnter(other)); break;
+                case Kind.Stay: Lifecycle.Guard(comp, "OnTriggerStay", () => comp.OnTriggerStay(other)); break;
+                default: Lifecycle.Guard(comp, "OnTriggerExit", () => comp.OnTriggerExit(other)); break;
+            }
+        }
+    }
+
+    // ---- queries ----
+
+    /// <summary>The first solid collider along a ray on the given layers (triggers are never hit).</summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers)
+    {
+        hit = default;
+        if (direction.LengthSquared() < 1e-12f || !(maxDistance >= 0f)) return false;
+        var dir = Vector3.Normalize(direction);
+        bool found = false;
+        float best = float.MaxValue;
+        foreach (var c in colliders)
+        {
+            if (c.IsTrigger || !c.IsActiveAndEnabled || !LayerMask.Includes(layerMask, c.Layer)) continue;
+            if (!Geometry.Raycast(c.GetWorldShape(), origin, dir, maxDistance, out float t, out var n) || t >= best) continue;
+            best = t;
+            hit = new RaycastHit(origin + dir * t, t, n, c);
+            found = true;
+        }
+        return found;
+    }
+
+    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers) =>
+        Raycast(origin, direction, out _, maxDistance, layerMask);
+
+    /// <summary>Every solid collider along a ray, nearest first.</summary>
+    public RaycastHit[] RaycastAll(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers)
+    {
+        if (direction.LengthSquared() < 1e-12f || !(maxDistance >= 0f)) return Array.Empty<RaycastHit>();
+        var dir = Vector3.Normalize(direction);
+        var hits = new List<RaycastHit>();
+        foreach (var c in colliders)
+        {
+            if (c.IsTrigger || !c.IsActiveAndEnabled || !LayerMask.Includes(layerMask, c.Layer)) continue;
+            if (Geometry.Raycast(c.GetWorldShape(), origin, dir, maxDistance, out float t, out var n))
+                hits.Add(new RaycastHit(origin + dir * t, t, n, c));
+        }
+        hits.Sort((a, b) => a.Distance.CompareTo(b.Distance));
+        return hits.ToArray();
+    }
+
+    /// <summary>
+    /// Colliders on the given layers that overlap a sphere. Trigger volumes are included by default, since
+    /// detection volumes and interaction areas are triggers; pass false to get solid colliders only.
+    /// </summary>
+    public Collider[] OverlapSphere(Vector3 center, float radius, int layerMask = AllLayers, bool includeTriggers = true)
+    {
+        var sphere = WorldShape.Sphere(center, radius);
+        var result = new List<Collider>();
+        foreach (var c in colliders)
+        {
+            if ((c.IsTrigger && !includeTriggers) || !c.IsActiveAndEnabled || !LayerMask.Includes(layerMask, c.Layer)) continue;
+            if (Geometry.Penetration(sphere, c.GetWorldShape(), out _, out _)) result.Add(c);
+        }
+        return result.ToArray();
+    }
+
+    public bool CheckSphere(Vector3 center, float radius, int layerMask = AllLayers, bool includeTriggers = false) =>
+        OverlapSphere(center, radius, layerMask, includeTriggers).Length > 0;
+}
