@@ -67,12 +67,12 @@ public sealed class DE_GlobalController : SceneBoundCommands
     }
 
     // ---- references, bound by each scene ----
-    public ITypewriter? SpeedEffect { get => Get<ITypewriter>(); set => Set(value); }
-    public ICameraController? CameraController { get => Get<ICameraController>(); set => Set(value); }
+    public TypewriterEffect? SpeedEffect { get => Get<TypewriterEffect>(); set => Set(value); }
+    public CameraController? CameraController { get => Get<CameraController>(); set => Set(value); }
     public IControlSwitch? ControlSwitch { get => Get<IControlSwitch>(); set => Set(value); }
     public UIController? UIController { get => Get<UIController>(); set => Set(value); }
     public UI_MissionSpawn? UIMissionSpawn { get => Get<UI_MissionSpawn>(); set => Set(value); }
-    public IDialogueContinue? DialogueContinue { get => Get<IDialogueContinue>(); set => Set(value); }
+    public UI_DialogueContinue? DialogueContinue { get => Get<UI_DialogueContinue>(); set => Set(value); }
     public IFlashBackScene? FlashBackScene { get => Get<IFlashBackScene>(); set => Set(value); }
     public IStaticNPC?[]? StaticNPC { get => Get<IStaticNPC?[]>(); set => Set(value); }
 
@@ -116,7 +116,11 @@ public sealed class DE_GlobalController : SceneBoundCommands
 
     public void FlashBackEnd() => Need(FlashBackScene, nameof(FlashBackScene))?.FadeInText();
 
-    public void DialogueSpeed(int speed) => Need(SpeedEffect, nameof(SpeedEffect))?.SetCharactersPerSecond(speed);
+    public void DialogueSpeed(int speed)
+    {
+        var typewriter = Need(SpeedEffect, nameof(SpeedEffect));
+        if (typewriter is not null) typewriter.CharactersPerSecond = speed;
+    }
 
     public void SaveCheckpoint(int checkpoint) => Need(savemanager, nameof(savemanager))?.SetCheckPoint(checkpoint);
     public void SaveVariableTrue(string variable) => Need(savemanager, nameof(savemanager))?.SetVariableTrue(variable);
@@ -219,6 +223,20 @@ public sealed class DE_GlobalController : SceneBoundCommands
     }
 }
 
+public static class GlobalBinding
+{
+    /// <summary>The set every scene's dialogue set-up hands over: typewriter, box, continue control, answer overlay, store.</summary>
+    public static void BindCommon(DE_GlobalController g, DialogueEvent setup)
+    {
+        if (setup.SpeedEffect is not null) g.SpeedEffect = setup.SpeedEffect;
+        if (setup.TextPanel is not null) g.TextPanel = setup.TextPanel;
+        if (setup.dialoguecontinue is not null) g.DialogueContinue = setup.dialoguecontinue;
+        if (setup.Subtitleline is not null) g.SubtitleLine = setup.Subtitleline;
+        if (setup.Portraitname is not null) g.PortraitName = setup.Portraitname;
+        if (setup.savemanager is not null) g.savemanager = setup.savemanager;
+    }
+}
+
 /// <summary>The opening flashback's tutorial prompts.</summary>
 public sealed class DE_FlashBack : SceneBoundCommands
 {
@@ -232,7 +250,7 @@ public sealed class DE_FlashBack : SceneBoundCommands
         return de;
     }
 
-    public ITutorial? tutorial { get => Get<ITutorial>(); set => Set(value); }
+    public Tutorial? tutorial { get => Get<Tutorial>(); set => Set(value); }
 
     public void StartMission1() => Need(tutorial, nameof(tutorial))?.Mission1();
     public void StartMission2() => Need(tutorial, nameof(tutorial))?.Mission2();

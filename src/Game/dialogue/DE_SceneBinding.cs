@@ -3,18 +3,18 @@ using Sammy.Platform;
 namespace Sammy.Game;
 
 /// <summary>
-/// A scene's binding of the global command objects: when the scene wakes, every reference set here is
-/// handed to <see cref="DE_GlobalController"/> (and the tutorial to <see cref="DE_FlashBack"/>). What a
-/// scene leaves unset is absent for that scene's conversations.
+/// A scene's binding of the global command objects beyond what its dialogue set-up hands over: when the
+/// scene wakes, every reference set here goes to <see cref="DE_GlobalController"/> (and the tutorial to
+/// <see cref="DE_FlashBack"/>). What a scene leaves unset is absent for that scene's conversations.
 /// </summary>
 public sealed class DE_SceneBinding : Component
 {
-    public ITypewriter? SpeedEffect;
-    public ICameraController? CameraController;
+    public TypewriterEffect? SpeedEffect;
+    public CameraController? CameraController;
     public IControlSwitch? ControlSwitch;
     public UIController? UIController;
     public UI_MissionSpawn? UIMissionSpawn;
-    public IDialogueContinue? DialogueContinue;
+    public UI_DialogueContinue? DialogueContinue;
     public IFlashBackScene? FlashBackScene;
     public List<IStaticNPC?> StaticNPC = new();
     public LoadSceneController? LoadSceneController;
@@ -23,7 +23,7 @@ public sealed class DE_SceneBinding : Component
     public ITimelineController? timelinecontroller;
     public Text? SubtitleLine;
     public Text? PortraitName;
-    public ITutorial? tutorial;
+    public Tutorial? tutorial;
 
     public override void Awake()
     {

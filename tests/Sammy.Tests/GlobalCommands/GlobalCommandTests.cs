@@ -111,18 +111,6 @@ public class GlobalCommandTests
         Assert.False(name.GameObject.ActiveSelf || line.GameObject.ActiveSelf);
     }
 
-    private sealed class FakeCamera : Component, ICameraController
-    {
-        public List<string> Calls = new();
-        public void EnableCameraOpecity() => Calls.Add("opacity on");
-        public void DisableCameraOpecity() => Calls.Add("opacity off");
-        public void ActiveCamera(int index) => Calls.Add($"camera {index}");
-        public void FadeOut(float speed) => Calls.Add($"fade out {speed}");
-        public void FadeIn(float speed) => Calls.Add($"fade in {speed}");
-        public void DisableFollow() => Calls.Add("follow off");
-        public void EnableFollow() => Calls.Add("follow on");
-    }
-
     private sealed class FakeNpc : Component, IStaticNPC
     {
         public int Talks;
@@ -134,10 +122,10 @@ public class GlobalCommandTests
     public void AReferenceBoundByAnEarlierScene_IsAbsent_TheCommandLogsOneLineAndDoesNothing()
     {
         var e = MenuKit.Engine();
-        FakeCamera? camera = null;
+        CameraController? camera = null;
         e.Scenes.RegisterCodeScene("a", s =>
         {
-            camera = s.CreateObject("Camera").AddComponent<FakeCamera>();
+            camera = s.CreateObject("Camera").AddComponent<CameraController>();
             var b = s.CreateObject("Binding").AddComponent<DE_SceneBinding>();
             b.CameraController = camera;
         });
@@ -145,17 +133,16 @@ public class GlobalCommandTests
         e.Scenes.SetBuildList(new[] { "a", "b" });
         e.Scenes.LoadNow(0);
         var g = DE_GlobalController.Of(e);
-        g.FadeOutCamera(2f);
-        g.ActiveCamera(3);
-        Assert.Equal(new[] { "fade out 2", "camera 3" }, camera!.Calls);
+        g.Disable_CameraFollow();
+        Assert.False(camera!.B_FollowPlayer);
 
         e.Scenes.LoadNow(1);
         int before = e.Log.Lines.Count;
-        g.FadeInCamera(1f);
+        g.Enable_CameraFollow();
         Assert.Null(g.CameraController);
         var logged = e.Log.Lines.Skip(before).ToList();
-        Assert.Equal("DE_GlobalController.FadeInCamera: CameraController is not bound in this scene; nothing done", Assert.Single(logged));
-        Assert.Equal(2, camera.Calls.Count);
+        Assert.Equal("DE_GlobalController.Enable_CameraFollow: CameraController is not bound in this scene; nothing done", Assert.Single(logged));
+        Assert.False(camera.B_FollowPlayer);
 
         before = e.Log.Lines.Count;
         g.SaveCheckpoint(4);                     // no progress store bound here either
@@ -193,6 +180,26 @@ public class GlobalCommandTests
     }
 
     [Fact]
+    public void TheScenesDialogueSetUp_BindsTheCommonSet()
+    {
+        TypewriterEffect? typewriter = null;
+        var h = MenuKit.Story(MenuKit.Record(), more: s =>
+        {
+            typewriter = s.CreateObject("Typewriter").AddComponent<TypewriterEffect>();
+            var setup = s.CreateObject("Dialogue").AddComponent<DialogueEvent>();
+            setup.savemanager = s.Find("/Store")!.GetComponent<SaveManager>();
+            setup.SpeedEffect = typewriter;
+        });
+        using var _ = h;
+        h.Step();
+        var g = DE_GlobalController.Of(h.Engine);
+        g.DialogueSpeed(45);
+        g.SaveCheckpoint(2);
+        Assert.Equal(45f, typewriter!.CharactersPerSecond);
+        Assert.Equal(2, MenuKit.Saved(h.Engine).CurrentCheckPoint);
+    }
+
+    [Fact]
     public void InTheStoryScene_TheConversationSavesACheckpoint_ShowsTheObjective_AndGivesTheKey()
     {
         var data = Directory.CreateTempSubdirectory("sammy-commands-").FullName;
@@ -202,7 +209,7 @@ public class GlobalCommandTests
             engine.CatchHookExceptions = false;
             ContentSetup.Apply(engine, GameAssembly.Assembly);
             MenuKit.Seed(engine, MenuKit.Record("zh-tw"));
-            engine.Scenes.LoadNow(2);
+            engine.Scenes.LoadNow("story_placeholder");
             using var h = new HeadlessHost(engine);
             h.Step();
             h.Tap(KeyCode.T);
