@@ -7,7 +7,7 @@ namespace Sammy.Game;
 /// "Right", "Action", "Pause" and the axes "Vertical" and "Horizontal". It keeps no copy of the bindings:
 /// every query reads the record, so a key rebound in the options counts at the next query.
 /// </summary>
-public sealed class InputManager : Component
+public sealed class InputManager : Component, IButtonMapper
 {
     public SaveManager? _savemanager;
 

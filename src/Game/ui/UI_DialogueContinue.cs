@@ -23,15 +23,23 @@ public class UI_DialogueContinue : Component
     /// <summary>Latch of the d-pad's vertical direction: one push, one step.</summary>
     public bool B_ExisDown;
 
-    /// <summary>
-    /// The player's rebindable buttons. The scene's input mapper takes this over once it exists; until then
-    /// the default keys answer.
-    /// </summary>
+    /// <summary>Supplies the input mapper while the boy is in the scene; may be absent.</summary>
+    public PlayerController? playerController;
+
+    /// <summary>The input mapper used only when <see cref="playerController"/> is absent.</summary>
+    public InputManager? inputmanager;
+
+    /// <summary>A mapper set by hand (tests, tools); else the boy's, else the scene's, else the default keys.</summary>
     public IButtonMapper? Mapper;
 
     private bool refocus;
+    private DefaultKeyBindings? defaults;
 
-    private IButtonMapper Buttons => Mapper ??= new DefaultKeyBindings(Input);
+    private IButtonMapper Buttons =>
+        Mapper
+        ?? (playerController && playerController!.inputmanager ? playerController.inputmanager : null)
+        ?? (inputmanager ? inputmanager : null)
+        ?? (IButtonMapper)(defaults ??= new DefaultKeyBindings(Input));
 
     public override void Awake()
     {

@@ -78,3 +78,27 @@ public class AnswerNavigationTests
         Assert.All(ui.Arrows, a => Assert.False(a.ActiveSelf));
     }
 }
+
+public class DialogueMapperTests
+{
+    [Fact]
+    public void The_scene_input_mapper_answers_with_the_players_rebound_keys()
+    {
+        SaveManager store = null!;
+        InputManager mapper = null!;
+        var ui = DialogueUiKit.Create(more: s =>
+        {
+            store = s.CreateObject("Store").AddComponent<SaveManager>();
+            mapper = s.CreateObject("Input").AddComponent<InputManager>();
+            mapper._savemanager = store;
+        });
+        ui.Continue.inputmanager = mapper;
+        store.UpdateKey(1, KeyCode.K); // "Down" moves from S to K
+        ui.ToMenu();
+
+        ui.Tap(KeyCode.S);
+        Assert.Equal(-1, ui.Continue.CurrentButtonIndex);
+        ui.Tap(KeyCode.K);
+        Assert.Equal(0, ui.Continue.CurrentButtonIndex);
+    }
+}
