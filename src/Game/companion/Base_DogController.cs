@@ -207,34 +207,13 @@ public class Base_DogController : Component
         if (index >= 0 && index < TeleportPoint.Length && GameHooks.Present(TeleportPoint[index])) Teleport(TeleportPoint[index]!.Transform.Position);
     }
 
-    public void SetRotation(float rotationY)
-    {
-        CharacterMoves.Hold(NavMeshAgent);
-        var e = Transform.LocalEulerAngles;
-        Transform.LocalEulerAngles = new Vector3(e.X, rotationY, e.Z);
-        CharacterMoves.Release(NavMeshAgent);
-    }
+    public void SetRotation(float rotationY) => CharacterMoves.SetYaw(Transform, NavMeshAgent, rotationY);
 
-    public void SetPotisionX(float positionX)
-    {
-        CharacterMoves.Hold(NavMeshAgent);
-        Transform.LocalPosition = Transform.LocalPosition with { X = positionX };
-        CharacterMoves.Release(NavMeshAgent);
-    }
+    public void SetPotisionX(float positionX) => CharacterMoves.SetLocalX(Transform, NavMeshAgent, positionX);
 
-    public void SetPotisionZ(float positionZ)
-    {
-        CharacterMoves.Hold(NavMeshAgent);
-        Transform.LocalPosition = Transform.LocalPosition with { Z = positionZ };
-        CharacterMoves.Release(NavMeshAgent);
-    }
+    public void SetPotisionZ(float positionZ) => CharacterMoves.SetLocalZ(Transform, NavMeshAgent, positionZ);
 
-    public void SetRotationTween(float rotationY)
-    {
-        CharacterMoves.Hold(NavMeshAgent);
-        Transform.YawLocalTo(rotationY, 0.3f);
-        CharacterMoves.Release(NavMeshAgent);
-    }
+    public void SetRotationTween(float rotationY) => CharacterMoves.TweenYaw(Transform, NavMeshAgent, rotationY);
 
     /// <summary>Turns to the boy once per entry into stealth (or once after each reset of the flag).</summary>
     public void LookAtPlayer()

@@ -289,34 +289,13 @@ public class DogController : Component
         CharacterMoves.Release(dogagent);
     }
 
-    public void SetRotation(float rotationY)
-    {
-        CharacterMoves.Hold(dogagent);
-        var e = Transform.LocalEulerAngles;
-        Transform.LocalEulerAngles = new Vector3(e.X, rotationY, e.Z);
-        CharacterMoves.Release(dogagent);
-    }
+    public void SetRotation(float rotationY) => CharacterMoves.SetYaw(Transform, dogagent, rotationY);
 
-    public void SetPotisionX(float positionX)
-    {
-        CharacterMoves.Hold(dogagent);
-        Transform.LocalPosition = Transform.LocalPosition with { X = positionX };
-        CharacterMoves.Release(dogagent);
-    }
+    public void SetPotisionX(float positionX) => CharacterMoves.SetLocalX(Transform, dogagent, positionX);
 
-    public void SetPotisionZ(float positionZ)
-    {
-        CharacterMoves.Hold(dogagent);
-        Transform.LocalPosition = Transform.LocalPosition with { Z = positionZ };
-        CharacterMoves.Release(dogagent);
-    }
+    public void SetPotisionZ(float positionZ) => CharacterMoves.SetLocalZ(Transform, dogagent, positionZ);
 
-    public void SetRotationTween(float rotationY)
-    {
-        CharacterMoves.Hold(dogagent);
-        Transform.YawLocalTo(rotationY, 0.3f);
-        CharacterMoves.Release(dogagent);
-    }
+    public void SetRotationTween(float rotationY) => CharacterMoves.TweenYaw(Transform, dogagent, rotationY);
 
     public void LookAtPlayer()
     {

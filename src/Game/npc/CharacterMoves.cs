@@ -30,6 +30,24 @@ public static class CharacterMoves
         agent.UpdateRotation = true;
     }
 
+    /// <summary>Changes a character's pose directly, with its agent held so the change is not taken as a walk.</summary>
+    public static void Place(Transform transform, NavMeshAgent? agent, Action<Transform> change)
+    {
+        Hold(agent);
+        change(transform);
+        Release(agent);
+    }
+
+    public static void SetYaw(Transform t, NavMeshAgent? agent, float yaw) =>
+        Place(t, agent, x => { var e = x.LocalEulerAngles; x.LocalEulerAngles = new Vector3(e.X, yaw, e.Z); });
+
+    /// <summary>Turns to a yaw over the usual 0.3 s.</summary>
+    public static void TweenYaw(Transform t, NavMeshAgent? agent, float yaw) => Place(t, agent, x => x.YawLocalTo(yaw, 0.3f));
+
+    public static void SetLocalX(Transform t, NavMeshAgent? agent, float x) => Place(t, agent, tr => tr.LocalPosition = tr.LocalPosition with { X = x });
+
+    public static void SetLocalZ(Transform t, NavMeshAgent? agent, float z) => Place(t, agent, tr => tr.LocalPosition = tr.LocalPosition with { Z = z });
+
     /// <summary>Switched on, walking and updating its object.</summary>
     public static void Go(NavMeshAgent agent)
     {

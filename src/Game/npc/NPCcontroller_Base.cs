@@ -77,39 +77,18 @@ public class NPCcontroller_Base : Component
         if (has) agent!.Enabled = true;
     }
 
-    public void SetRotation(float rotationY)
-    {
-        CharacterMoves.Hold(agent);
-        var e = Transform.LocalEulerAngles;
-        Transform.LocalEulerAngles = new Vector3(e.X, rotationY, e.Z);
-        CharacterMoves.Release(agent);
-    }
+    public void SetRotation(float rotationY) => CharacterMoves.SetYaw(Transform, agent, rotationY);
 
-    public void SetRotationTween(float rotationY)
-    {
-        CharacterMoves.Hold(agent);
-        Transform.YawLocalTo(rotationY, 0.3f);
-        CharacterMoves.Release(agent);
-    }
+    public void SetRotationTween(float rotationY) => CharacterMoves.TweenYaw(Transform, agent, rotationY);
 
     public void LookAtPlayer()
     {
         if (GameHooks.Present(Player)) SetRotationTween(CharacterMoves.YawToward(Transform.Position, Player!.Transform.Position));
     }
 
-    public void SetPotisionX(float positionX)
-    {
-        CharacterMoves.Hold(agent);
-        Transform.LocalPosition = Transform.LocalPosition with { X = positionX };
-        CharacterMoves.Release(agent);
-    }
+    public void SetPotisionX(float positionX) => CharacterMoves.SetLocalX(Transform, agent, positionX);
 
-    public void SetPotisionZ(float positionZ)
-    {
-        CharacterMoves.Hold(agent);
-        Transform.LocalPosition = Transform.LocalPosition with { Z = positionZ };
-        CharacterMoves.Release(agent);
-    }
+    public void SetPotisionZ(float positionZ) => CharacterMoves.SetLocalZ(Transform, agent, positionZ);
 
     public void ResetPosition(float delay) => StartCoroutine(I_ResetPosition(delay));
 
