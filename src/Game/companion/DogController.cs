@@ -8,7 +8,7 @@ namespace Sammy.Game;
 /// Deli as a playable character: steered by the player in place of the boy, otherwise following him with its
 /// agent, walking or running to points for scripts, jumping onto and down from ledges, and showing emotions.
 /// </summary>
-public class DogController : Component
+public class DogController : Component, IInteractingCharacter
 {
     public bool B_AI;
     public bool B_Control;
