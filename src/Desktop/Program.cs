@@ -111,6 +111,8 @@ public static class Program
             Raylib.SetWindowSize(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
             Raylib.ToggleFullscreen();
         }
+        var display = new RaylibDisplay(options.SizeGiven) { TargetFrameRate = 60 };
+        Display.Use(engine, display);
         Raylib.InitAudioDevice();
         bool audio = Raylib.IsAudioDeviceReady();
         RaylibAudioOutput? output = null;

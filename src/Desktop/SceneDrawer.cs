@@ -62,6 +62,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
     private readonly Shader shader;
     private Raylib_cs.Material material;
     private readonly int locLightDir, locLightColor, locAmbient, locEmission, locViewPos, locFogColor, locFogDensity;
+    private readonly MaterialShaders kinds;
 
     public SceneDrawer()
     {
@@ -90,6 +91,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
         locViewPos = Raylib.GetShaderLocation(shader, "viewPos");
         locFogColor = Raylib.GetShaderLocation(shader, "fogColor");
         locFogDensity = Raylib.GetShaderLocation(shader, "fogDensity");
+        kinds = new MaterialShaders();
     }
 
     public static RColor ToRaylib(PColor c, float alpha = 1f) => new(
@@ -164,6 +166,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
         SetVec3(locFogColor, Rgb(atmosphere?.FogColor ?? clear.Color));
         float density = atmosphere?.FogDensity ?? 0f;
         Raylib.SetShaderValue(shader, locFogDensity, density, ShaderUniformDataType.Float);
+        kinds.BeginFrame(engine, lightDir, lightColor, ambient, eye, Rgb(atmosphere?.FogColor ?? clear.Color), density);
 
         Rlgl.SetClipPlanes(Math.Max(0.01, camera.NearClip), Math.Max(camera.NearClip + 1, camera.FarClip));
         Raylib.BeginMode3D(cam);
@@ -174,34 +177,46 @@ internal sealed unsafe class SceneDrawer : IDisposable
             var colour = r.DrawMaterial is { } m && m.HasProperty("_Color") ? m.Color : r.Color;
             var emission = r.DrawMaterial is { } em && em.HasProperty("_EmissionColor") ? em.GetColor("_EmissionColor") : r.Emission;
             var world = r.Transform.LocalToWorldMatrix;
-            if (colour.A < 0.999f) { see.Add((r.Shape, world, colour, emission)); continue; }
-            DrawShape(r.Shape, world, colour, emission);
+            if (colour.A < 0.999f) { see.Add((r.Shape, world, colour, emission, r.DrawMaterial)); continue; }
+            DrawShape(r.Shape, world, colour, emission, r.DrawMaterial);
         }
         foreach (var model in engine.Scenes.FindObjectsOfType<ShapeModelRenderer>())
         {
             if (!Drawn(camera, model)) continue;
             foreach (var s in model.Shapes())
             {
-                if (s.Color.A < 0.999f) see.Add((s.Shape, s.World, s.Color, PColor.Black));
+                if (s.Color.A < 0.999f) see.Add((s.Shape, s.World, s.Color, PColor.Black, null));
                 else DrawShape(s.Shape, s.World, s.Color, PColor.Black);
             }
         }
         // See-through shapes last, farthest first, so what is behind them shows.
         var viewPoint = camera.Transform.Position;
         see.Sort((a, b) => Vector3.DistanceSquared(b.world.Translation, viewPoint).CompareTo(Vector3.DistanceSquared(a.world.Translation, viewPoint)));
-        foreach (var (shape, world, colour, emission) in see) DrawShape(shape, world, colour, emission);
+        foreach (var (shape, world, colour, emission, kind) in see) DrawShape(shape, world, colour, emission, kind);
 
         DrawParticles(engine, camera, cam);
         Raylib.EndMode3D();
     }
 
-    private readonly List<(ShapeKind shape, Matrix4x4 world, PColor colour, PColor emission)> see = new();
+    private readonly List<(ShapeKind shape, Matrix4x4 world, PColor colour, PColor emission, Sammy.Platform.Material? kind)> see = new();
 
-    private void DrawShape(ShapeKind shape, Matrix4x4 world, PColor colour, PColor emission)
+    private void DrawShape(ShapeKind shape, Matrix4x4 world, PColor colour, PColor emission, Sammy.Platform.Material? kind = null)
     {
+        // A material of one of the blind world's kinds draws with its own shader; anything else is plainly lit.
+        if (kinds.For(kind, colour, emission) is { } special)
+        {
+            DrawShape(shape, world, special);
+            if (kinds.Outline(kind) is { } hull)
+            {
+                Rlgl.SetCullFace(0);
+                DrawShape(shape, world, hull);
+                Rlgl.SetCullFace(1);
+            }
+            return;
+        }
         material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(colour);
         SetVec3(locEmission, Rgb(emission));
-        DrawShape(shape, world);
+        DrawShape(shape, world, material);
     }
 
     private void DrawParticles(Engine engine, Camera camera, Camera3D cam)
@@ -224,25 +239,25 @@ internal sealed unsafe class SceneDrawer : IDisposable
         Rlgl.EnableDepthMask();
     }
 
-    private void DrawShape(ShapeKind shape, Matrix4x4 world)
+    private void DrawShape(ShapeKind shape, Matrix4x4 world, Raylib_cs.Material with)
     {
         switch (shape)
         {
-            case ShapeKind.Cylinder: Draw(meshes[shape], Matrix4x4.CreateTranslation(0, -1f, 0) * world); break;
-            case ShapeKind.Cone: Draw(meshes[shape], Matrix4x4.CreateTranslation(0, -0.5f, 0) * world); break;
+            case ShapeKind.Cylinder: Draw(meshes[shape], Matrix4x4.CreateTranslation(0, -1f, 0) * world, with); break;
+            case ShapeKind.Cone: Draw(meshes[shape], Matrix4x4.CreateTranslation(0, -0.5f, 0) * world, with); break;
             case ShapeKind.Capsule:
                 // A unit-tall tube between two half-unit balls: 2 tall, 1 wide.
-                Draw(meshes[shape], Matrix4x4.CreateTranslation(0, -0.5f, 0) * world);
-                Draw(capsuleCap, Matrix4x4.CreateTranslation(0, 0.5f, 0) * world);
-                Draw(capsuleCap, Matrix4x4.CreateTranslation(0, -0.5f, 0) * world);
+                Draw(meshes[shape], Matrix4x4.CreateTranslation(0, -0.5f, 0) * world, with);
+                Draw(capsuleCap, Matrix4x4.CreateTranslation(0, 0.5f, 0) * world, with);
+                Draw(capsuleCap, Matrix4x4.CreateTranslation(0, -0.5f, 0) * world, with);
                 break;
-            default: Draw(meshes[shape], world); break;
+            default: Draw(meshes[shape], world, with); break;
         }
     }
 
     // Our row-vector matrices, mirrored into raylib's space, go over transposed (raylib's are column-vector).
-    private void Draw(Mesh mesh, Matrix4x4 world) =>
-        Raylib.DrawMesh(mesh, material, Matrix4x4.Transpose(RenderSpace.Model(world)));
+    private static void Draw(Mesh mesh, Matrix4x4 world, Raylib_cs.Material with) =>
+        Raylib.DrawMesh(mesh, with, Matrix4x4.Transpose(RenderSpace.Model(world)));
 
     private void SetVec3(int loc, Vector3 v) => Raylib.SetShaderValue(shader, loc, v, ShaderUniformDataType.Vec3);
 
@@ -386,6 +401,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
         foreach (var m in meshes.Values) Raylib.UnloadMesh(m);
         Raylib.UnloadMesh(capsuleCap);
         Raylib.UnloadShader(shader);
+        kinds.Dispose();
         Raylib.UnloadTexture(dot);
         UnloadTargets();
         if (glowReady)

@@ -36,6 +36,7 @@ public sealed class Placeholder_MissionManager : MissionManager
     public override void Update()
     {
         base.Update();
+        if (Time.TimeScale == 0f) return; // the pause menu has the keys
         if (Input.GetKeyDown(KeyCode.C) && GameHooks.Present(SaveManager))
         {
             int next = SaveManager!.savefile.CurrentCheckPoint + 1;

@@ -87,7 +87,12 @@ public sealed class SaveManager : Component
         var value = cloud.GetString(SaveVariable);
         Log.Write("---------------------Success Load-------------------");
         Log.Write(value);
-        if (value == NothingSaved) WriteNewRecordToCloud(cloud);
+        if (value == NothingSaved)
+        {
+            WriteNewRecordToCloud(cloud);
+            // A new game's items belong to the record too, or the first save would lose them.
+            if (GameHooks.Present(playercontroller)) HandInventoryToPlayer(resolvePictures: false);
+        }
         else
         {
             var record = SaveCodec.TryDecode(value, out var json, out var error);

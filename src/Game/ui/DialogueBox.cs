@@ -41,6 +41,7 @@ public class DialogueBox : Component
 
     private DialogueManager? manager;
     private readonly List<Action> answerHandlers = new();
+    private readonly Dictionary<Text, float> authoredSizes = new();
 
     public DialogueManager Manager => manager ??= DialogueManager.Of(Engine);
     public AnswerMenu? Menu { get; private set; }
@@ -57,6 +58,23 @@ public class DialogueBox : Component
         ShowAnswers(null);
         SetPanel(Manager.IsConversationActive && Manager.IsDialogueBoxShown);
         if (ContinueIndicator) ContinueIndicator!.SetActive(false);
+    }
+
+    private IEnumerable<Text> SubtitleTexts()
+    {
+        if (Typewriter && Typewriter!.Output is { } output) yield return output;
+        foreach (var label in AnswerLabels) if (label) yield return label;
+    }
+
+    /// <summary>The player's subtitle size from the options, applied to the line and the answers.</summary>
+    private void ApplySubtitleSize()
+    {
+        float scale = GameOptions.SubtitleScale(Engine);
+        foreach (var text in SubtitleTexts())
+        {
+            if (!authoredSizes.TryGetValue(text, out float size)) authoredSizes[text] = size = text.FontSize;
+            text.FontSize = size * scale;
+        }
     }
 
     public override void OnEnable()
@@ -112,6 +130,7 @@ public class DialogueBox : Component
     {
         Menu = null;
         ShowAnswers(null);
+        ApplySubtitleSize();
         if (SpeakerName) SpeakerName!.Content = "";
         Typewriter?.Clear();
         SetPanel(Manager.IsDialogueBoxShown);

@@ -41,10 +41,10 @@ public class DialogueEvent : Component
     public virtual void SceneStart() { }
 
     /// <summary>
-    /// Hands the scene's objects to the shared command objects. The command objects that take them are
-    /// added with the conversation commands; a scene that has them binds them here.
+    /// Hands the scene's objects to the shared command objects: the common set to the global commands;
+    /// a scene with more to bind adds it after calling this.
     /// </summary>
-    public virtual void BindSceneObjects() { }
+    public virtual void BindSceneObjects() => GlobalBinding.BindCommon(DE_GlobalController.Of(Engine), this);
 
     public override void Update()
     {

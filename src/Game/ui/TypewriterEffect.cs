@@ -23,7 +23,7 @@ public class TypewriterEffect : Component
     /// <summary>After the last character is shown, by typing or by <see cref="Stop"/>.</summary>
     public event Action? Finished;
 
-    private Text? Output => Target ?? GetComponent<Text>();
+    public Text? Output => Target ?? GetComponent<Text>();
 
     /// <summary>Starts typing <paramref name="text"/> from its first character.</summary>
     public void Play(string text)

@@ -16,6 +16,8 @@ public sealed class LaunchOptions
     public bool Fullscreen { get; private set; }
     public int Width { get; private set; } = 1280;
     public int Height { get; private set; } = 720;
+    /// <summary>--resolution or --fullscreen was given: the stored window size does not apply.</summary>
+    public bool SizeGiven { get; private set; }
     public bool CheckContent { get; private set; }
     /// <summary>The dialogue language to play in ("en", "zh-cn", "zh-tw"); null leaves the game's own.</summary>
     public string? Language { get; private set; }
@@ -73,14 +75,14 @@ public sealed class LaunchOptions
                         ? s : throw new ArgumentException("--seconds needs a number above 0");
                     break;
                 case "--screenshot": o.Screenshot = Value(); break;
-                case "--fullscreen": o.Fullscreen = true; break;
+                case "--fullscreen": o.Fullscreen = true; o.SizeGiven = true; break;
                 case "--resolution":
                     var parts = Value().ToLowerInvariant().Split('x');
                     if (parts.Length != 2 || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
                         || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
                         || w < 320 || h < 200 || w > 16384 || h > 16384)
                         throw new ArgumentException("--resolution needs WIDTHxHEIGHT, at least 320x200");
-                    o.Width = w; o.Height = h;
+                    o.Width = w; o.Height = h; o.SizeGiven = true;
                     break;
                 case "--check-content": o.CheckContent = true; break;
                 case "--language":

@@ -26,6 +26,11 @@ public sealed class ShaderGlobals : EngineSystem
     public Color GetColor(string name) => colors.TryGetValue(name, out var v) ? v : Color.White;
 
     /// <summary>Sets a vector array (copied); "_Positions" holds 30 entries, an all-zero entry is empty.</summary>
-    public void SetVectorArray(string name, IReadOnlyList<Vector4> values) => vectorArrays[name] = values.ToArray();
+    /// <remarks>Set every frame, so an array of the same length is written over rather than made anew.</remarks>
+    public void SetVectorArray(string name, IReadOnlyList<Vector4> values)
+    {
+        if (!vectorArrays.TryGetValue(name, out var a) || a.Length != values.Count) vectorArrays[name] = a = new Vector4[values.Count];
+        for (int i = 0; i < a.Length; i++) a[i] = values[i];
+    }
     public Vector4[] GetVectorArray(string name) => vectorArrays.TryGetValue(name, out var v) ? v : Array.Empty<Vector4>();
 }

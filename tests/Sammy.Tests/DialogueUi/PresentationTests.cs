@@ -120,3 +120,25 @@ public class PresentationTests
         Assert.Equal("萨米", ui.Box.SpeakerName.Content);
     }
 }
+
+public class SubtitleSizeTests
+{
+    [Theory]
+    [InlineData(0, 0.8f)]
+    [InlineData(2, 1.3f)]
+    public void The_options_subtitle_size_scales_the_line_and_the_answers(int choice, float scale)
+    {
+        var ui = DialogueUiKit.Create();
+        var line = ui.Typewriter.Output!;
+        float lineSize = line.FontSize, answerSize = ui.Box.AnswerLabels[0].FontSize;
+        ui.Engine.Settings.SetInt(GameOptions.SubtitleSize, choice);
+        ui.ToMenu();
+        Assert.Equal(lineSize * scale, line.FontSize, 3);
+        Assert.Equal(answerSize * scale, ui.Box.AnswerLabels[0].FontSize, 3);
+
+        ui.Engine.Settings.SetInt(GameOptions.SubtitleSize, 1); // back to medium: sizes return, not compound
+        ui.Dialogue.StopConversation();
+        ui.ToMenu();
+        Assert.Equal(lineSize, line.FontSize, 3);
+    }
+}

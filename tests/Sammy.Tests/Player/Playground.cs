@@ -18,6 +18,8 @@ public sealed class Playground : IDisposable
         Engine.Scenes.LoadNow(BuildIndex);
         Host = new HeadlessHost(Engine);
         Host.Step();
+        // The scene starts the boy blind; the walking tests were written for his running mode.
+        Mode("B_RunSerious");
     }
 
     public Sammy.Platform.Engine Engine { get; }

@@ -34,8 +34,8 @@ public class GameContentRoadTests : IDisposable
             Assert.True(At(h, 1));
             Assert.InRange(h.Engine.Time.Time, 2.5f, 3f);      // not before the title has been shown
             h.StepSeconds(2.1f);
-            Assert.True(h.Find("/Menu/NewGame")!.ActiveSelf);
-            Assert.False(h.Scene.Find("/Menu/Continue")!.ActiveSelf);
+            Assert.True(h.Find("/Menu/Menu_EN/Main/NewGame")!.ActiveSelf);
+            Assert.False(h.Scene.Find("/Menu/Menu_EN/Main/Continue")!.ActiveSelf);
             Assert.True(h.Find("/Menu/ChapterBG/Chapter1")!.ActiveSelf);
             h.Tap(KeyCode.Return);
             Assert.True(At(h, 2));                             // the playground, scene 1
@@ -48,7 +48,7 @@ public class GameContentRoadTests : IDisposable
         {
             Assert.True(At(h, 1));
             h.StepSeconds(2.1f);
-            Assert.True(h.Find("/Menu/Continue")!.ActiveSelf);
+            Assert.True(h.Find("/Menu/Menu_EN/Main/Continue")!.ActiveSelf);
             h.Tap(KeyCode.Return);
             Assert.True(At(h, 2));
             h.Step();
@@ -72,7 +72,7 @@ public class GameContentRoadTests : IDisposable
         using var h = Start();
         Assert.True(At(h, 1));
         h.StepSeconds(2.1f);
-        Assert.True(h.Find("/Menu/NewGame")!.ActiveSelf);
+        Assert.True(h.Find("/Menu/Menu_EN/Main/NewGame")!.ActiveSelf);
         var kept = Directory.GetFiles(data, "unreadable-save-*.txt");
         Assert.Equal("%%% not a save %%%", File.ReadAllText(Assert.Single(kept)));
         h.Tap(KeyCode.Return);

@@ -1,0 +1,259 @@
+using System.Numerics;
+using Raylib_cs;
+using Sammy.Platform;
+using PColor = Sammy.Platform.Color;
+using PMaterial = Sammy.Platform.Material;
+
+namespace Sammy.Desktop;
+
+/// <summary>
+/// The blind world's shader kinds, picked by a material's <see cref="PMaterial.Shader"/>: "reveal" (lit only
+/// around the shared "_Positions" within "_Radius", dark beyond), "dissolve" (toon shading that breaks up by
+/// "_DissolveAmount" with a glowing rim) and "toon" (banded light, "_ShadowColor", "_HighlightColor",
+/// "_ShadowIntensity"). Toon and dissolve draw an outline hull in "_OutlineColor" when its alpha is above 0, or
+/// when "_OutlineWidth" is set. The reveal formula is the game's own (BlindReveal), line for line.
+/// </summary>
+internal sealed unsafe class MaterialShaders : IDisposable
+{
+    private const int Points = 30;
+
+    private const string Vertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        out vec3 worldPos;
+        out vec3 worldNormal;
+        out vec3 localPos;
+        void main() {
+            worldPos = vec3(matModel * vec4(vertexPosition, 1.0));
+            worldNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            localPos = vertexPosition;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    // The hull pushed out along the normal in world space, drawn with its front faces culled.
+    private const string OutlineVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform mat4 matView;
+        uniform mat4 matProjection;
+        uniform float outlineWidth;
+        out vec3 worldPos;
+        out vec3 worldNormal;
+        out vec3 localPos;
+        void main() {
+            worldNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            worldPos = vec3(matModel * vec4(vertexPosition, 1.0)) + worldNormal * outlineWidth;
+            localPos = vertexPosition;
+            gl_Position = matProjection * matView * vec4(worldPos, 1.0);
+        }
+        """;
+
+    private const string Common = """
+        #version 330
+        in vec3 worldPos;
+        in vec3 worldNormal;
+        in vec3 localPos;
+        uniform vec4 colDiffuse;
+        uniform vec3 lightDir;
+        uniform vec3 lightColor;
+        uniform vec3 ambient;
+        uniform vec3 emission;
+        uniform vec3 viewPos;
+        uniform vec3 fogColor;
+        uniform float fogDensity;
+        out vec4 finalColor;
+
+        vec3 fogged(vec3 c) {
+            float d = fogDensity * length(worldPos - viewPos);
+            return mix(fogColor, c, exp(-d * d));
+        }
+
+        float hash(vec3 p) {
+            p = fract(p * 0.3183099 + 0.1);
+            p *= 17.0;
+            return fract(p.x * p.y * p.z * (p.x + p.y + p.z));
+        }
+
+        // Value noise in 0..1, smooth across cells.
+        float noise(vec3 x) {
+            vec3 i = floor(x);
+            vec3 f = fract(x);
+            f = f * f * (3.0 - 2.0 * f);
+            return mix(mix(mix(hash(i), hash(i + vec3(1, 0, 0)), f.x), mix(hash(i + vec3(0, 1, 0)), hash(i + vec3(1, 1, 0)), f.x), f.y),
+                       mix(mix(hash(i + vec3(0, 0, 1)), hash(i + vec3(1, 0, 1)), f.x), mix(hash(i + vec3(0, 1, 1)), hash(i + vec3(1, 1, 1)), f.x), f.y), f.z);
+        }
+
+        uniform float dissolveAmount;
+        uniform vec3 edgeColor;
+        // 0 solid, 1 gone: below the amount the surface is cut away, just above it a thin rim glows.
+        vec3 dissolve(vec3 c) {
+            if (dissolveAmount <= 0.0) return c;
+            float n = noise(localPos * 6.0) * 0.98 + 0.01;
+            if (n < dissolveAmount) discard;
+            if (n < dissolveAmount + 0.06) return edgeColor * 2.0;
+            return c;
+        }
+
+        uniform vec3 shadowColor;
+        uniform vec3 highlightColor;
+        uniform float shadowIntensity;
+        vec3 toon() {
+            vec3 n = normalize(worldNormal);
+            float diffuse = max(dot(n, -lightDir), 0.0);
+            float band = smoothstep(0.28, 0.34, diffuse);
+            vec3 shade = mix(vec3(1.0), shadowColor, shadowIntensity);
+            vec3 dark = colDiffuse.rgb * shade * (ambient + lightColor * 0.25);
+            vec3 lit = colDiffuse.rgb * highlightColor * (ambient + lightColor * 0.85);
+            return mix(dark, lit, band) + emission;
+        }
+        """;
+
+    private const string RevealFragment = Common + """
+
+        uniform vec4 positions[30];
+        uniform int pointCount;
+        uniform float radius;
+        // As the game's BlindReveal.Light: the nearest point wins, fading over the outer quarter of the radius.
+        float revealLight(vec3 p) {
+            if (radius <= 0.0) return 0.0;
+            float inner = radius * 0.75;
+            float best = 0.0;
+            for (int i = 0; i < 30; i++) {
+                if (i >= pointCount) break;
+                best = max(best, 1.0 - smoothstep(inner, radius, distance(p, positions[i].xyz)));
+            }
+            return best;
+        }
+        void main() {
+            vec3 n = normalize(worldNormal);
+            float diffuse = max(dot(n, -lightDir), 0.0);
+            vec3 amb = ambient * (0.8 + 0.2 * n.y);
+            vec3 lit = fogged(colDiffuse.rgb * (amb + lightColor * diffuse) + emission);
+            vec3 dark = colDiffuse.rgb * 0.08 + vec3(0.015, 0.018, 0.03);
+            finalColor = vec4(mix(dark, lit, revealLight(worldPos)), colDiffuse.a);
+        }
+        """;
+
+    private const string ToonFragment = Common + """
+
+        void main() { finalColor = vec4(dissolve(fogged(toon())), colDiffuse.a); }
+        """;
+
+    private const string OutlineFragment = Common + """
+
+        uniform vec4 outlineColor;
+        void main() { finalColor = vec4(dissolve(clamp(outlineColor.rgb, 0.0, 1.0)), 1.0); }
+        """;
+
+    private sealed class Program
+    {
+        public Shader Shader;
+        public Raylib_cs.Material Material;
+        public readonly Dictionary<string, int> Locations = new();
+
+        public Program(string vertex, string fragment)
+        {
+            Shader = Raylib.LoadShaderFromMemory(vertex, fragment);
+            Material = Raylib.LoadMaterialDefault();
+            Material.Shader = Shader;
+        }
+
+        public int Loc(string name)
+        {
+            if (!Locations.TryGetValue(name, out int loc)) Locations[name] = loc = Raylib.GetShaderLocation(Shader, name);
+            return loc;
+        }
+
+        public void Set(string name, float v) { int l = Loc(name); if (l >= 0) Raylib.SetShaderValue(Shader, l, v, ShaderUniformDataType.Float); }
+        public void Set(string name, int v) { int l = Loc(name); if (l >= 0) Raylib.SetShaderValue(Shader, l, v, ShaderUniformDataType.Int); }
+        public void Set(string name, Vector3 v) { int l = Loc(name); if (l >= 0) Raylib.SetShaderValue(Shader, l, v, ShaderUniformDataType.Vec3); }
+        public void Set(string name, Vector4 v) { int l = Loc(name); if (l >= 0) Raylib.SetShaderValue(Shader, l, v, ShaderUniformDataType.Vec4); }
+    }
+
+    private readonly Program reveal, toon, outline;
+    private readonly Vector4[] points = new Vector4[Points];
+
+    public MaterialShaders()
+    {
+        reveal = new Program(Vertex, RevealFragment);
+        toon = new Program(Vertex, ToonFragment);
+        outline = new Program(OutlineVertex, OutlineFragment);
+    }
+
+    /// <summary>Light, fog and the shared reveal points, once a frame.</summary>
+    public void BeginFrame(Engine engine, Vector3 lightDir, Vector3 lightColor, Vector3 ambient, Vector3 eye, Vector3 fogColor, float fogDensity)
+    {
+        foreach (var p in new[] { reveal, toon, outline })
+        {
+            p.Set("lightDir", lightDir);
+            p.Set("lightColor", lightColor);
+            p.Set("ambient", ambient);
+            p.Set("viewPos", eye);
+            p.Set("fogColor", fogColor);
+            p.Set("fogDensity", fogDensity);
+        }
+        var globals = engine.TryGetSystem<ShaderGlobals>();
+        int count = 0;
+        // Empty slots are left out here, so the shader's loop runs only over the points there are.
+        if (globals is not null)
+            foreach (var q in globals.GetVectorArray("_Positions"))
+                if (q != Vector4.Zero && count < Points) points[count++] = new Vector4(RenderSpace.Point(new Vector3(q.X, q.Y, q.Z)), 0f);
+        int loc = reveal.Loc("positions");
+        if (loc >= 0 && count > 0)
+            fixed (Vector4* ptr = points) Raylib.SetShaderValueV(reveal.Shader, loc, ptr, ShaderUniformDataType.Vec4, count);
+        reveal.Set("pointCount", count);
+        reveal.Set("radius", globals?.GetFloat("_Radius") ?? 0f);
+    }
+
+    /// <summary>The raylib material for this game material's kind, with its values set; null for the plain lit kind.</summary>
+    public Raylib_cs.Material? For(PMaterial? m, PColor colour, PColor emission)
+    {
+        if (m is null) return null;
+        Program? p = m.Shader switch { "reveal" => reveal, "toon" or "dissolve" => toon, _ => null };
+        if (p is null) return null;
+        p.Set("emission", Rgb(emission));
+        if (p == toon) SetToon(p, m);
+        p.Material.Maps[(int)MaterialMapIndex.Albedo].Color = SceneDrawer.ToRaylib(colour);
+        return p.Material;
+    }
+
+    private static void SetToon(Program p, PMaterial m)
+    {
+        p.Set("dissolveAmount", m.Shader == "dissolve" ? Math.Clamp(m.GetFloat("_DissolveAmount"), 0f, 1f) : 0f);
+        p.Set("edgeColor", m.HasProperty("_EdgeColor") ? Rgb(m.GetColor("_EdgeColor")) : new Vector3(1f, 0.85f, 0.5f));
+        p.Set("shadowColor", m.HasProperty("_ShadowColor") ? Rgb(m.GetColor("_ShadowColor")) : new Vector3(0.25f));
+        p.Set("highlightColor", m.HasProperty("_HighlightColor") ? Rgb(m.GetColor("_HighlightColor")) : Vector3.One);
+        p.Set("shadowIntensity", m.HasProperty("_ShadowIntensity") ? m.GetFloat("_ShadowIntensity") : 0.3f);
+    }
+
+    /// <summary>The outline hull's material when this material shows an outline; null otherwise.</summary>
+    public Raylib_cs.Material? Outline(PMaterial? m)
+    {
+        if (m is null || m.Shader is not ("toon" or "dissolve")) return null;
+        var c = m.GetColor("_OutlineColor");
+        float width = m.GetFloat("_OutlineWidth");
+        bool shown = m.HasProperty("_OutlineColor") && c.A > 0f;
+        if (!shown && width <= 0f) return null;
+        if (m.Shader == "dissolve" && m.GetFloat("_DissolveAmount") >= 1f) return null;
+        outline.Set("outlineWidth", width > 0f ? width : 0.03f);
+        outline.Set("outlineColor", shown ? new Vector4(c.R, c.G, c.B, 1f) : new Vector4(1f, 1f, 1f, 1f));
+        outline.Set("dissolveAmount", m.Shader == "dissolve" ? Math.Clamp(m.GetFloat("_DissolveAmount"), 0f, 1f) : 0f);
+        outline.Set("edgeColor", new Vector3(1f, 0.85f, 0.5f));
+        return outline.Material;
+    }
+
+    private static Vector3 Rgb(PColor c) => new(c.R, c.G, c.B);
+
+    public void Dispose()
+    {
+        foreach (var p in new[] { reveal, toon, outline }) Raylib.UnloadShader(p.Shader);
+    }
+}

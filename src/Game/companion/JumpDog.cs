@@ -1,0 +1,70 @@
+using System.Collections;
+using Sammy.Platform;
+
+namespace Sammy.Game;
+
+/// <summary>
+/// A marked spot where the dog jumps up onto a ledge or down from it: the dog's action there walks it to the
+/// start, turns it to face the jump and jumps.
+/// </summary>
+public class JumpDog : Component
+{
+    public bool B_Arrive;
+    public bool B_MovetowardStart;
+    public DogController? DeliController;
+    public GameObject? StartPosition;
+    public bool Jump_Up;
+    public bool Jump_Down;
+    public float High = 5f;
+    public float Speed = 2f;
+    public float RotationSnapY;
+    public GameObject? Blocking;
+    public bool B_StartTrigger = true;
+
+    // Until the dog's interactables share one base, the spot hands its action to the dog itself while the
+    // dog's detection volume is inside it.
+    public override void OnTriggerEnter(Collider other)
+    {
+        if (B_StartTrigger && other.CompareTag("DeliDetection") && GameHooks.Present(DeliController)) DeliController!.PassInFunction(InteractAction);
+    }
+
+    public override void OnTriggerExit(Collider other)
+    {
+        if (other.CompareTag("DeliDetection") && GameHooks.Present(DeliController) && DeliController!.InteractAction == InteractAction)
+            DeliController.RemoveFunction();
+    }
+
+    public void InteractAction()
+    {
+        B_StartTrigger = false;
+        MoveTowardPosition();
+        if (GameHooks.Present(DeliController) && DeliController!.InteractAction == InteractAction) DeliController.RemoveFunction();
+    }
+
+    public void MoveTowardPosition()
+    {
+        if (!GameHooks.Present(DeliController) || !GameHooks.Present(StartPosition)) return;
+        DeliController!.MoveToward(StartPosition!.Transform.Position);
+        B_MovetowardStart = true;
+    }
+
+    public override void Update()
+    {
+        if (!B_MovetowardStart || !GameHooks.Present(DeliController)) return;
+        var agent = DeliController!.dogagent;
+        if (!GameHooks.Present(agent) || !CharacterMoves.Arrived(agent!)) return;
+        B_Arrive = true;
+        B_MovetowardStart = false;
+        DeliController.Transform.YawTo(RotationSnapY, 0.2f);
+        if (Jump_Up) DeliController.JumpUp(High, Speed);
+        else if (Jump_Down) DeliController.JumpDown(Speed);
+        else return;
+        if (GameHooks.Present(Blocking)) StartCoroutine(I_Block());
+    }
+
+    private IEnumerator I_Block()
+    {
+        yield return new WaitForSeconds(2.5f);
+        if (GameHooks.Present(Blocking)) Blocking!.SetActive(true);
+    }
+}
