@@ -9,25 +9,25 @@ namespace Sammy.Tests.Blind;
 public class PlaygroundBlindTests
 {
     [Fact]
-    public void TheBlindBoyReachesJerry_WhoDissolvesIn_AndInteractStartsHisConversation()
+    public void TheBlindBoyReachesTheLadyOnTheBench_WhoDissolvesIn_AndInteractStartsHerConversation()
     {
         using var p = new Playground();
         p.Mode("B_Blind");
-        var jerry = p.Engine.Scenes.Active.Find("/Jerry")!.GetComponent<ObjectAppear>()!;
-        Assert.Equal(1f, jerry.material!.GetFloat("_DissolveAmount"));
+        var lady = p.Engine.Scenes.Active.Find("/Story/Lady")!.GetComponent<ObjectAppear>()!;
+        Assert.Equal(1f, lady.Progress);
         Assert.Equal("reveal", p.Engine.Scenes.Active.Find("/Ground/Grass")!.GetComponent<ShapeRenderer>()!.DrawMaterial!.Shader);
 
-        p.Place(new Vector3(0f, 0f, -7.4f));
+        p.Place(new Vector3(-5f, 0f, -0.4f));
         p.Host.StepSeconds(1.5f);
-        Assert.True(jerry.B_Dissolved);
-        Assert.Equal(0f, jerry.material.GetFloat("_DissolveAmount"));
+        Assert.True(lady.B_Dissolved);
+        Assert.Equal(0f, lady.Progress);
         Assert.NotNull(p.Boy.InteractAction);
 
         p.Host.Input.SetButton("Action", true);
         p.Host.Step();
         p.Host.Input.SetButton("Action", false);
         p.Host.Step();
-        Assert.Equal("Playground_Jerry", DialogueManager.Of(p.Engine).CurrentConversation?.Name);
+        Assert.Equal("Stranger1", DialogueManager.Of(p.Engine).CurrentConversation?.Name);
         Assert.Null(p.Boy.InteractAction);
     }
 }

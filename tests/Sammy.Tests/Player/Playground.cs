@@ -9,12 +9,18 @@ public sealed class Playground : IDisposable
 {
     public const int BuildIndex = 2;
 
-    public Playground()
+    /// <summary>A checkpoint the scene does not stage: no opening, no blindfold, the boy free to walk.</summary>
+    public const int Unstaged = 9;
+
+    public Playground(int checkpoint = Unstaged)
     {
         var content = ContentLocator.Find() ?? throw new InvalidOperationException("no content folder");
         Engine = new Sammy.Platform.Engine(new EngineOptions { ContentRoot = content, LogToConsole = false, LogToFile = false });
         Engine.CatchHookExceptions = false;
         ContentSetup.Apply(Engine);
+        var record = Sammy.Tests.Menus.MenuKit.Record();
+        record.CurrentCheckPoint = checkpoint;
+        Sammy.Tests.Menus.MenuKit.Seed(Engine, record);
         Engine.Scenes.LoadNow(BuildIndex);
         Host = new HeadlessHost(Engine);
         Host.Step();

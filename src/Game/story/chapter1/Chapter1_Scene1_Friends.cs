@@ -225,7 +225,12 @@ public class Chapter1_Scene1_Jerry : Chapter1_Scene1_Friend
     public PlayerController? Sammy;
 
     public void Mission1_Start() => Place(Mission1_Position, Mission1_Rotation);
-    public void Mission2_Start() => Place(Mission2_Position, Mission2_Rotation);
+    /// <summary>Up the tree already: his tree talk comes with him.</summary>
+    public void Mission2_Start()
+    {
+        Place(Mission2_Position, Mission2_Rotation);
+        On(JerryOnTree, true);
+    }
 
     public void DisableSmellBlock() { foreach (var b in SmellBlock) On(b, false); }
 

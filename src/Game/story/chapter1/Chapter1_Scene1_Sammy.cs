@@ -59,7 +59,7 @@ public class Chapter1_Scene1_Sammy : PlayerController
     // ---- checkpoints ----
     public void Mission0_Start()
     {
-        if (GameHooks.Present(FogMaterial)) FogMaterial!.SetFloat("_Radius", 100f);
+        SetFog(100f);
         FreezeControl(true);
         Place(Mission0_Position, Mission0_Rotation);
     }
@@ -140,7 +140,7 @@ public class Chapter1_Scene1_Sammy : PlayerController
         On(BlindLight, false);
         On(DayLight, false);
         On(DirectionNight, true);
-        if (GameHooks.Present(FogMaterial)) FogMaterial!.SetFloat("_Radius", 100f);
+        SetFog(100f);
         if (GameHooks.Present(worldobject)) worldobject!.DisssolvedEnd();
         foreach (var p in SmellParticles) if (GameHooks.Present(p)) p!.Stop();
         if (GameHooks.Present(SuzieSmellParticle)) SuzieSmellParticle!.Stop();
@@ -166,7 +166,7 @@ public class Chapter1_Scene1_Sammy : PlayerController
         On(DayLight, false);
         On(BlindLight, true);
         if (GameHooks.Present(worldobject)) worldobject!.Disssolved();
-        if (GameHooks.Present(FogMaterial)) FogMaterial!.SetFloat("_Radius", 5f);
+        SetFog(5f);
         // Blind walking is the one movement mode while the blindfold is on.
         B_RunSerious = B_RunHappy = B_Sleepy = B_Stealth = B_BlindFold = false;
         B_Blind = true;
@@ -217,6 +217,13 @@ public class Chapter1_Scene1_Sammy : PlayerController
     }
 
     // ---- helpers ----
+    // The scenery shader reads the radius as a global; the material keeps it for whoever reads it there.
+    private void SetFog(float radius)
+    {
+        if (GameHooks.Present(FogMaterial)) FogMaterial!.SetFloat("_Radius", radius);
+        Engine.GetSystem<ShaderGlobals>().SetFloat(ShaderController.RadiusProperty, radius);
+    }
+
     private void SetAnimator(string name, bool value) => SetBool(animator, name, value);
 
     private static void SetBool(Animator? a, string name, bool value)
