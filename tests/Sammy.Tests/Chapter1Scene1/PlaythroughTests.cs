@@ -41,3 +41,61 @@ public class PlaythroughTests
         Assert.Contains(road == "FightBurt" ? "Bully_Rock" : "Bully_2", player.Played);
     }
 }
+
+/// <summary>Quitting at a checkpoint and continuing from the main menu stages the playground where the story was.</summary>
+public class ResumeTests
+{
+    private readonly ITestOutputHelper output;
+    public ResumeTests(ITestOutputHelper output) => this.output = output;
+
+    [Theory]
+    [InlineData(1, "/Story/StageGates/HearStart/Edger_1", "/Story/Stages/Edger_3")]
+    [InlineData(2, "/Story/Stages/Edger_3", "/Story/Stages/Edger_2")]
+    public void QuitAtACheckpoint_ContinueFromTheMainMenu_StagesItAndTheRouteStillEnds(int checkpoint, string stageOn, string stageOff)
+    {
+        var route = SceneRoute.Load(MenuKit.Content, "scenes/chapter1_scene1.route.json");
+        int resumeAt = route.Steps.FindIndex(s => s.ExpectCheckpoint == checkpoint && s.Walk is null && s.Talk is null) + 1;
+        Assert.True(resumeAt > 0);
+
+        SaveFile record;
+        {
+            var e = MenuKit.Engine();
+            ContentSetup.Apply(e);
+            MenuKit.Seed(e, MenuKit.Record());
+            e.Scenes.LoadNow(route.BuildIndex);
+            using var first = new HeadlessHost(e);
+            first.Step();
+            Assert.True(new ScenePlayer(first, "FightBurt", output.WriteLine).Run(route.Steps.Take(resumeAt)));
+            record = MenuKit.Saved(e);
+        }
+        Assert.Equal(checkpoint, record.CurrentCheckPoint);
+
+        var again = MenuKit.Engine();
+        ContentSetup.Apply(again);
+        MenuKit.Seed(again, record);
+        again.Scenes.LoadNow(1);
+        using var host = new HeadlessHost(again);
+        host.Step();
+        again.Scenes.FindObjectOfType<MainScene_UI>()!.Continue();
+        Assert.True(host.StepUntil(() => again.Scenes.FindObjectOfType<Chapter1_Scene1_MissionManager>()?.Staged is not null, 20f));
+        host.StepSeconds(2f);
+
+        var dispatcher = again.Scenes.FindObjectOfType<Chapter1_Scene1_MissionManager>()!;
+        var boy = (Chapter1_Scene1_Sammy)again.Scenes.FindObjectOfType<PlayerController>()!;
+        Assert.Equal(checkpoint, dispatcher.Staged);
+        Assert.True(host.Find("/Story/Music/BGM_3")!.ActiveSelf);
+        Assert.False(host.Find("/Story/Music/BGM_2")!.ActiveSelf);
+        Assert.True(host.Find("/Fence_1")!.ActiveSelf);
+        Assert.False(host.Find("/Fence_2")!.ActiveSelf);
+        Assert.True(boy.B_BlindWorld);
+        Assert.True(host.Find("/Sammy/Model/BlindFold")!.ActiveSelf);
+        Assert.True(System.Numerics.Vector3.Distance(checkpoint == 1 ? boy.Mission1_Position : boy.Mission2_Position, boy.Transform.LocalPosition) < 0.01f);
+        Assert.True(host.Find(stageOn)!.ActiveInHierarchy);
+        Assert.False(host.Find(stageOff)!.ActiveInHierarchy);
+        Assert.False(DialogueManager.Of(again).IsConversationActive);
+
+        var player = new ScenePlayer(host, "FightBurt", output.WriteLine);
+        Assert.True(player.Run(route.Steps, from: resumeAt), player.Failure);
+        Assert.Equal((2, 0), (MenuKit.Saved(again).CurrentScene, MenuKit.Saved(again).CurrentCheckPoint));
+    }
+}
