@@ -55,6 +55,7 @@ public static class Program
                 engine.Log.Error($"cannot start scene {options.Scene ?? "0"}: {ex.Message}");
                 return 1;
             }
+            if (options.Autoplay) return Sammy.Game.Autoplay.Run(engine, options.Road, Console.Out);
             return options.Headless ? RunHeadless(engine, options) : RunWindow(engine, options);
         }
         finally
