@@ -34,4 +34,17 @@ public class ConversationCheckTests
         Assert.Equal(1, flag == "FightBurt" ? store.savefile.FightBurt : store.savefile.ThankBurt);
         Assert.Equal(0, flag == "FightBurt" ? store.savefile.ThankBurt : store.savefile.FightBurt);
     }
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("zh-cn")]
+    [InlineData("zh-tw")]
+    public void TheOpeningAndBurtsChoice_PlayTheirPlan_InEachLanguage(string language)
+    {
+        using var p = new PlaygroundStage(7, language);
+        p.Dialogue.Language = language;
+        const string file = "conversations/chapter1_scene1.plan";
+        var plan = ConversationPlan.Parse(p.Engine.Assets.ReadText(file), file);
+        Assert.Empty(plan.Play(p.Dialogue).Select(x => x.ToString()));
+    }
 }
