@@ -182,12 +182,8 @@ internal sealed unsafe class SceneDrawer : IDisposable
         }
         foreach (var model in engine.Scenes.FindObjectsOfType<ShapeModelRenderer>())
         {
-            if (!Drawn(camera, model)) continue;
-            foreach (var s in model.Shapes())
-            {
-                if (s.Color.A < 0.999f) see.Add((s.Shape, s.World, s.Color, PColor.Black, null));
-                else DrawShape(s.Shape, s.World, s.Color, PColor.Black);
-            }
+            if (!Drawn(camera, model) || model.Hidden) continue;
+            DrawModel(model);
         }
         // See-through shapes last, farthest first, so what is behind them shows.
         var viewPoint = camera.Transform.Position;
@@ -199,6 +195,29 @@ internal sealed unsafe class SceneDrawer : IDisposable
     }
 
     private readonly List<(ShapeKind shape, Matrix4x4 world, PColor colour, PColor emission, Sammy.Platform.Material? kind)> see = new();
+
+    // One material for the whole model: its shader values are set once, each part only changes the colour.
+    private void DrawModel(ShapeModelRenderer model)
+    {
+        var m = model.DrawMaterial;
+        var tint = m is not null && m.HasProperty("_Color") ? m.Color : model.Color;
+        var special = kinds.ForModel(m);
+        var hull = special is null ? null : kinds.Outline(m);
+        foreach (var s in model.Shapes())
+        {
+            var c = new PColor(s.Color.R * tint.R, s.Color.G * tint.G, s.Color.B * tint.B, s.Color.A * tint.A);
+            if (c.A < 0.999f) { see.Add((s.Shape, s.World, c, PColor.Black, m)); continue; }
+            if (special is not { } with) { DrawShape(s.Shape, s.World, c, PColor.Black); continue; }
+            with.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(c);
+            DrawShape(s.Shape, s.World, with);
+            if (hull is { } h)
+            {
+                Rlgl.SetCullFace(0);
+                DrawShape(s.Shape, s.World, h);
+                Rlgl.SetCullFace(1);
+            }
+        }
+    }
 
     private void DrawShape(ShapeKind shape, Matrix4x4 world, PColor colour, PColor emission, Sammy.Platform.Material? kind = null)
     {
