@@ -108,10 +108,12 @@ public class FlashBackScene : Component, IFlashBackScene
     }
 }
 
-/// <summary>A line of the flashback in the three languages: its text takes the store's language when the scene starts.</summary>
+/// <summary>
+/// A line of the flashback in the three languages: its text takes the conversations' language (the store
+/// copies the record's there when the scene starts) as the line starts.
+/// </summary>
 public class FlashBackText : Component
 {
-    public SaveManager? savemanager;
     public string Text_EN = "";
     public string Text_CN = "";
     public string Text_TW = "";
@@ -121,8 +123,7 @@ public class FlashBackText : Component
         base.Start();
         var text = GetComponent<Text>();
         if (text is null) return;
-        string language = GameHooks.Present(savemanager) ? savemanager!.CurrentLanguage : DialogueManager.Of(Engine).Language;
-        var shown = new Localized(Text_EN, Text_CN, Text_TW).Get(language);
+        var shown = new Localized(Text_EN, Text_CN, Text_TW).Get(DialogueManager.Of(Engine).Language);
         // A language the game does not speak keeps the authored text.
         if (shown.Length > 0) text.Content = shown;
     }
