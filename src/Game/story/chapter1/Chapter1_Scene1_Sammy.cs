@@ -1,0 +1,239 @@
+using System.Collections;
+using System.Numerics;
+using Sammy.Platform;
+
+namespace Sammy.Game;
+
+/// <summary>
+/// The boy at the playground: his places per checkpoint, the blindfold and the dark world it brings, the
+/// stone throw, the kicked and hit looks and his first scenes with the dog.
+/// </summary>
+public class Chapter1_Scene1_Sammy : PlayerController
+{
+    public Vector3 Mission0_Position;
+    public Vector3 Mission0_Rotation;
+    public Vector3 Mission1_Position;
+    public Vector3 Mission1_Rotation;
+    public Vector3 Mission2_Position;
+    public Vector3 Mission2_Rotation;
+
+    /// <summary>The fog around the boy ("_Radius" 100 is no fog, 5 the blind world).</summary>
+    public Material? FogMaterial;
+    public GameObject? BlindFold;
+    public Camera? MainCamera;
+    public Bloom? bloom;
+    public GameObject? DayLight;
+    public GameObject? BlindLight;
+    public GameObject? DirectionNight;
+    public WorldObject? worldobject;
+    public GameObject? Fence;
+    public GameObject? Fence2;
+    public GameObject? Maze;
+    public GameObject? Maze2;
+    public Chapter1_Scene1_DialogueEvent? DialogueEvent;
+    public ParticleSystem? SuzieSmellParticle;
+    public List<ParticleSystem?> SmellParticles = new();
+    public ConversationTrigger? Playground_Start2;
+    public ConversationTrigger? Playground_End2;
+    public ConversationTrigger? Deli_2;
+    /// <summary>How long the blindfold clips take; the dark world follows their end.</summary>
+    public float BlindFoldSeconds = 1.5f;
+
+    // the stone throw
+    public GameObject? SammyModel;
+    public GameObject? ParkSammy;
+    public Animator? ParkSammyAnimator;
+
+    // the dog
+    public GameObject? Deli;
+    public Animator? DeliAnimator;
+
+    // the looks the bully leaves
+    public Renderer?[] BodyRenderers = Array.Empty<Renderer?>();
+    public Material? Kick;
+    public Material? Stone;
+
+    public bool B_BlindWorld { get; private set; }
+    private bool blindfoldOn;
+
+    // ---- checkpoints ----
+    public void Mission0_Start()
+    {
+        if (GameHooks.Present(FogMaterial)) FogMaterial!.SetFloat("_Radius", 100f);
+        FreezeControl(true);
+        Place(Mission0_Position, Mission0_Rotation);
+    }
+
+    public void Mission1_Start()
+    {
+        Place(Mission1_Position, Mission1_Rotation);
+        StageBlindWorld();
+    }
+
+    public void Mission2_Start()
+    {
+        Place(Mission2_Position, Mission2_Rotation);
+        StageBlindWorld();
+    }
+
+    private void Place(Vector3 position, Vector3 euler)
+    {
+        Transform.LocalPosition = position;
+        Transform.LocalEulerAngles = euler;
+    }
+
+    // A resumed hunt: blindfold on and the dark world without its opening conversation.
+    private void StageBlindWorld()
+    {
+        ActiveBlindFlod();
+        SwitchWorld(true);
+        SetAnimator("B_Blind", true);
+    }
+
+    // ---- the blindfold ----
+    public void ActiveBlindFlod() { if (GameHooks.Present(BlindFold)) BlindFold!.SetActive(true); }
+    public void DeactiveBlindFlod() { if (GameHooks.Present(BlindFold)) BlindFold!.SetActive(false); }
+
+    public void PutonBlindFlod()
+    {
+        ResetAnimator();
+        Trigger(animator, "PutBlindFold");
+        ActiveBlindFlod();
+        StartCoroutine(After(BlindFoldSeconds, BlindWorldOn));
+    }
+
+    /// <summary>The blindfold is on: the world goes dark around the boy, and the counting starts.</summary>
+    public void BlindWorldOn()
+    {
+        if (blindfoldOn) return;
+        blindfoldOn = true;
+        if (GameHooks.Present(DialogueEvent)) DialogueEvent!.StopBGM1();
+        SwitchWorld(true);
+        StartCoroutine(After(2f, () => { if (GameHooks.Present(SuzieSmellParticle)) SuzieSmellParticle!.Play(); }));
+        if (GameHooks.Present(Playground_Start2)) Playground_Start2!.OnUse();
+        SetAnimator("B_Blind", true);
+    }
+
+    public void RemoveBlindFlod()
+    {
+        ResetAnimator();
+        Trigger(animator, "RemoveBlindFold");
+        B_BlindFold = false;
+        StartCoroutine(After(BlindFoldSeconds, BlindWorldOff));
+    }
+
+    public void FinishRemoveBlindFlod()
+    {
+        if (GameHooks.Present(Playground_End2)) Playground_End2!.OnUse();
+    }
+
+    /// <summary>The blindfold is off: evening light over the playground, and the friends say goodbye.</summary>
+    public void BlindWorldOff()
+    {
+        if (!B_BlindWorld) return;
+        if (GameHooks.Present(MainCamera)) MainCamera!.ClearFlags = CameraClearFlags.Skybox;
+        On(Fence, true);
+        On(Fence2, false);
+        On(Maze, true);
+        On(Maze2, false);
+        if (GameHooks.Present(bloom)) bloom!.Intensity = 5f;
+        On(BlindLight, false);
+        On(DayLight, false);
+        On(DirectionNight, true);
+        if (GameHooks.Present(FogMaterial)) FogMaterial!.SetFloat("_Radius", 100f);
+        if (GameHooks.Present(worldobject)) worldobject!.DisssolvedEnd();
+        foreach (var p in SmellParticles) if (GameHooks.Present(p)) p!.Stop();
+        if (GameHooks.Present(SuzieSmellParticle)) SuzieSmellParticle!.Stop();
+        DeactiveBlindFlod();
+        B_Blind = false;
+        B_BlindFold = false;
+        B_RunSerious = true;
+        B_BlindWorld = false;
+        if (GameHooks.Present(Playground_End2)) Playground_End2!.OnUse();
+        SetAnimator("B_Blind", false);
+    }
+
+    private void SwitchWorld(bool blind)
+    {
+        B_BlindWorld = blind;
+        if (GameHooks.Present(MainCamera)) MainCamera!.ClearFlags = CameraClearFlags.Color;
+        On(Fence, !blind);
+        On(Maze, !blind);
+        On(Fence2, blind);
+        On(Maze2, blind);
+        // The colour switch, all in one frame.
+        if (GameHooks.Present(bloom)) bloom!.Intensity = 5f;
+        On(DayLight, false);
+        On(BlindLight, true);
+        if (GameHooks.Present(worldobject)) worldobject!.Disssolved();
+        if (GameHooks.Present(FogMaterial)) FogMaterial!.SetFloat("_Radius", 5f);
+        // Blind walking is the one movement mode while the blindfold is on.
+        B_RunSerious = B_RunHappy = B_Sleepy = B_Stealth = B_BlindFold = false;
+        B_Blind = true;
+    }
+
+    // ---- the stone throw at Jerry's tree ----
+    public void ThrowStoneJerry_Start() => Swap(true);
+    public void ThrowStoneJerry_End() => Swap(false);
+    public void Throw_Start() => SetBool(ParkSammyAnimator, "Throw_Up", true);
+    public void Throw_End() => SetBool(ParkSammyAnimator, "Throw_Up", false);
+    public void ThrowTalk_Start() => SetBool(ParkSammyAnimator, "Talking", true);
+    public void ThrowTalk_End() => SetBool(ParkSammyAnimator, "Talking", false);
+
+    private void Swap(bool cutScene)
+    {
+        On(SammyModel, !cutScene);
+        On(ParkSammy, cutScene);
+    }
+
+    public ConversationTrigger? BullyRock;
+
+    public void HitByStoneEnd() { if (GameHooks.Present(BullyRock)) BullyRock!.OnUse(); }
+
+    /// <summary>1: the kicked look; any other number: hit by a stone.</summary>
+    public void ChangeMaterial(int number)
+    {
+        var m = number == 1 ? Kick : Stone;
+        if (!GameHooks.Present(m)) return;
+        foreach (var r in BodyRenderers.Take(2)) if (GameHooks.Present(r)) r!.SharedMaterial = m;
+    }
+
+    // ---- the dog ----
+    public void DelayDeli2(float delay) => StartCoroutine(I_DelayDeli2(delay));
+
+    private IEnumerator I_DelayDeli2(float delay)
+    {
+        yield return new WaitForSeconds(delay);
+        if (GameHooks.Present(Deli_2)) Deli_2!.OnUse();
+    }
+
+    public void DeliLookAtSammy() => Trigger(DeliAnimator, "LookAt");
+    public void DeliGetKick() => Trigger(DeliAnimator, "Kick");
+    public void DeliHappy() => SetBool(DeliAnimator, "Happy", true);
+
+    public void DeliRotationY(float rotation)
+    {
+        if (GameHooks.Present(Deli)) Deli!.Transform.YawLocalTo(rotation, 2f);
+    }
+
+    // ---- helpers ----
+    private void SetAnimator(string name, bool value) => SetBool(animator, name, value);
+
+    private static void SetBool(Animator? a, string name, bool value)
+    {
+        if (GameHooks.Present(a) && a!.HasParameter(name)) a.SetBool(name, value);
+    }
+
+    private static void Trigger(Animator? a, string name)
+    {
+        if (GameHooks.Present(a) && a!.HasParameter(name)) a.SetTrigger(name);
+    }
+
+    private static void On(GameObject? o, bool on) { if (GameHooks.Present(o)) o!.SetActive(on); }
+
+    private static IEnumerator After(float seconds, Action then)
+    {
+        yield return new WaitForSeconds(seconds);
+        then();
+    }
+}
