@@ -114,9 +114,6 @@ internal sealed unsafe class MaterialShaders : IDisposable
             vec3 lit = colDiffuse.rgb * highlightColor * (ambient + lightColor * 0.85);
             return mix(dark, lit, band) + emission;
         }
-        """;
-
-    private const string RevealFragment = Common + """
 
         uniform vec4 positions[30];
         uniform int pointCount;
@@ -132,19 +129,32 @@ internal sealed unsafe class MaterialShaders : IDisposable
             }
             return best;
         }
+        // BlindReveal.Shade: the dark, quiet look beyond the lit discs.
+        vec3 revealShade(vec3 lit) {
+            return mix(colDiffuse.rgb * 0.08 + vec3(0.015, 0.018, 0.03), lit, revealLight(worldPos));
+        }
+        """;
+
+    private const string RevealFragment = Common + """
+
         void main() {
             vec3 n = normalize(worldNormal);
             float diffuse = max(dot(n, -lightDir), 0.0);
             vec3 amb = ambient * (0.8 + 0.2 * n.y);
             vec3 lit = fogged(colDiffuse.rgb * (amb + lightColor * diffuse) + emission);
-            vec3 dark = colDiffuse.rgb * 0.08 + vec3(0.015, 0.018, 0.03);
-            finalColor = vec4(mix(dark, lit, revealLight(worldPos)), colDiffuse.a);
+            finalColor = vec4(revealShade(lit), colDiffuse.a);
         }
         """;
 
     private const string ToonFragment = Common + """
 
-        void main() { finalColor = vec4(dissolve(fogged(toon())), colDiffuse.a); }
+        // While the blind world is on, toon-shaded bodies are lit by the reveal like the scenery.
+        uniform int revealOn;
+        void main() {
+            vec3 c = fogged(toon());
+            if (revealOn != 0) c = revealShade(c);
+            finalColor = vec4(dissolve(c), colDiffuse.a);
+        }
         """;
 
     private const string OutlineFragment = Common + """
@@ -206,11 +216,33 @@ internal sealed unsafe class MaterialShaders : IDisposable
         if (globals is not null)
             foreach (var q in globals.GetVectorArray("_Positions"))
                 if (q != Vector4.Zero && count < Points) points[count++] = new Vector4(RenderSpace.Point(new Vector3(q.X, q.Y, q.Z)), 0f);
-        int loc = reveal.Loc("positions");
-        if (loc >= 0 && count > 0)
-            fixed (Vector4* ptr = points) Raylib.SetShaderValueV(reveal.Shader, loc, ptr, ShaderUniformDataType.Vec4, count);
-        reveal.Set("pointCount", count);
-        reveal.Set("radius", globals?.GetFloat("_Radius") ?? 0f);
+        float radius = globals?.GetFloat("_Radius") ?? 0f;
+        foreach (var p in new[] { reveal, toon })
+        {
+            int loc = p.Loc("positions");
+            if (loc >= 0 && count > 0)
+                fixed (Vector4* ptr = points) Raylib.SetShaderValueV(p.Shader, loc, ptr, ShaderUniformDataType.Vec4, count);
+            p.Set("pointCount", count);
+            p.Set("radius", radius);
+        }
+        Blind = count > 0 && radius > 0f;
+        toon.Set("revealOn", Blind ? 1 : 0);
+    }
+
+    /// <summary>The blind world is on this frame (see <see cref="ShaderGlobals.RevealOn"/>).</summary>
+    public bool Blind { get; private set; }
+
+    /// <summary>
+    /// The material a whole shape model is drawn with, its values set once for all its parts (only the albedo
+    /// colour changes per part): its own kind, or the reveal while the blind world is on; null for plain light.
+    /// </summary>
+    public Raylib_cs.Material? ForModel(PMaterial? m)
+    {
+        Program? p = m?.Shader switch { "reveal" => reveal, "toon" or "dissolve" => toon, _ => Blind ? reveal : null };
+        if (p is null) return null;
+        p.Set("emission", Vector3.Zero);
+        if (p == toon) SetToon(p, m!);
+        return p.Material;
     }
 
     /// <summary>The raylib material for this game material's kind, with its values set; null for the plain lit kind.</summary>

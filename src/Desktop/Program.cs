@@ -41,7 +41,13 @@ public static class Program
             if (options.CheckContent) return CheckContent(engine);
             if (options.DebugCloudSave) Sammy.Game.TestingCloudSave.Open(engine);
 
-            if (options.Language is not null) DialogueManager.Of(engine).Language = options.Language;
+            if (options.Language is not null)
+            {
+                DialogueManager.Of(engine).Language = options.Language;
+                // Stands in for the device's language, which a new record takes on its first start.
+                try { System.Globalization.CultureInfo.CurrentUICulture = new System.Globalization.CultureInfo(options.Language); }
+                catch (System.Globalization.CultureNotFoundException) { }
+            }
             if (options.Bench) return BenchRun.Run(engine, options);
 
             var (index, name) = options.StartScene();

@@ -143,6 +143,46 @@ internal sealed unsafe class SceneDrawer : IDisposable
 
     private static bool Drawn(Camera camera, Component c) => ((camera.CullingMask >> c.GameObject.Layer) & 1) != 0;
 
+    /// <summary>
+    /// What the camera can see this frame, as a cone test on bounding spheres (in our space, camera forward +z).
+    /// Shapes wholly outside it are skipped: the software renderer pays for every draw call.
+    /// </summary>
+    private readonly struct ViewCone
+    {
+        private readonly Matrix4x4 toView;
+        private readonly float tanV, tanH, secV, secH, near, far;
+
+        public ViewCone(Camera camera, int width, int height)
+        {
+            var t = camera.Transform;
+            Matrix4x4.Invert(Matrix4x4.CreateFromQuaternion(t.Rotation) * Matrix4x4.CreateTranslation(t.Position), out toView);
+            tanV = MathF.Tan(camera.FieldOfView * 0.5f * Mathx.Deg2Rad);
+            tanH = tanV * width / Math.Max(1, height);
+            secV = MathF.Sqrt(1 + tanV * tanV);
+            secH = MathF.Sqrt(1 + tanH * tanH);
+            near = camera.NearClip;
+            far = camera.FarClip;
+        }
+
+        public bool Sees(in Matrix4x4 world, ShapeKind shape)
+        {
+            // Radius of the unit shape around its transform, scaled by the largest axis of the world matrix.
+            float local = shape switch
+            {
+                ShapeKind.Sphere => 0.5f,
+                ShapeKind.Box => 0.87f,
+                ShapeKind.Plane => 7.1f,
+                _ => 1.5f,
+            };
+            float scale = MathF.Sqrt(MathF.Max(new Vector3(world.M11, world.M12, world.M13).LengthSquared(),
+                MathF.Max(new Vector3(world.M21, world.M22, world.M23).LengthSquared(), new Vector3(world.M31, world.M32, world.M33).LengthSquared())));
+            float r = local * scale;
+            var p = Vector3.Transform(world.Translation, toView);
+            if (p.Z + r < near || p.Z - r > far) return false;
+            return MathF.Abs(p.X) <= p.Z * tanH + r * secH && MathF.Abs(p.Y) <= p.Z * tanV + r * secV;
+        }
+    }
+
     private void DrawWorld(Engine engine, Camera camera, int width, int height)
     {
         var clear = CameraClear.For(camera);
@@ -171,23 +211,21 @@ internal sealed unsafe class SceneDrawer : IDisposable
         Rlgl.SetClipPlanes(Math.Max(0.01, camera.NearClip), Math.Max(camera.NearClip + 1, camera.FarClip));
         Raylib.BeginMode3D(cam);
         see.Clear();
+        var view = new ViewCone(camera, width, height);
         foreach (var r in engine.Scenes.FindObjectsOfType<ShapeRenderer>())
         {
             if (!Drawn(camera, r)) continue;
             var colour = r.DrawMaterial is { } m && m.HasProperty("_Color") ? m.Color : r.Color;
             var emission = r.DrawMaterial is { } em && em.HasProperty("_EmissionColor") ? em.GetColor("_EmissionColor") : r.Emission;
             var world = r.Transform.LocalToWorldMatrix;
+            if (!view.Sees(world, r.Shape)) continue;
             if (colour.A < 0.999f) { see.Add((r.Shape, world, colour, emission, r.DrawMaterial)); continue; }
             DrawShape(r.Shape, world, colour, emission, r.DrawMaterial);
         }
         foreach (var model in engine.Scenes.FindObjectsOfType<ShapeModelRenderer>())
         {
-            if (!Drawn(camera, model)) continue;
-            foreach (var s in model.Shapes())
-            {
-                if (s.Color.A < 0.999f) see.Add((s.Shape, s.World, s.Color, PColor.Black, null));
-                else DrawShape(s.Shape, s.World, s.Color, PColor.Black);
-            }
+            if (!Drawn(camera, model) || model.Hidden) continue;
+            DrawModel(model, view);
         }
         // See-through shapes last, farthest first, so what is behind them shows.
         var viewPoint = camera.Transform.Position;
@@ -199,6 +237,30 @@ internal sealed unsafe class SceneDrawer : IDisposable
     }
 
     private readonly List<(ShapeKind shape, Matrix4x4 world, PColor colour, PColor emission, Sammy.Platform.Material? kind)> see = new();
+
+    // One material for the whole model: its shader values are set once, each part only changes the colour.
+    private void DrawModel(ShapeModelRenderer model, ViewCone view)
+    {
+        var m = model.DrawMaterial;
+        var tint = m is not null && m.HasProperty("_Color") ? m.Color : model.Color;
+        var special = kinds.ForModel(m);
+        var hull = special is null ? null : kinds.Outline(m);
+        foreach (var s in model.Shapes())
+        {
+            if (!view.Sees(s.World, s.Shape)) continue;
+            var c = new PColor(s.Color.R * tint.R, s.Color.G * tint.G, s.Color.B * tint.B, s.Color.A * tint.A);
+            if (c.A < 0.999f) { see.Add((s.Shape, s.World, c, PColor.Black, m)); continue; }
+            if (special is not { } with) { DrawShape(s.Shape, s.World, c, PColor.Black); continue; }
+            with.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(c);
+            DrawShape(s.Shape, s.World, with);
+            if (hull is { } h)
+            {
+                Rlgl.SetCullFace(0);
+                DrawShape(s.Shape, s.World, h);
+                Rlgl.SetCullFace(1);
+            }
+        }
+    }
 
     private void DrawShape(ShapeKind shape, Matrix4x4 world, PColor colour, PColor emission, Sammy.Platform.Material? kind = null)
     {

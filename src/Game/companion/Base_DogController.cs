@@ -19,7 +19,7 @@ public enum DogState
 /// </summary>
 public class Base_DogController : Component
 {
-    public ICharacterDissolve? ObjectAppearDeli;
+    public ObjectAppear? ObjectAppearDeli;
     public AnimatorController? Animator_Basic;
     public AnimatorController? Animator_CutScene;
     public Base_DogAnimation? DogAnimation;
@@ -244,7 +244,7 @@ public class Base_DogController : Component
     public override void OnTriggerEnter(Collider other)
     {
         // The dog's nose finds what the blind world hides.
-        if (other.GetComponent<ICharacterDissolve>() is { } hidden && GameHooks.Present(hidden)) hidden.DisssolvedEnd();
+        if (other.GetComponent<ObjectAppear>() is { } hidden && GameHooks.Present(hidden)) hidden.DisssolvedEnd();
 
         if (DeliState != DogState.Lead || !other.CompareTag("Sammy") || B_BigCollider) return;
         if (!CharacterMoves.Touching(ColliderSmall, other) && !CharacterMoves.Touching(ColliderBig, other)) return;

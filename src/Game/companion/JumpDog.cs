@@ -7,7 +7,7 @@ namespace Sammy.Game;
 /// A marked spot where the dog jumps up onto a ledge or down from it: the dog's action there walks it to the
 /// start, turns it to face the jump and jumps.
 /// </summary>
-public class JumpDog : Component
+public class JumpDog : InterableObjectDog
 {
     public bool B_Arrive;
     public bool B_MovetowardStart;
@@ -19,26 +19,13 @@ public class JumpDog : Component
     public float Speed = 2f;
     public float RotationSnapY;
     public GameObject? Blocking;
-    public bool B_StartTrigger = true;
 
-    // Until the dog's interactables share one base, the spot hands its action to the dog itself while the
-    // dog's detection volume is inside it.
-    public override void OnTriggerEnter(Collider other)
-    {
-        if (B_StartTrigger && other.CompareTag("DeliDetection") && GameHooks.Present(DeliController)) DeliController!.PassInFunction(InteractAction);
-    }
-
-    public override void OnTriggerExit(Collider other)
-    {
-        if (other.CompareTag("DeliDetection") && GameHooks.Present(DeliController) && DeliController!.InteractAction == InteractAction)
-            DeliController.RemoveFunction();
-    }
-
-    public void InteractAction()
+    /// <summary>One use: walks to the start, and the spot takes its action back.</summary>
+    public override void InteractAction()
     {
         B_StartTrigger = false;
         MoveTowardPosition();
-        if (GameHooks.Present(DeliController) && DeliController!.InteractAction == InteractAction) DeliController.RemoveFunction();
+        base.InteractAction();
     }
 
     public void MoveTowardPosition()
@@ -50,6 +37,7 @@ public class JumpDog : Component
 
     public override void Update()
     {
+        base.Update();
         if (!B_MovetowardStart || !GameHooks.Present(DeliController)) return;
         var agent = DeliController!.dogagent;
         if (!GameHooks.Present(agent) || !CharacterMoves.Arrived(agent!)) return;

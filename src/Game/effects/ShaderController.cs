@@ -70,6 +70,17 @@ public class ShaderController : Component, IBlindWorldReveal
         }
     }
 
+    // The points go with the scene: the next scene's characters are not lit by this one's trail.
+    public override void OnDestroy()
+    {
+        if (Position.Count > 0)
+        {
+            for (int i = 0; i < Position.Count; i++) Position[i] = Vector4.Zero;
+            Globals.SetVectorArray(PositionsProperty, Position);
+        }
+        base.OnDestroy();
+    }
+
     private void CheckTrail()
     {
         // Slot 2 stays out of the spacing test. Empty slots hold no point, so they do not crowd the boy

@@ -6,14 +6,15 @@ namespace Sammy.Game;
 
 /// <summary>
 /// A town character the boy can walk up to: walks with its agent, turns, holds poses, talks with a speech
-/// bubble, leads the boy (waiting whenever he falls behind) and dissolves in and out.
+/// bubble, leads the boy (waiting whenever he falls behind) and dissolves in and out. Talking to it is the
+/// talk object's: its conversations, outline and prompt.
 /// </summary>
-public class NPCcontroller_Base : Component
+public class NPCcontroller_Base : InterableObjectTalk
 {
     public NavMeshAgent? agent;
     public Animator? animator;
     public string Content = "";
-    public ICharacterDissolve? objectappear;
+    public ObjectAppear? objectappear;
     public bool B_Appear;
     public GameObject? Chatbubble;
     public GameObject?[] Waypoint = Array.Empty<GameObject?>();
@@ -26,8 +27,6 @@ public class NPCcontroller_Base : Component
     public GameObject?[] FollowWaypoint = Array.Empty<GameObject?>();
     public bool B_BigCollider = true;
     public GameObject? LeadDestination;
-    /// <summary>Anchor above the head where the bubble floats; the character itself when empty.</summary>
-    public GameObject? UIPosition;
 
     private string Movement => B_running ? "Running" : "Walking";
 
@@ -36,10 +35,12 @@ public class NPCcontroller_Base : Component
         Player = Engine.Scenes.FindWithTag("Sammy");
         agent ??= GetComponent<NavMeshAgent>();
         animator ??= GetComponent<Animator>();
+        base.Start();
     }
 
     public override void Update()
     {
+        base.Update();
         bool hasAgent = GameHooks.Present(agent);
         if (B_Lead && hasAgent && CharacterMoves.Arrived(agent!)) CharacterMoves.SetBool(animator, Movement, false);
         if (hasAgent && agent!.IsActiveAndEnabled)
@@ -127,7 +128,20 @@ public class NPCcontroller_Base : Component
 
     // Two volumes make a hysteresis: the character walks on while the boy is inside the big one, waits once he
     // drops out of it and goes on only when he comes close enough to enter the small one.
+    // Either way the contact then goes on to the talk object, which answers the boy's detection volume.
     public override void OnTriggerEnter(Collider other)
+    {
+        LeadEnter(other);
+        base.OnTriggerEnter(other);
+    }
+
+    public override void OnTriggerExit(Collider other)
+    {
+        LeadExit(other);
+        base.OnTriggerExit(other);
+    }
+
+    private void LeadEnter(Collider other)
     {
         if (!B_Lead || !other.CompareTag("Sammy") || B_BigCollider) return;
         if (!CharacterMoves.Touching(ColliderSmall, other)) return;
@@ -138,7 +152,7 @@ public class NPCcontroller_Base : Component
         CharacterMoves.SetBool(animator, "Walking", true);
     }
 
-    public override void OnTriggerExit(Collider other)
+    private void LeadExit(Collider other)
     {
         if (!B_Lead || !other.CompareTag("Sammy") || !B_BigCollider) return;
         // Leaving some other volume of the character while still inside the big one is not falling behind.

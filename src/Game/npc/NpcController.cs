@@ -16,7 +16,7 @@ public class NpcController : Component
     public GameObject?[] WayPoint = Array.Empty<GameObject?>();
     public Material? material;
     public bool B_Appear;
-    public ICharacterDissolve? Objectappear;
+    public ObjectAppear? Objectappear;
     public GameObject? Player;
     public PlayerController? PlayerController;
     public bool LoadParticle = true;

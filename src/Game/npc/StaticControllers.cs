@@ -33,13 +33,13 @@ public class StaticController_Female : StaticControllerBase
 {
     public int Index_Hair;
     public GameObject?[] Hair = Array.Empty<GameObject?>();
-    public ICharacterDissolve? OA;
+    public ObjectAppear? OA;
     public bool Angry, Reading, Standing_1, Standing_2, Standing_3, Standing_4, Standing_5;
     public bool Lying_1, Lying_2, Lying_3, Lying_4, Lying_5, Sit_1, Sit_2, Sit_3, Sit_4, Sit_5;
     public bool Worry_1, Worry_2, Worry_3, Talking_1, Talking_2, Talking_3, Talking_4;
     public Animator? animator;
     public Renderer? meshrenderer;
-    public IOutlinedInteractable? interacbleobject;
+    public InteracableObject? interacbleobject;
     public bool B_Disable;
     public float DelayAnimationSec;
 
@@ -85,7 +85,7 @@ public class StaticController_Soldier : StaticControllerBase
     public bool Angry, Reading, Standing_1, Standing_2, Standing_3, Standing_4, Standing_5;
     public bool Lying_1, Lying_2, Lying_3, Lying_4, Lying_5, Sit_1, Sit_2, Sit_3, Sit_4, Sit_5;
     public bool Worry_1, Worry_2, Worry_3;
-    public ICharacterDissolve? OA;
+    public ObjectAppear? OA;
     public Animator? animator;
     public bool B_Disable;
 

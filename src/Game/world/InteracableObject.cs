@@ -68,7 +68,7 @@ public class InteracableObject : Component
         }
         else if (other.CompareTag("DeliDetection"))
         {
-            other.GetComponent<DeliDetection>()?.PassInFunction(InteractAction);
+            DeliDetection.CharacterOf(other.GameObject)?.PassInFunction(InteractAction);
             detectedObject = other.GameObject;
             offer.Begin(other, () => Withdraw(other.GameObject, OwnRenderers));
             Outline.Show(OwnRenderers, true);
@@ -104,7 +104,7 @@ public class InteracableObject : Component
     {
         if (!GameHooks.Present(volume)) return;
         volume!.GetComponent<SammyDetection>()?.RemoveFunction();
-        volume.GetComponent<DeliDetection>()?.RemoveFunction();
+        if (volume.CompareTag("DeliDetection")) DeliDetection.CharacterOf(volume)?.RemoveFunction();
     }
 
     private void ShowPrompts()

@@ -28,8 +28,8 @@ public class SammyDetection : Component
         if (!GameHooks.Present(Sammy)) Sammy = GetComponentInParent<PlayerController>();
     }
 
-    public void PassInFunction(Action Temp) { if (GameHooks.Present(Sammy)) Sammy!.InteractAction = Temp; }
-    public void RemoveFunction() { if (GameHooks.Present(Sammy)) Sammy!.InteractAction = null; }
+    public void PassInFunction(Action Temp) { if (GameHooks.Present(Sammy)) Sammy!.PassInFunction(Temp); }
+    public void RemoveFunction() { if (GameHooks.Present(Sammy)) Sammy!.RemoveFunction(); }
     public void PassTapFunction(Action Temp) { if (GameHooks.Present(Sammy)) Sammy!.TapAction = Temp; }
     public void RemoveTapFunction() { if (GameHooks.Present(Sammy)) Sammy!.TapAction = null; }
 }
@@ -47,6 +47,17 @@ public class DeliDetection : Component
 
     public void PassInFunction(Action Temp) { if (GameHooks.Present(Deli)) Deli!.PassInFunction(Temp); }
     public void RemoveFunction() { if (GameHooks.Present(Deli)) Deli!.RemoveFunction(); }
+
+    /// <summary>
+    /// The character a dog's volume hands actions to: through its detection component, or straight to the
+    /// character the volume belongs to when the volume carries none.
+    /// </summary>
+    public static IInteractingCharacter? CharacterOf(GameObject? volume)
+    {
+        if (!GameHooks.Present(volume)) return null;
+        if (volume!.GetComponent<DeliDetection>() is { } d) return GameHooks.Present(d.Deli) ? d.Deli : null;
+        return volume.GetComponentInParent<IInteractingCharacter>();
+    }
 }
 
 /// <summary>Outline and shading of the toon materials interactables light up.</summary>

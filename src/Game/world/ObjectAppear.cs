@@ -191,8 +191,9 @@ public class ObjectAppearDetection : Component
         AppearOf(other)?.DisssolvedEnd();
     }
 
+    // A character's body collider often sits on a part below the object that dissolves.
     internal static ObjectAppear? AppearOf(Collider other) =>
-        other.GameObject.GetComponent<ObjectAppear>() ?? other.AttachedRigidbody?.GameObject.GetComponent<ObjectAppear>();
+        other.GameObject.GetComponentInParent<ObjectAppear>() ?? other.AttachedRigidbody?.GameObject.GetComponent<ObjectAppear>();
 }
 
 /// <summary>Hides again every dissolving object whose body leaves this volume.</summary>

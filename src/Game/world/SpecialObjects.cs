@@ -29,7 +29,7 @@ public class InterableObjectDog : Component
     {
         base.OnTriggerEnter(other);
         if (!other.CompareTag("DeliDetection") || !B_StartTrigger) return;
-        other.GetComponent<DeliDetection>()?.PassInFunction(InteractAction);
+        DeliDetection.CharacterOf(other.GameObject)?.PassInFunction(InteractAction);
         detectedObject = other.GameObject;
         offer.Begin(other, () => Leave(0.1f));
         if (GameHooks.Present(Icon)) Icon!.AppearImage(1f, UIPosition);
@@ -46,7 +46,7 @@ public class InterableObjectDog : Component
 
     private void Leave(float speed)
     {
-        if (GameHooks.Present(detectedObject)) detectedObject!.GetComponent<DeliDetection>()?.RemoveFunction();
+        DeliDetection.CharacterOf(detectedObject)?.RemoveFunction();
         if (GameHooks.Present(Icon)) Icon!.DisspearImage(speed);
     }
 

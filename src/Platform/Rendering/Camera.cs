@@ -24,14 +24,38 @@ public class Camera : Component
     {
         base.OnEnable();
         enabledOrder = Interlocked.Increment(ref enableCounter);
+        Engine.GetSystem<CameraList>().Add(this);
     }
 
-    /// <summary>The camera the window draws through, or null.</summary>
+    public override void OnDisable()
+    {
+        Engine.GetSystem<CameraList>().Remove(this);
+        base.OnDisable();
+    }
+
+    /// <summary>The camera the window draws through, or null. Asked many times a frame, so it reads a list, not the scene.</summary>
     public static Camera? Main(Engine engine)
     {
         Camera? best = null;
-        foreach (var c in engine.Scenes.FindObjectsOfType<Camera>())
+        foreach (var c in engine.GetSystem<CameraList>().Enabled)
+        {
+            if (!c.IsActiveAndEnabled) continue;
             if (best is null || c.Depth > best.Depth || (c.Depth == best.Depth && c.enabledOrder > best.enabledOrder)) best = c;
+        }
         return best;
     }
+}
+
+/// <summary>The cameras that are switched on, kept as they switch.</summary>
+[EngineSystem(99)]
+public sealed class CameraList : EngineSystem
+{
+    private readonly List<Camera> enabled = new();
+
+    public IReadOnlyList<Camera> Enabled => enabled;
+
+    internal void Add(Camera c) { if (!enabled.Contains(c)) enabled.Add(c); }
+    internal void Remove(Camera c) => enabled.Remove(c);
+
+    public override void OnSceneUnloaded(Scene scene) => enabled.RemoveAll(c => c.IsDestroyed);
 }

@@ -33,4 +33,18 @@ public sealed class ShaderGlobals : EngineSystem
         for (int i = 0; i < a.Length; i++) a[i] = values[i];
     }
     public Vector4[] GetVectorArray(string name) => vectorArrays.TryGetValue(name, out var v) ? v : Array.Empty<Vector4>();
+
+    /// <summary>
+    /// The blind world is on: a reveal radius and at least one point in "_Positions". While it is, characters
+    /// are lit by the reveal like the scenery; without it they are plainly lit.
+    /// </summary>
+    public bool RevealOn
+    {
+        get
+        {
+            if (!(GetFloat("_Radius") > 0f)) return false;
+            foreach (var p in GetVectorArray("_Positions")) if (p != Vector4.Zero) return true;
+            return false;
+        }
+    }
 }

@@ -184,13 +184,15 @@ public sealed class SceneManager
 
     public IEnumerable<GameObject> AllObjects() => Active.AllObjects().Concat(Persistent.AllObjects());
 
+    // The finds run many times a frame (the window, cameras, menus): they walk the trees directly, skip
+    // switched-off branches whole, and allocate nothing but the result.
     public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
     {
-        foreach (var go in AllObjects())
+        foreach (var scene in new[] { Active, Persistent })
         {
-            if (!includeInactive && !go.ActiveInHierarchy) continue;
-            var c = go.GetComponent<T>();
-            if (c is not null && (includeInactive || c is not Component comp || comp.Enabled)) return c;
+            var roots = scene.RootObjects;
+            for (int i = 0; i < roots.Count; i++)
+                if (FindIn<T>(roots[i], includeInactive) is { } found) return found;
         }
         return null;
     }
@@ -198,13 +200,34 @@ public sealed class SceneManager
     public List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();
-        foreach (var go in AllObjects())
+        foreach (var scene in new[] { Active, Persistent })
         {
-            if (!includeInactive && !go.ActiveInHierarchy) continue;
-            foreach (var c in go.GetComponents<T>())
-                if (includeInactive || c is not Component comp || comp.Enabled) list.Add(c);
+            var roots = scene.RootObjects;
+            for (int i = 0; i < roots.Count; i++) CollectIn(roots[i], includeInactive, list);
         }
         return list;
+    }
+
+    private static bool Counts(Component c, bool includeInactive) => !c.IsDestroyed && (includeInactive || c.Enabled);
+
+    private static T? FindIn<T>(GameObject go, bool includeInactive) where T : class
+    {
+        if (go.IsDestroyed || (!includeInactive && !go.ActiveSelf)) return null;
+        foreach (var c in go.components)
+            if (c is T t && Counts(c, includeInactive)) return t;
+        var children = go.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+            if (FindIn<T>(children[i].GameObject, includeInactive) is { } found) return found;
+        return null;
+    }
+
+    private static void CollectIn<T>(GameObject go, bool includeInactive, List<T> list) where T : class
+    {
+        if (go.IsDestroyed || (!includeInactive && !go.ActiveSelf)) return;
+        foreach (var c in go.components)
+            if (c is T t && Counts(c, includeInactive)) list.Add(t);
+        var children = go.Transform.Children;
+        for (int i = 0; i < children.Count; i++) CollectIn(children[i].GameObject, includeInactive, list);
     }
 
     public GameObject? FindWithTag(string tag) => AllObjects().FirstOrDefault(g => g.ActiveInHierarchy && g.Tag == tag);

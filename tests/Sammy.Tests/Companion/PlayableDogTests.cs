@@ -124,4 +124,56 @@ public class PlayableDogTests
         Assert.InRange(y.Host.Engine.Time.Time - started, DogController.JumpTimeout - 0.05f, DogController.JumpTimeout + 0.05f);
         Assert.True(y.Host.StepUntil(() => y.Dog.B_Control, 2f));
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheJumpSpot_OffersItsActionToTheDogsVolume_TakesItBackOnLeaving_AndOnUseJumpsOnce(bool detectionComponent)
+    {
+        var y = Make();
+        JumpDog spot = null!;
+        GameObject volume = null!;
+        y.Host.Engine.Scenes.Active.CreateObject("Spot").Transform.Position = new Vector3(0f, 0f, 3f);
+        var spotObject = y.Host.Engine.Scenes.Find("Spot")!;
+        var box = spotObject.AddComponent<BoxCollider>();
+        box.IsTrigger = true; box.Size = new Vector3(1.5f, 1f, 1.5f); box.Center = new Vector3(0f, 0.5f, 0f);
+        spot = spotObject.AddComponent<JumpDog>();
+        spot.DeliController = y.Dog;
+        spot.StartPosition = spotObject;
+        spot.Jump_Up = true;
+        spot.High = 5f; spot.Speed = 3.5f;
+        // The dog's nose: a small volume ahead of it, with or without its detection component.
+        volume = y.Host.Engine.Scenes.Active.CreateObject("Detection", y.Dog.Transform);
+        volume.Tag = "DeliDetection";
+        volume.Transform.LocalPosition = new Vector3(0f, 0.4f, 0.3f);
+        var nose = volume.AddComponent<BoxCollider>();
+        nose.IsTrigger = true; nose.Size = new Vector3(0.6f, 0.6f, 0.6f);
+        if (detectionComponent) volume.AddComponent<DeliDetection>();
+        y.Host.Step();
+
+        y.Switch.SwitchToDeli();
+        Assert.Null(y.Dog.InteractAction);
+        y.Dog.Transform.Position = new Vector3(0f, 0f, 2.5f);
+        y.Host.StepSeconds(0.1f);
+        Assert.NotNull(y.Dog.InteractAction);
+        y.Dog.Transform.Position = new Vector3(0f, 0f, 0f);
+        y.Host.StepSeconds(0.1f);
+        Assert.Null(y.Dog.InteractAction);
+
+        y.Dog.Transform.Position = new Vector3(0f, 0f, 2.5f);
+        y.Host.StepSeconds(0.1f);
+        y.Dog.InteractAction!();
+        Assert.Null(y.Dog.InteractAction);
+        Assert.False(spot.B_StartTrigger);
+        Assert.True(y.Host.StepUntil(() => y.Dog.animator!.GetBool("Jump_Up") || y.Dog.B_Jump, 5f));
+        Assert.True(spot.B_Arrive);
+
+        // Used once: coming back offers nothing.
+        Assert.True(y.Host.StepUntil(() => y.Dog.B_Control, 6f));
+        y.Dog.Transform.Position = new Vector3(0f, 0f, 0f);
+        y.Host.StepSeconds(0.1f);
+        y.Dog.Transform.Position = new Vector3(0f, 0f, 2.5f);
+        y.Host.StepSeconds(0.1f);
+        Assert.Null(y.Dog.InteractAction);
+    }
 }

@@ -128,14 +128,17 @@ public class DissolveTests
         Assert.True(b.B_Dissolved && c.B_Dissolved);
     }
 
-    [Fact]
-    public void TriggerVolumesRevealWhatEntersAndHideWhatLeaves_AndAGroupActsTogether()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]   // a character's body collider sits on a part below the dissolving object
+    public void TriggerVolumesRevealWhatEntersAndHideWhatLeaves_AndAGroupActsTogether(bool colliderOnPart)
     {
         GameObject volume = null!;
         WorldObject group = null!;
         var (host, a, m) = One(more: (s, appear) =>
         {
-            appear.GameObject.AddComponent<SphereCollider>().Radius = 0.5f;
+            var holder = colliderOnPart ? appear.Transform.Find("Body")!.GameObject : appear.GameObject;
+            holder.AddComponent<SphereCollider>().Radius = 0.5f;
             volume = s.CreateObject("Volume");
             volume.Transform.Position = new System.Numerics.Vector3(10f, 0f, 0f);
             var box = volume.AddComponent<BoxCollider>();

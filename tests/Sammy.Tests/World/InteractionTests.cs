@@ -278,4 +278,42 @@ public class InteractionTests
         y.Walk(Vector3.Zero);
         Assert.Null(y.Boy.InteractAction);
     }
+
+    [Fact]
+    public void ATownCharacter_IsATalkObject_ThatDissolvesInThroughItsBody_AndTalksOnInteract()
+    {
+        NPCcontroller_Male edgar = null!;
+        ObjectAppear body = null!;
+        ShapeRenderer shape = null!;
+        using var y = new Yard((s, y) =>
+        {
+            var go = s.CreateObject("Edgar");
+            go.AddComponent<BoxCollider>().IsTrigger = true;
+            shape = s.CreateObject("Torso", go.Transform).AddComponent<ShapeRenderer>();
+            body = go.AddComponent<ObjectAppear>();
+            var first = s.CreateObject("First", go.Transform).AddComponent<ConversationTrigger>();
+            first.Conversation = "First";
+            edgar = go.AddComponent<NPCcontroller_Male>();
+            edgar.ConversationTrigger_1 = first;
+            edgar.objectappear = body;
+            edgar.meshrenderer = new Renderer?[] { shape };
+        });
+        Assert.Equal(1f, shape.Material!.GetFloat(MaterialKinds.DissolveAmount));
+        edgar.Appear();
+        y.Host.StepSeconds(1.2f);
+        Assert.Equal(0f, shape.Material!.GetFloat(MaterialKinds.DissolveAmount));
+        Assert.False(body.B_Blind);
+
+        y.Walk(Vector3.Zero);
+        Assert.NotNull(y.Boy.InteractAction);
+        Assert.True(OutlineAlpha(shape) > 0f);
+        y.PressAction();
+        Assert.Equal("First", y.Dialogue.CurrentConversation?.Name);
+        Assert.True(edgar.B_Conversated);
+        Assert.Null(y.Boy.InteractAction);
+
+        edgar.Disappear();
+        y.Host.StepSeconds(1.2f);
+        Assert.Equal(1f, shape.Material!.GetFloat(MaterialKinds.DissolveAmount));
+    }
 }

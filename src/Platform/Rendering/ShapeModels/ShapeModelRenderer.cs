@@ -4,8 +4,10 @@ namespace Sammy.Platform;
 /// Draws a character as a shape model posed by an animator (its own object's, or the nearest above it). The
 /// model is <see cref="Model"/>, or else the one the animator's avatar names (<c>models/NAME.model.json</c>),
 /// looked up again when the avatar is swapped. The window reads <see cref="Shapes"/> and draws them.
+/// Its material, when it has one, is the whole model's: every part is drawn with that material's kind and
+/// values (one dissolve amount for the whole body), in the part's own colour tinted by the material's "_Color".
 /// </summary>
-public class ShapeModelRenderer : Component
+public class ShapeModelRenderer : Renderer
 {
     private ShapeModel? fromAvatar;
     private string? avatarModel;
@@ -43,6 +45,13 @@ public class ShapeModelRenderer : Component
             Engine.Log.Warning($"{GameObject.Path}: the avatar's model '{name}' cannot be shown ({e.Message})");
         }
     }
+
+    /// <summary>How far the model has dissolved (0 solid, 1 gone): its "dissolve" material's "_DissolveAmount", kept in 0..1.</summary>
+    public float DissolveAmount =>
+        DrawMaterial is { Shader: "dissolve" } m ? Math.Clamp(m.GetFloat("_DissolveAmount"), 0f, 1f) : 0f;
+
+    /// <summary>Nothing to draw: no model, or dissolved away entirely.</summary>
+    public bool Hidden => ShownModel is null || DissolveAmount >= 1f;
 
     /// <summary>The posed shapes in the world as the animator stands now. Reads the scene, changes nothing.</summary>
     public List<PlacedShape> Shapes() =>
