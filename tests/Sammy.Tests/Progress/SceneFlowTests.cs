@@ -73,6 +73,19 @@ public class SceneFlowTests
     }
 
     [Fact]
+    public void Transition_ToASceneThisBuildLacks_RecordsIt_AndGoesBackToTheMainMenu()
+    {
+        using var w = new ProgressWorld(withDisk: false);
+        w.Seed(ProgressWorld.Record(1, 8, 1));
+        w.ConfigureTransition = t => { t.NextChapter = 1; t.NextSceneIndex = 20; };
+        w.Load(9).Host.Step();
+        w.Find<LoadSceneController>().LoadScene();
+        Assert.True(w.StepUntilScene(1, 5f));
+        Assert.Equal((1, 20, 0), (w.SavedRecord.CurrentChapter, w.SavedRecord.CurrentScene, w.SavedRecord.CurrentCheckPoint));
+        Assert.True(w.Engine.Log.Contains("build index 21 is not in the build list"));
+    }
+
+    [Fact]
     public void ChapterEnd_GoesToTheMainMenu_AndTheNextContinueStartsTheNextChapter()
     {
         using var w = new ProgressWorld(withDisk: false);
