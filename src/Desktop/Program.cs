@@ -61,7 +61,8 @@ public static class Program
                 engine.Log.Error($"cannot start scene {options.Scene ?? "0"}: {ex.Message}");
                 return 1;
             }
-            if (options.Autoplay) return Sammy.Game.Autoplay.Run(engine, options.Road, Console.Out);
+            if (options.Autoplay && options.Headless) return Sammy.Game.Autoplay.Run(engine, options.Road, Console.Out);
+            if (options.Autoplay) return WatchAutoplay(engine, options);
             return options.Headless ? RunHeadless(engine, options) : RunWindow(engine, options);
         }
         finally
@@ -182,6 +183,56 @@ public static class Program
         sounds.Output = null;
         output?.Dispose();
         if (audio) Raylib.CloseAudioDevice();
+        Raylib.CloseWindow();
+        return result;
+    }
+
+    /// <summary>
+    /// Plays the scene's route in the window so a person can watch it; with --shots, pictures every new
+    /// conversation a second into its first line, every answer menu, and the last frame.
+    /// </summary>
+    private static int WatchAutoplay(Engine engine, LaunchOptions options)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(options.Width, options.Height, Title);
+        if (!Raylib.IsWindowReady()) { engine.Log.Error("could not open a window"); return 1; }
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Display.Use(engine, new RaylibDisplay(options.SizeGiven) { TargetFrameRate = 0 });
+        int result;
+        using (var scene = new SceneDrawer())
+        using (var ui = new UiDrawer(engine))
+        {
+            var dialogue = DialogueManager.Of(engine);
+            int frame = 0, shot = 0, shotAt = -1;
+            string? conversation = null;
+            bool menu = false;
+            void Shoot(string what)
+            {
+                if (options.ShotsDir is null) return;
+                var name = string.Concat(what.Select(c => char.IsLetterOrDigit(c) || c == '-' ? c : '_'));
+                Screenshot(engine, scene, ui, Path.Combine(options.ShotsDir, $"{++shot:00}-{name}.png"));
+            }
+            void AfterFrame()
+            {
+                frame++;
+                var now = dialogue.CurrentConversation?.Name;
+                if (now is not null && now != conversation) shotAt = frame + 60;
+                conversation = now;
+                bool menuNow = dialogue.State == ConversationState.AnswerMenu;
+                if (menuNow && !menu) { Shoot($"{now}-answers"); shotAt = -1; }
+                menu = menuNow;
+                if (frame == shotAt) Shoot(now ?? "scene");
+                if (frame % 4 != 0) return; // drawing every frame would make the watch slow on a software renderer
+                int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+                Raylib.BeginDrawing();
+                scene.Draw(engine, w, h);
+                ui.Draw(w, h);
+                Raylib.EndDrawing();
+            }
+            result = Sammy.Game.Autoplay.Run(engine, options.Road, Console.Out, AfterFrame);
+            Shoot("end");
+        }
         Raylib.CloseWindow();
         return result;
     }

@@ -8,7 +8,7 @@ namespace Sammy.Game;
 /// </summary>
 public static class Autoplay
 {
-    public static int Run(Engine engine, string? road, TextWriter output)
+    public static int Run(Engine engine, string? road, TextWriter output, Action? afterFrame = null)
     {
         var scene = engine.Scenes.Active;
         var scenePath = engine.Scenes.PathOf(scene.BuildIndex);
@@ -27,6 +27,7 @@ public static class Autoplay
         }
         road ??= route.Roads.FirstOrDefault() ?? "";
         var host = new HeadlessHost(engine);
+        if (afterFrame is not null) host.Stepped += afterFrame;
         host.Step();
         var store = engine.Scenes.FindObjectOfType<SaveManager>();
         int checkpoint = store?.savefile.CurrentCheckPoint ?? 0;

@@ -74,8 +74,11 @@ public class AnimateSubtitlePanels : Component
 
     private void SetPortrait(Image? image, string path)
     {
-        if (!image || string.IsNullOrEmpty(path)) return;
-        try { image!.Sprite = Engine.Assets.Load<Texture>(path); }
+        if (!image) return;
+        bool has = !string.IsNullOrEmpty(path);
+        if (image!.GameObject.ActiveSelf != has) image.GameObject.SetActive(has); // no face rather than an old one
+        if (!has) { image.Sprite = null; return; }
+        try { image.Sprite = Engine.Assets.Load<Texture>(path); }
         catch (Exception e) when (e is IOException or InvalidDataException or InvalidOperationException or ArgumentException)
         {
             Log.Warning($"portrait {path} not shown: {e.Message}");

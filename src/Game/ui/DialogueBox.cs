@@ -143,10 +143,12 @@ public class DialogueBox : Component
         if (SpeakerName) SpeakerName!.Content = NameOf(line);
         if (Typewriter) Typewriter!.Play(line.Text);
         var portrait = Portrait(line.SpeakerPortrait);
-        if (portrait is not null)
+        var image = line.SpeakerIsPlayer ? PlayerPortrait : NpcPortrait;
+        if (image)
         {
-            var image = line.SpeakerIsPlayer ? PlayerPortrait : NpcPortrait;
-            if (image) image!.Sprite = portrait;
+            // A speaker without a portrait shows none, rather than the face of whoever spoke before.
+            image!.Sprite = portrait;
+            if (image.GameObject.ActiveSelf != (portrait is not null)) image.GameObject.SetActive(portrait is not null);
         }
     }
 

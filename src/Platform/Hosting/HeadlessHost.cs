@@ -19,9 +19,16 @@ public sealed class HeadlessHost : IDisposable
     public InputState Input => Engine.Input;
     public Scene Scene => Engine.Scenes.Active;
 
+    /// <summary>Raised after every frame the host steps (a window watching a scripted run draws here).</summary>
+    public event Action? Stepped;
+
     public HeadlessHost Step(int frames = 1)
     {
-        for (int i = 0; i < frames; i++) Engine.Step(FrameTime);
+        for (int i = 0; i < frames; i++)
+        {
+            Engine.Step(FrameTime);
+            Stepped?.Invoke();
+        }
         return this;
     }
 
@@ -40,6 +47,7 @@ public sealed class HeadlessHost : IDisposable
         {
             if (condition()) return true;
             Engine.Step(FrameTime);
+            Stepped?.Invoke();
         }
         return condition();
     }

@@ -24,7 +24,7 @@ public class SampleConversationTests
         Assert.Equal(firstLine, lines[0].Text);
         Assert.Equal(edgar, lines[0].SpeakerName);
         Assert.False(lines[0].SpeakerIsPlayer);
-        Assert.Equal("conversations/sample/edgar.png", lines[0].SpeakerPortrait);
+        Assert.Equal("conversations/portraits/edgar.png", lines[0].SpeakerPortrait);
         Assert.Equal("conversations/sample/sammy.png", lines[0].ListenerPortrait);
         Assert.True(lines[1].SpeakerIsPlayer);
         Assert.Equal(caption, sample.Caption);

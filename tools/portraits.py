@@ -1,0 +1,89 @@
+#!/usr/bin/env python3
+"""Draws the conversation portraits of the playground's people (content/conversations/portraits/*.png).
+
+Same little painter as the item pictures (tools/item-pictures.py): filled shapes, anti-aliased, written with
+zlib. Shapes are laid out on a 96-unit square and drawn at twice that size. Run from the repository root:
+python3 tools/portraits.py [name ...]
+"""
+import importlib.util
+from pathlib import Path
+
+HERE = Path(__file__).resolve().parent
+spec = importlib.util.spec_from_file_location("pictures", HERE / "item-pictures.py")
+pic = importlib.util.module_from_spec(spec)
+spec.loader.exec_module(pic)
+pic.SIZE, pic.SUB = 192, 2
+OUT = HERE.parent / "content" / "conversations" / "portraits"
+hexc, circle, ellipse, rect, polygon = pic.hexc, pic.circle, pic.ellipse, pic.rect, pic.polygon
+
+
+def scaled(layers):
+    return [((lambda s: (lambda x, y: s(x / 2, y / 2)))(shape), colour) for shape, colour in layers]
+
+
+def person(back, shirt, skin, hair, hair_shapes, mouth="smile", extra=()):
+    eye = hexc("#2B2320")
+    layers = [
+        (rect(0, 0, 96, 96, 10), hexc(back)),
+        (ellipse(48, 100, 40, 26), hexc(shirt)),
+        (rect(42, 62, 54, 76, 3), hexc(skin)),
+        (ellipse(48, 46, 22, 25), hexc(skin)),
+    ]
+    layers += [(s, hexc(hair)) for s in hair_shapes]
+    layers += [(circle(40, 48, 2.6), eye), (circle(56, 48, 2.6), eye)]
+    if mouth == "smile":
+        layers.append((pic.band(42, 58, 54, 58, 2.2), hexc("#9C4A3C")))
+    elif mouth == "frown":
+        layers += [(pic.band(41, 61, 48, 58, 2.2), hexc("#7A3A30")), (pic.band(48, 58, 55, 61, 2.2), hexc("#7A3A30"))]
+    else:
+        layers.append((circle(48, 59, 2.4), hexc("#9C4A3C")))
+    layers += list(extra)
+    return scaled(layers)
+
+
+SKIN, SKIN_DARK = "#F0C9A5", "#C98F66"
+PORTRAITS = {
+    # Edgar: the friend who hides by sound; short brown hair, green jumper.
+    "edgar": person("#CFE3C4", "#4E8A55", SKIN, "#6B4630", [ellipse(48, 30, 23, 12), rect(26, 28, 32, 46, 3), rect(64, 28, 70, 46, 3)]),
+    # Jerry: the one up the tree; ginger hair, blue shirt, freckles.
+    "jerry": person("#CFE0F0", "#3F6FB0", SKIN, "#D4722E", [ellipse(48, 28, 24, 11), ellipse(34, 32, 8, 8), ellipse(62, 32, 8, 8)],
+                    extra=[(circle(37, 54, 1.2), hexc("#C98052")), (circle(59, 54, 1.2), hexc("#C98052"))]),
+    # Burt: the bully; a big lad with a buzz cut and a red top.
+    "burt": person("#EBCFC8", "#A8382F", SKIN_DARK, "#2E2624", [ellipse(48, 27, 22, 7)], mouth="frown",
+                   extra=[(pic.band(35, 42, 44, 44, 2.2), hexc("#2E2624")), (pic.band(52, 44, 61, 42, 2.2), hexc("#2E2624"))]),
+    # The lady on the bench: grey hair in a bun, violet cardigan.
+    "lady": person("#E3DAEC", "#7A5C92", SKIN, "#B9B5B2", [circle(48, 16, 9), ellipse(48, 30, 24, 12), rect(25, 30, 31, 52, 3), rect(65, 30, 71, 52, 3)]),
+    # A passer-by in a flat cap.
+    "stranger": person("#DCD8CC", "#5A5F66", SKIN_DARK, "#3D3B3A", [rect(24, 22, 72, 30, 4), ellipse(44, 21, 20, 7)], mouth="o"),
+    # Suzie's mother: long brown hair, warm orange top.
+    "suziemom": person("#F2DCC8", "#D07A3A", SKIN, "#5A3A28", [ellipse(48, 30, 25, 13), rect(22, 30, 30, 70, 4), rect(66, 30, 74, 70, 4)]),
+    # Deli: a black dog with tan brows and a red harness.
+    "deli": scaled([
+        (rect(0, 0, 96, 96, 10), hexc("#E6DCCB")),
+        (ellipse(48, 96, 34, 22), hexc("#B23A30")),
+        (ellipse(26, 40, 9, 18, -0.4), hexc("#1F1B1A")),
+        (ellipse(70, 40, 9, 18, 0.4), hexc("#1F1B1A")),
+        (ellipse(48, 50, 22, 24), hexc("#2A2523")),
+        (ellipse(48, 64, 13, 11), hexc("#8A5A36")),
+        (circle(48, 60, 4.5), hexc("#111111")),
+        (circle(39, 45, 2.8), hexc("#F2E6D0")),
+        (circle(57, 45, 2.8), hexc("#F2E6D0")),
+        (circle(39, 45, 1.6), hexc("#111111")),
+        (circle(57, 45, 1.6), hexc("#111111")),
+        (ellipse(38, 39, 4, 2), hexc("#A8743F")),
+        (ellipse(58, 39, 4, 2), hexc("#A8743F")),
+    ]),
+}
+
+
+def main():
+    import sys
+    OUT.mkdir(parents=True, exist_ok=True)
+    for name in sys.argv[1:] or list(PORTRAITS):
+        path = OUT / f"{name}.png"
+        pic.write_png(path, pic.render(PORTRAITS[name]))
+        print(path.relative_to(HERE.parent))
+
+
+if __name__ == "__main__":
+    main()
