@@ -9,9 +9,9 @@ import importlib.util
 from pathlib import Path
 
 HERE = Path(__file__).resolve().parent
-spec = importlib.util.spec_from_file_location("pictures", HERE / "item-pictures.py")
-pic = importlib.util.module_from_spec(spec)
-spec.loader.exec_module(pic)
+loader_spec = importlib.util.spec_from_file_location("pictures", HERE / "item-pictures.py")
+pic = importlib.util.module_from_spec(loader_spec)
+loader_spec.loader.exec_module(pic)
 pic.SIZE, pic.SUB = 192, 2
 OUT = HERE.parent / "content" / "conversations" / "portraits"
 hexc, circle, ellipse, rect, polygon = pic.hexc, pic.circle, pic.ellipse, pic.rect, pic.polygon
