@@ -157,7 +157,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
             var t = camera.Transform;
             Matrix4x4.Invert(Matrix4x4.CreateFromQuaternion(t.Rotation) * Matrix4x4.CreateTranslation(t.Position), out toView);
             tanV = MathF.Tan(camera.FieldOfView * 0.5f * Mathx.Deg2Rad);
-            tanH = tanV * width / Math.Max(1, height);
+            tanH = tanV * camera.AspectFor(width, height);
             secV = MathF.Sqrt(1 + tanV * tanV);
             secH = MathF.Sqrt(1 + tanH * tanH);
             near = camera.NearClip;
@@ -210,6 +210,16 @@ internal sealed unsafe class SceneDrawer : IDisposable
 
         Rlgl.SetClipPlanes(Math.Max(0.01, camera.NearClip), Math.Max(camera.NearClip + 1, camera.FarClip));
         Raylib.BeginMode3D(cam);
+        if (camera.Aspect > 0f)
+        {
+            // A camera with its own aspect ratio: the same projection as raylib's, with that ratio.
+            double near = Math.Max(0.01, camera.NearClip), far = Math.Max(camera.NearClip + 1, camera.FarClip);
+            double top = near * Math.Tan(camera.FieldOfView * 0.5 * Math.PI / 180.0), right = top * camera.Aspect;
+            Rlgl.MatrixMode(MatrixMode.Projection);
+            Rlgl.LoadIdentity();
+            Rlgl.Frustum(-right, right, -top, top, near, far);
+            Rlgl.MatrixMode(MatrixMode.ModelView);
+        }
         see.Clear();
         var view = new ViewCone(camera, width, height);
         foreach (var r in engine.Scenes.FindObjectsOfType<ShapeRenderer>())

@@ -140,3 +140,15 @@ public class CameraOpecity : Component
     /// <summary>Makes the last wall solid again.</summary>
     public void Deactivate() => Solid(oldHit);
 }
+
+/// <summary>Holds the camera on the same object to a fixed aspect ratio whenever it is switched on.</summary>
+public class ForceAspect : Component
+{
+    public float aspect = 1f;
+
+    public override void OnEnable()
+    {
+        base.OnEnable();
+        if (GetComponent<Camera>() is { } camera) camera.Aspect = aspect;
+    }
+}

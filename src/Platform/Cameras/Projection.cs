@@ -17,14 +17,16 @@ public readonly record struct ScreenPoint(Vector2 Position, float Depth)
 public static class ScreenProjection
 {
     /// <summary>Projects a world point through a perspective camera with a vertical field of view (degrees).</summary>
-    public static ScreenPoint WorldToScreen(Vector3 world, Vector3 cameraPosition, Quaternion cameraRotation, float fieldOfView, Vector2 screenSize)
+    /// <param name="aspect">The picture's width over height; 0 takes the screen's.</param>
+    public static ScreenPoint WorldToScreen(Vector3 world, Vector3 cameraPosition, Quaternion cameraRotation, float fieldOfView, Vector2 screenSize, float aspect = 0f)
     {
         var local = Vector3.Transform(world - cameraPosition, Quaternion.Inverse(Quaternion.Normalize(cameraRotation)));
         float depth = local.Z;
         float w = MathF.Max(1f, screenSize.X), h = MathF.Max(1f, screenSize.Y);
+        if (aspect <= 0f) aspect = w / h;
         float focal = 1f / MathF.Tan(Mathx.Clamp(fieldOfView, 1f, 179f) * Mathx.Deg2Rad * 0.5f);
         float d = MathF.Abs(depth) < 1e-6f ? (depth < 0 ? -1e-6f : 1e-6f) : depth;
-        float x = local.X * focal / (w / h) / d;
+        float x = local.X * focal / aspect / d;
         float y = local.Y * focal / d;
         return new ScreenPoint(new Vector2((x * 0.5f + 0.5f) * w, (0.5f - y * 0.5f) * h), depth);
     }
@@ -34,7 +36,7 @@ public static class ScreenProjection
 
     /// <summary>Through this camera, for a window of the given size.</summary>
     public static ScreenPoint WorldToScreenPoint(this Camera camera, Vector3 world, Vector2 screenSize) =>
-        WorldToScreen(world, camera.Transform.Position, camera.Transform.Rotation, camera.FieldOfView, screenSize);
+        WorldToScreen(world, camera.Transform.Position, camera.Transform.Rotation, camera.FieldOfView, screenSize, camera.Aspect);
 
     /// <summary>Through this camera, for the window size the host reports (<see cref="InputState.ScreenSize"/>).</summary>
     public static ScreenPoint WorldToScreenPoint(this Camera camera, Vector3 world) =>

@@ -19,6 +19,10 @@ public class Camera : Component
     public float Depth;
     /// <summary>Layers this camera draws (bit per layer).</summary>
     public int CullingMask = -1;
+    /// <summary>Width over height of the picture; 0 takes the window's.</summary>
+    public float Aspect;
+
+    public float AspectFor(int width, int height) => Aspect > 0f ? Aspect : width / (float)Math.Max(1, height);
 
     public override void OnEnable()
     {

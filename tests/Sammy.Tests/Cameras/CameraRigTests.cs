@@ -183,3 +183,26 @@ public class CameraRigTests
         Assert.Equal(CameraClearFlags.Skybox, CameraClear.For(r.Main).Flags);
     }
 }
+
+public class ForceAspectTests
+{
+    [Fact]
+    public void ForceAspect_sets_its_cameras_ratio_and_the_projection_follows_it()
+    {
+        Sammy.Platform.Camera camera = null!;
+        using var host = Sammy.Tests.Engine.TestEngine.WithScene(s =>
+        {
+            var go = s.CreateObject("Cam");
+            camera = go.AddComponent<Sammy.Platform.Camera>();
+            go.AddComponent<Sammy.Game.ForceAspect>().aspect = 1f;
+        });
+        Assert.Equal(1f, camera.Aspect);
+        var size = new System.Numerics.Vector2(1600, 800);
+        // A point at 45° to the right at a 90° field of view sits on the right edge of a square picture.
+        camera.FieldOfView = 90f;
+        var p = camera.WorldToScreenPoint(new System.Numerics.Vector3(1, 0, 1), size);
+        Assert.Equal(1600f, p.Position.X, 1);
+        camera.Aspect = 0f; // the window's 2:1 ratio: half way to the edge
+        Assert.Equal(1200f, camera.WorldToScreenPoint(new System.Numerics.Vector3(1, 0, 1), size).Position.X, 1);
+    }
+}
