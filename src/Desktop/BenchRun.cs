@@ -7,6 +7,20 @@ namespace Sammy.Desktop;
 /// <summary>The window half of <c>--bench</c>: the same walk drawn at 1280×720 without vsync.</summary>
 internal static class BenchRun
 {
+    /// <summary>One whole-record save through the scene's store (encoding and the safe write), averaged.</summary>
+    private static double SaveMilliseconds(Engine engine)
+    {
+        var store = engine.Scenes.FindObjectOfType<Sammy.Game.SaveManager>();
+        if (store is null) return 0;
+        bool console = engine.Log.WriteToConsole;
+        engine.Log.WriteToConsole = false; // every save logs its record
+        const int saves = 50;
+        var watch = Stopwatch.StartNew();
+        for (int i = 0; i < saves; i++) store.UpdateSaveFile();
+        engine.Log.WriteToConsole = console;
+        return watch.Elapsed.TotalMilliseconds / saves;
+    }
+
     public static int Run(Engine engine, LaunchOptions options)
     {
         var (index, name) = options.StartScene();
@@ -19,6 +33,8 @@ internal static class BenchRun
             return 1;
         }
         Console.WriteLine(Benchmark.Line("scene load ms", loadMs));
+        Console.WriteLine(Benchmark.Line("scene load ms again", Benchmark.LoadScene(engine, index, name)));
+        Console.WriteLine(Benchmark.Line("save ms", SaveMilliseconds(engine)));
         Console.WriteLine(Benchmark.Line("headless fps", Benchmark.RunHeadless(engine, frames)));
 
         if (!options.Headless)
