@@ -142,3 +142,48 @@ public class SubtitleSizeTests
         Assert.Equal(lineSize, line.FontSize, 3);
     }
 }
+
+public class PortraitTests
+{
+    [Fact]
+    public void A_speaker_without_a_portrait_shows_none_rather_than_the_last_face()
+    {
+        var ui = DialogueUiKit.Create();
+        ui.Dialogue.UseDatabase(ConversationDatabase.Parse("""
+            actor Sammy player
+              portrait: conversations/sample/sammy.png
+              en: Sammy
+              cn: 萨米
+              tw: 薩米
+            actor Edgar
+              portrait: conversations/portraits/edgar.png
+              en: Edgar
+              cn: 埃德加
+              tw: 埃德加
+            actor Burt
+              en: Burt
+              cn: 伯特
+              tw: 伯特
+            conversation Faces between Edgar and Sammy
+              - Edgar
+                en: Hi.
+                cn: 嗨。
+                tw: 嗨。
+              - Burt > Sammy
+                en: Move.
+                cn: 让开。
+                tw: 讓開。
+            """, "faces.conv"));
+        var npc = ui.Box.NpcPortrait!;
+        ui.Dialogue.StartConversation("Faces");
+        ui.Host.Step();
+        Assert.NotNull(npc.Sprite);
+        Assert.True(npc.GameObject.ActiveSelf);
+
+        ui.Dialogue.Continue();
+        ui.Host.Step();
+        Assert.Equal("Move.", ui.Line);
+        Assert.Null(npc.Sprite);
+        Assert.False(npc.GameObject.ActiveSelf);
+    }
+}
