@@ -17,7 +17,8 @@ internal sealed unsafe class MaterialShaders : IDisposable
 {
     private const int Points = 30;
 
-    private const string Vertex = """
+    /// <summary>The vertex stage every lit shape shares: world position and normal, and the model-space position.</summary>
+    internal const string Vertex = """
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;

@@ -14,22 +14,6 @@ namespace Sammy.Desktop;
 /// </summary>
 internal sealed unsafe class SceneDrawer : IDisposable
 {
-    private const string VertexShader = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec3 vertexNormal;
-        uniform mat4 mvp;
-        uniform mat4 matModel;
-        uniform mat4 matNormal;
-        out vec3 worldPos;
-        out vec3 worldNormal;
-        void main() {
-            worldPos = vec3(matModel * vec4(vertexPosition, 1.0));
-            worldNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
-
     private const string FragmentShader = """
         #version 330
         in vec3 worldPos;
@@ -81,7 +65,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
         Raylib.GenTextureMipmaps(ref dot);
         Raylib.SetTextureFilter(dot, TextureFilter.Trilinear);
 
-        shader = Raylib.LoadShaderFromMemory(VertexShader, FragmentShader);
+        shader = Raylib.LoadShaderFromMemory(MaterialShaders.Vertex, FragmentShader);
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader;
         locLightDir = Raylib.GetShaderLocation(shader, "lightDir");
