@@ -1,0 +1,39 @@
+using Sammy.Platform;
+
+namespace Sammy.Game;
+
+/// <summary>
+/// Starting play from the main menu: chapter 1 or 2 fades to black over 1 second, shows the loading marks
+/// over 1 second and loads the recorded scene in the background; other chapters load nothing.
+/// </summary>
+public static class PlayStart
+{
+    public static bool Begin(Component owner, SaveManager? store, IUiTweenTarget? fadeFilter, IUiTweenTarget? loading1, IUiTweenTarget? loading2)
+    {
+        if (!GameHooks.Present(store))
+        {
+            owner.Log.Error($"{owner}: no progress store set");
+            return false;
+        }
+        var record = store!.savefile;
+        if (record.CurrentChapter is not (1 or 2))
+        {
+            owner.Log.Write($"chapter {record.CurrentChapter}: there is nothing to continue");
+            return false;
+        }
+        int index = record.CurrentScene + 1;
+        // A record from another build may name a scene this one does not have.
+        if (record.CurrentScene < 1 || owner.Engine.Scenes.PathOf(index) is null)
+        {
+            owner.Log.Write($"scene {record.CurrentScene} is not in this build; nothing to continue");
+            return false;
+        }
+        Fades.To(owner, fadeFilter, 1f, 1f, 0f, () =>
+        {
+            Fades.To(owner, loading1, 1f, 1f);
+            Fades.To(owner, loading2, 1f, 1f);
+            owner.Engine.Scenes.LoadSceneAsync(index);
+        });
+        return true;
+    }
+}

@@ -1,0 +1,168 @@
+using System.Numerics;
+using System.Text.Json;
+using Sammy.Platform;
+
+namespace Sammy.Game;
+
+/// <summary>
+/// Plays a scene's route on a headless host: the boy walks along navigation paths by the movement axes,
+/// interact is the action button, lines move on as the continue does. Stops at the first step that fails.
+/// </summary>
+public sealed class ScenePlayer
+{
+    private readonly HeadlessHost host;
+    private readonly string road;
+    private readonly Action<string> say;
+
+    public ScenePlayer(HeadlessHost host, string road, Action<string>? say = null)
+    {
+        this.host = host;
+        this.road = road;
+        this.say = say ?? (_ => { });
+    }
+
+    public string? Failure { get; private set; }
+    public int StepsDone { get; private set; }
+    /// <summary>Conversations played through, in order.</summary>
+    public List<string> Played { get; } = new();
+
+    private Engine Engine => host.Engine;
+    private DialogueManager Dialogue => DialogueManager.Of(Engine);
+    private PlayerController? Boy => Engine.Scenes.FindObjectOfType<PlayerController>();
+
+    public bool Run(IEnumerable<RouteStep> steps, int from = 0)
+    {
+        int i = 0;
+        foreach (var s in steps)
+        {
+            if (i++ < from) continue;
+            if (s.Road is not null && s.Road != road) continue;
+            say($"step {i}: {s}");
+            string? error = Do(s);
+            if (error is not null)
+            {
+                Failure = $"step {i} ({s}): {error}";
+                say(Failure);
+                return false;
+            }
+            StepsDone++;
+        }
+        return true;
+    }
+
+    private string? Do(RouteStep s)
+    {
+        if (s.Walk is not null) return WalkTo(s.Walk, s.Near, s.Timeout);
+        if (s.Interact) return Interact(s.Timeout);
+        if (s.Talk is not null) return Talk(s.Talk, s.Choose, s.Timeout);
+        if (s.ExpectCheckpoint is not null || s.ExpectFlag is not null || s.ExpectScene is not null) return Expect(s, s.Timeout);
+        host.StepSeconds(s.Wait);
+        return null;
+    }
+
+    // ---- walking ----
+    // The boy's own navigation agent takes him, the way the story's walks do: paths round the benches and
+    // trees, and his detection volume meets what is on the way.
+    private string? WalkTo(string path, float near, float timeout)
+    {
+        var target = host.Find(path);
+        if (target is null) return $"no object {path}";
+        var boy = Boy;
+        if (boy is null) return "no boy in the scene";
+        if (!host.StepUntil(() => !boy.B_freezecontrol && !Dialogue.IsConversationActive, timeout)) return "the boy never got his control back";
+        var nav = Engine.GetSystem<Navigation>();
+        var goal = target.Transform.Position;
+        if (nav.SamplePosition(goal, out var onMesh, 3f)) goal = onMesh;
+        boy.MoveToward(goal);
+        float elapsed = 0f;
+        try
+        {
+            while (elapsed < timeout)
+            {
+                var at = boy.Transform.Position;
+                if (Flat(at - target.Transform.Position).Length() <= near || Flat(at - goal).Length() <= 0.15f) return null;
+                if (boy.B_freezecontrol || Dialogue.IsConversationActive) return null; // something happened on the way: the next step says what
+                host.Step();
+                elapsed += host.FrameTime;
+            }
+            return $"did not reach {path} in {timeout} s (at {Fmt(boy.Transform.Position)})";
+        }
+        finally
+        {
+            boy.DisableAgent();
+            boy.StopMoving();
+            host.Step();
+        }
+    }
+
+    private static Vector3 Flat(Vector3 v) => v with { Y = 0f };
+    private static string Fmt(Vector3 v) => $"({v.X:0.0}, {v.Z:0.0})";
+
+    // ---- interact ----
+    private string? Interact(float timeout)
+    {
+        var boy = Boy;
+        if (boy is null) return "no boy in the scene";
+        if (!host.StepUntil(() => boy.InteractAction is not null, Math.Min(timeout, 3f))) return $"nothing to interact with at {Fmt(boy.Transform.Position)}";
+        host.Input.SetButton("Action", true);
+        host.Step();
+        host.Input.SetButton("Action", false);
+        host.Step();
+        return null;
+    }
+
+    // ---- conversations ----
+    private string? Talk(string name, Dictionary<string, string>? choose, float timeout)
+    {
+        var d = Dialogue;
+        if (!host.StepUntil(() => d.CurrentConversation?.Name == name, timeout))
+            return $"'{name}' did not start (playing: {d.CurrentConversation?.Name ?? "nothing"})";
+        float elapsed = 0f;
+        while (d.IsConversationActive && d.CurrentConversation?.Name == name)
+        {
+            if (elapsed > timeout) return $"'{name}' did not end";
+            if (d.CurrentMenu is { } menu)
+            {
+                if (choose is null || !choose.TryGetValue(road, out var id)) return $"'{name}' asks, and the route has no answer for road '{road}'";
+                int index = -1;
+                for (int k = 0; k < menu.Answers.Count; k++) if (menu.Answers[k].Entry.Id == id) index = k;
+                if (index < 0) return $"'{name}' offers no answer '{id}'";
+                say($"  choose {id}");
+                d.ChooseResponse(index);
+            }
+            else
+            {
+                // A reader's pause on each line, so timed calls the line starts get their frames.
+                host.StepSeconds(0.25f);
+                elapsed += 0.25f;
+                if (d.CurrentConversation?.Name == name && d.CurrentMenu is null) d.Continue();
+            }
+            host.Step();
+            elapsed += host.FrameTime;
+        }
+        Played.Add(name);
+        return null;
+    }
+
+    // ---- checks ----
+    private static int Flag(SaveFile record, string name) =>
+        typeof(SaveFile).GetField(name)?.GetValue(record) is int v ? v
+        : typeof(SaveFile).GetProperty(name)?.GetValue(record) is int p ? p : 0;
+
+    private string? Expect(RouteStep s, float timeout)
+    {
+        string? Mismatch()
+        {
+            var store = Engine.Scenes.FindObjectOfType<SaveManager>() ?? SaveManager.instance;
+            if (store is null) return "no progress store";
+            var rec = store.savefile;
+            if (s.ExpectScene is { } sc && rec.CurrentScene != sc) return $"scene {rec.CurrentScene}, expected {sc}";
+            if (s.ExpectCheckpoint is { } cp && rec.CurrentCheckPoint != cp) return $"checkpoint {rec.CurrentCheckPoint}, expected {cp}";
+            if (s.ExpectFlag is { } f && Flag(rec, f) != 1) return $"flag {f} not set";
+            return null;
+        }
+        string? last = null;
+        host.StepUntil(() => (last = Mismatch()) is null, timeout);
+        return last;
+    }
+}

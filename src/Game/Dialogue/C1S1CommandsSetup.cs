@@ -1,0 +1,25 @@
+using Sammy.Platform;
+using static Sammy.Game.CharacterCommands;
+
+namespace Sammy.Game;
+
+/// <summary>Registers the playground's command objects for checking, and one shared instance of each for play.</summary>
+public sealed class C1S1CommandsSetup : IContentSetup
+{
+    public static readonly Type[] Types =
+    {
+        typeof(DE_C1S1), typeof(DE_C1S1_Burt), typeof(DE_C1S1_Edger), typeof(DE_C1S1_Jerry),
+        typeof(DE_C1S1_Suzie), typeof(DE_C1S1_Stranger),
+    };
+
+    public void Apply(Engine engine)
+    {
+        foreach (var t in Types)
+        {
+            DialogueCommands.Register(t.Name, t);
+            if (!engine.Shared.Contains(t.Name)) engine.Shared.Register(t.Name, Activator.CreateInstance(t)!);
+        }
+    }
+
+    public static T Of<T>(Engine engine) where T : class => engine.Shared.Get<T>(typeof(T).Name)!;
+}

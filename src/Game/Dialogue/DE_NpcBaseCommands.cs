@@ -1,0 +1,22 @@
+using static Sammy.Game.CharacterCommands;
+
+namespace Sammy.Game;
+
+// The command sets the per-scene character objects share. A scene's object derives from the set of its
+// character's controller and names the controller it drives.
+
+/// <summary>Placement and movement of a town character (<see cref="NPCcontroller_Base"/>), as the first scenes number them.</summary>
+public abstract class DE_NpcBaseCommands
+{
+    protected abstract NPCcontroller_Base? Character { get; }
+    protected NPCcontroller_Base? C => Live(Character) ? Character : null;
+
+    public void A1_Rotation(float rotation) => C?.SetRotation(rotation);
+    public void A1_RotationTween(float rotation) => C?.SetRotationTween(rotation);
+    /// <summary>Takes its text and does nothing: these characters' bubbles come from their gossip.</summary>
+    public void A2_HeadBubble(string text) { }
+    public void A3_Move(int index) => C?.MoveToward(index);
+    public void A4_ResetAnimation() => C?.ResetAnimator();
+    public void A5_SetPositionX(float Xposition) => C?.SetPotisionX(Xposition);
+    public void A5_SetPositionZ(float Zposition) => C?.SetPotisionZ(Zposition);
+}

@@ -1,0 +1,22 @@
+using static Sammy.Game.CharacterCommands;
+
+namespace Sammy.Game;
+
+// The command sets the per-scene character objects share. A scene's object derives from the set of its
+// character's controller and names the controller it drives.
+
+/// <summary>The same set as a later scene numbers it, with appearing and disappearing.</summary>
+public abstract class DE_NpcBaseCommandsLate
+{
+    protected abstract NPCcontroller_Base? Character { get; }
+    protected NPCcontroller_Base? C => Live(Character) ? Character : null;
+
+    public void A1_Rotation(float rotation) => C?.SetRotation(rotation);
+    public void A1_RotationTween(float rotation) => C?.SetRotationTween(rotation);
+    public void A2_Move(int index) => C?.MoveToward(index);
+    public void A3_ResetAnimation() => C?.ResetAnimator();
+    public void A4_SetPositionX(float Xposition) => C?.SetPotisionX(Xposition);
+    public void A4_SetPositionZ(float Zposition) => C?.SetPotisionZ(Zposition);
+    public virtual void A5_Appear() => C?.Appear();
+    public virtual void A6_Disappear() => C?.Disappear();
+}

@@ -1,0 +1,12 @@
+using Sammy.Platform;
+
+namespace Sammy.Game;
+
+// What the global commands drive in parts of the game not built yet: control switching between boy and
+// dog, the opening flashback, timelines and the standing characters. Their components implement these.
+
+public interface IStaticNPC
+{
+    void Talking();
+    void StopTalking();
+}

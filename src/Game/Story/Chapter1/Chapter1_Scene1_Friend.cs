@@ -1,0 +1,50 @@
+using System.Collections;
+using System.Numerics;
+using Sammy.Platform;
+
+namespace Sammy.Game;
+
+/// <summary>What the three friends share: their places per checkpoint, their look in the dark and their stage objects.</summary>
+public abstract class Chapter1_Scene1_Friend : NpcController
+{
+    public Vector3 Mission0_Position;
+    public Vector3 Mission0_Rotation;
+    public Vector3 Mission1_Position;
+    public Vector3 Mission1_Rotation;
+    public Vector3 Mission2_Position;
+    public Vector3 Mission2_Rotation;
+    /// <summary>How the friend dissolves in and out of the blind world.</summary>
+    public ObjectAppear? Appearing;
+
+    protected void Place(Vector3 position, Vector3 euler)
+    {
+        SetPotisionX(position.X);
+        SetPotisionZ(position.Z);
+        SetRotation(euler.Y);
+    }
+
+    public virtual void Mission0_Start() => Place(Mission0_Position, Mission0_Rotation);
+
+    /// <summary>Stage objects sit at the friend's waypoints, wherever the scene data left them.</summary>
+    protected void PutAt(GameObject? stage, int waypoint)
+    {
+        if (!GameHooks.Present(stage) || waypoint >= WayPoint.Length || !GameHooks.Present(WayPoint[waypoint])) return;
+        stage!.Transform.Position = WayPoint[waypoint]!.Transform.Position;
+    }
+
+    protected static void On(GameObject? o, bool on) { if (GameHooks.Present(o)) o!.SetActive(on); }
+
+    protected void DissolveOut() { if (GameHooks.Present(Appearing)) Appearing!.DisssolvedStart(); }
+    protected void Show() { if (GameHooks.Present(Appearing)) Appearing!.SetDissolved(0f); }
+    protected void DissolveIn() { if (GameHooks.Present(Appearing)) Appearing!.DisssolvedEnd(); }
+
+    protected void SetAnimatorBool(string name, bool value)
+    {
+        if (GameHooks.Present(animator) && animator!.HasParameter(name)) animator.SetBool(name, value);
+    }
+
+    protected static void Trigger(Animator? a, string name)
+    {
+        if (GameHooks.Present(a) && a!.HasParameter(name)) a.SetTrigger(name);
+    }
+}

@@ -1,0 +1,554 @@
+using System.Collections;
+using Sammy.Platform;
+
+namespace Sammy.Game;
+
+/// <summary>
+/// The main menu of one language: play, options (game, graphics, controls, reset), credits and quit, by
+/// pointer, keyboard and gamepad. Confirming options or a reset starts the menu scene again. The pages are
+/// built when the menu wakes unless the scene gave them.
+/// </summary>
+public sealed class MainScene_UI : Component, IMainMenuPage
+{
+    public const string SelectSound = "event:/UI/Mainmenu_Select";
+    public const string Waiting = "....";
+
+    /// <summary>The language the pages are written in: "en", "zh-cn" or "zh-tw".</summary>
+    public string Language = DialogueLanguages.English;
+
+    public bool B_Controller;
+    public SaveManager? savemanager;
+    public MainSceneController? mainscenecontroller;
+    public IUiTweenTarget? Loading_1, Loading_2, FadeFilter;
+    public GameObject? NavigationTab;
+
+    /// <summary>0 new game, 1 continue, 2 options, 3 credits, 4 quit.</summary>
+    public List<Button?> MainMenuButton = new();
+    public GameObject? MainPage;
+    public GameObject? OptionMenu, CreditMenu, QuitMenu, ResetProgressMenu;
+    public GameObject? Option_Main, Option_GameSetting, Option_GraphicSetting, Option_ControlSetting;
+    public Button? Option_GameButton, Option_GraphicButton, Option_ControlButton;
+    public Button? Option_GraphicSetting_FirstButton, Option_GameSetting_FirstButton, ControlSetting_FirstButton;
+    public Button? QuiteMenu_FirstButton, ResetMenu_FirstButton, CreditMenu_FirstButton;
+    /// <summary>The option buttons locked while the reset question is open: 0 is focused after the back key, 6 after "no".</summary>
+    public List<Button?> ResetButton = new();
+
+    // ---- graphics ----
+    public Text? ScreenResolutionDisplay, ScreenModeDisplay, AntiAliasingDisplay, ShadowQualityDisplay, TextureQualityDisplay;
+    public int ScreenResolutionHight, ScreenResolutionWeight;
+    public int ScreenResolutionIndex;
+    public int ScreenModeIndex;
+    public int AntiAliasingIndex;
+    public int ShadowQualityIndex = 3;
+    public int TextureQualityIndex = 4;
+    public bool b_FullScreen;
+
+    // ---- game ----
+    public Text? LanguageDisplay, FPSDisplay, MusicDisplay, EffectsDisplay, SubtitleDisplay;
+    public int LanguageIndex = 1;
+    public int FPSIndex = 1;
+    public int MusicIndex = 10, EffectsIndex = 10, SubtitleIndex = 1;
+
+    // ---- controls ----
+    public Text? Key_1, Key_2, Key_3, Key_4, Key_5, Key_6;
+    public Text? BindingHint;
+    public Text? WaitingToBind;
+    public int WaitingToBindIndex;
+
+    public Text? CreditText;
+
+    private bool built, playing;
+    private Coroutine? gamepadCheck;
+
+    private Text?[] Keys => new[] { Key_1, Key_2, Key_3, Key_4, Key_5, Key_6 };
+    private SaveFile? Record => GameHooks.Present(savemanager) ? savemanager!.savefile : null;
+    private string RecordLanguage => Record?.CurrentLanguage ?? Language;
+    private IDisplaySettings Screen => Display.Of(Engine);
+
+    public override void Awake()
+    {
+        base.Awake();
+        EnsureBuilt();
+        gamepadCheck = StartCoroutine(I_CheckGamepad());
+    }
+
+    private void EnsureBuilt()
+    {
+        if (built) return;
+        built = true;
+        if (!GameHooks.Present(OptionMenu)) MainMenuLayout.Build(this, Language);
+    }
+
+    public void MainScene_Init()
+    {
+        EnsureBuilt();
+        if (!B_Controller) Engine.TryGetSystem<UiNavigation>()?.Focus(null);
+        bool fresh = GameHooks.Present(savemanager) && savemanager!.newgame;
+        UiKit.Show(Entry(0)?.GameObject, fresh);
+        UiKit.Show(Entry(1)?.GameObject, !fresh);
+        // The keyboard has a focus too, so the first arrow or Return works at once.
+        UiKit.Focus(Engine, Entry(fresh ? 0 : 1));
+        Log.Write(fresh ? "main menu: New Game" : "main menu: Continue");
+    }
+
+    private Button? Entry(int i) => i >= 0 && i < MainMenuButton.Count ? MainMenuButton[i] : null;
+
+    // ---- main page ----
+
+    public void Continue()
+    {
+        Sound();
+        if (playing) return;
+        playing = PlayStart.Begin(this, savemanager, FadeFilter, Loading_1, Loading_2);
+        if (playing) UiKit.SetNavigation(MainPage, false);
+    }
+
+    public void Option()
+    {
+        Sound();
+        MainNavigation(false);
+        UiKit.Show(OptionMenu, true);
+        UiKit.Show(Option_Main, true);
+        UiKit.Show(Option_GameSetting, false);
+        UiKit.Show(Option_GraphicSetting, false);
+        UiKit.Show(Option_ControlSetting, false);
+        UiKit.Focus(Engine, Option_GameButton);
+    }
+
+    public void OptionBack()
+    {
+        Sound();
+        UiKit.Show(OptionMenu, false);
+        MainNavigation(true);
+        UiKit.Focus(Engine, Entry(2));
+    }
+
+    public void Credit()
+    {
+        MainNavigation(false);
+        Sound();
+        UiKit.Show(CreditMenu, true);
+        if (GameHooks.Present(CreditText)) CreditText!.GetComponent<CreditsScroll>()?.Restart();
+        UiKit.Focus(Engine, CreditMenu_FirstButton);
+    }
+
+    public void BackCredit()
+    {
+        UiKit.Focus(Engine, Entry(3));
+        MainNavigation(true);
+        Sound();
+        UiKit.Show(CreditMenu, false);
+        UiKit.Focus(Engine, Entry(3));
+    }
+
+    public void Quit()
+    {
+        Sound();
+        MainNavigation(false);
+        UiKit.Show(QuitMenu, true);
+        UiKit.Focus(Engine, QuiteMenu_FirstButton);
+    }
+
+    public void QuitYes()
+    {
+        Sound();
+        Engine.Quit();
+    }
+
+    public void QuitNo()
+    {
+        MainNavigation(true);
+        Sound();
+        UiKit.Show(QuitMenu, false);
+        UiKit.Focus(Engine, Entry(4));
+    }
+
+    public void PlayButtonPressSFX() => Sound();
+
+    // ---- graphics page ----
+
+    public void OptionGraphic()
+    {
+        var s = Engine.Settings;
+        var screen = Screen;
+        ScreenResolutionHight = s.GetInt(GameOptions.ResolutionHeight);
+        ScreenResolutionWeight = s.GetInt(GameOptions.ResolutionWidth);
+        if (ScreenResolutionHight == 0) { ScreenResolutionHight = screen.ScreenHeight; s.SetInt(GameOptions.ResolutionHeight, ScreenResolutionHight); }
+        if (ScreenResolutionWeight == 0) { ScreenResolutionWeight = screen.ScreenWidth; s.SetInt(GameOptions.ResolutionWidth, ScreenResolutionWeight); }
+        SetText(ScreenResolutionDisplay, $"{ScreenResolutionWeight} x {ScreenResolutionHight}");
+        int match = Array.IndexOf(GameOptions.Resolutions, (ScreenResolutionWeight, ScreenResolutionHight));
+        if (match >= 0) ScreenResolutionIndex = match;
+        // A window keeps the size the player chose; only the mode label changes.
+        ScreenModeIndex = screen.FullScreen ? 0 : 1;
+        b_FullScreen = screen.FullScreen;
+        SetText(ScreenModeDisplay, OptionLabels.ScreenMode(RecordLanguage, ScreenModeIndex));
+        int aa = Array.IndexOf(new[] { 0, 2, 4, 8 }, screen.AntiAliasing);
+        if (aa >= 0) { AntiAliasingIndex = aa; SetText(AntiAliasingDisplay, OptionLabels.AntiAliasing(RecordLanguage, aa)); }
+        ShadowQualityIndex = (int)screen.Shadows is >= 1 and <= 4 ? (int)screen.Shadows : ShadowQualityIndex;
+        SetText(ShadowQualityDisplay, OptionLabels.Quality(RecordLanguage, ShadowQualityIndex));
+        if (screen.TextureLimit is >= 1 and <= 4) TextureQualityIndex = 5 - screen.TextureLimit;
+        SetText(TextureQualityDisplay, OptionLabels.Quality(RecordLanguage, TextureQualityIndex));
+        Sound();
+        UiKit.Focus(Engine, Option_GraphicSetting_FirstButton);
+        UiKit.Show(Option_Main, false);
+        UiKit.Show(Option_GraphicSetting, true);
+    }
+
+    public void OptionGraphicBack()
+    {
+        Sound();
+        UiKit.Focus(Engine, Option_GraphicButton);
+        UiKit.Show(Option_Main, true);
+        UiKit.Show(Option_GraphicSetting, false);
+        UiKit.Focus(Engine, Option_GraphicButton);
+    }
+
+    public void OptionGraphicConfirm()
+    {
+        var s = Engine.Settings;
+        var screen = Screen;
+        if (ScreenModeIndex == 1) b_FullScreen = false;
+        else if (ScreenModeIndex == 0) b_FullScreen = true;
+        if (ScreenResolutionIndex >= 0 && ScreenResolutionIndex < GameOptions.Resolutions.Length)
+        {
+            var (w, h) = GameOptions.Resolutions[ScreenResolutionIndex];
+            var (sw, sh) = GameOptions.Fit(screen, w, h);
+            screen.SetResolution(sw, sh, b_FullScreen);
+            s.SetInt(GameOptions.ResolutionWidth, w);
+            s.SetInt(GameOptions.ResolutionHeight, h);
+        }
+        s.SetInt(GameOptions.ScreenMode, b_FullScreen ? 0 : 1);
+        if (AntiAliasingIndex is >= 0 and <= 3)
+        {
+            screen.AntiAliasing = new[] { 0, 2, 4, 8 }[AntiAliasingIndex];
+            s.SetInt(GameOptions.AntiAliasing, screen.AntiAliasing);
+        }
+        if (TextureQualityIndex is >= 1 and <= 4)
+        {
+            screen.TextureLimit = 5 - TextureQualityIndex;
+            s.SetInt(GameOptions.TextureQuality, screen.TextureLimit);
+        }
+        if (ShadowQualityIndex is >= 1 and <= 4)
+        {
+            screen.Shadows = (ShadowResolution)ShadowQualityIndex;
+            s.SetInt(GameOptions.ShadowQuality, ShadowQualityIndex);
+        }
+        Sound();
+        ReloadMenu();
+    }
+
+    public void ScreenResolutionNext() => StepResolution(+1);
+    public void ScreenResolutionPrv() => StepResolution(-1);
+
+    private void StepResolution(int step)
+    {
+        Sound();
+        ScreenResolutionIndex = Wrap(ScreenResolutionIndex + step, 0, GameOptions.Resolutions.Length - 1);
+        var (w, h) = GameOptions.Resolutions[ScreenResolutionIndex];
+        SetText(ScreenResolutionDisplay, $"{w} x {h}");
+    }
+
+    public void ScreenModeNext() => StepMode();
+    public void ScreenModePrv() => StepMode();
+
+    private void StepMode()
+    {
+        Sound();
+        ScreenModeIndex = ScreenModeIndex == 0 ? 1 : 0;
+        SetText(ScreenModeDisplay, OptionLabels.ScreenMode(RecordLanguage, ScreenModeIndex));
+    }
+
+    public void antiAliasingNext() => StepAntiAliasing(+1);
+    public void antiAliasingPrv() => StepAntiAliasing(-1);
+
+    private void StepAntiAliasing(int step)
+    {
+        Sound();
+        AntiAliasingIndex = Wrap(AntiAliasingIndex + step, 0, 3);
+        SetText(AntiAliasingDisplay, OptionLabels.AntiAliasing(RecordLanguage, AntiAliasingIndex));
+    }
+
+    public void textureQualityNext() => StepTexture(+1);
+    public void textureQualityPrv() => StepTexture(-1);
+
+    private void StepTexture(int step)
+    {
+        Sound();
+        TextureQualityIndex = Wrap(TextureQualityIndex + step, 1, 4);
+        SetText(TextureQualityDisplay, OptionLabels.Quality(RecordLanguage, TextureQualityIndex));
+    }
+
+    public void shadowQualityNext() => StepShadow(+1);
+    public void shadowQualityPrv() => StepShadow(-1);
+
+    private void StepShadow(int step)
+    {
+        Sound();
+        ShadowQualityIndex = Wrap(ShadowQualityIndex + step, 1, 4);
+        SetText(ShadowQualityDisplay, OptionLabels.Quality(RecordLanguage, ShadowQualityIndex));
+    }
+
+    // ---- game page ----
+
+    public void OptionGame()
+    {
+        int li = MenuLanguages.Index(RecordLanguage);
+        if (li != 0) { LanguageIndex = li; SetText(LanguageDisplay, MenuLanguages.Label(li)); }
+        int fps = Screen.TargetFrameRate;
+        if (fps is 30 or 60) { FPSIndex = fps == 60 ? 1 : 0; SetText(FPSDisplay, fps.ToString()); }
+        MusicIndex = GameOptions.Volume(Engine, GameOptions.MusicVolume) / 10;
+        EffectsIndex = GameOptions.Volume(Engine, GameOptions.EffectsVolume) / 10;
+        SubtitleIndex = GameOptions.Subtitle(Engine);
+        ShowSound();
+        Sound();
+        UiKit.Focus(Engine, Option_GameSetting_FirstButton);
+        UiKit.Show(Option_Main, false);
+        UiKit.Show(Option_GameSetting, true);
+    }
+
+    public void OptionGameBack()
+    {
+        Sound();
+        UiKit.Show(Option_GameSetting, false);
+        UiKit.Show(Option_Main, true);
+        UiKit.Focus(Engine, Option_GameButton);
+    }
+
+    public void LanguageNxt() { Sound(); LanguageIndex = MenuLanguages.Next(LanguageIndex); SetText(LanguageDisplay, MenuLanguages.Label(LanguageIndex)); }
+    public void LanguagePrv() { Sound(); LanguageIndex = MenuLanguages.Previous(LanguageIndex); SetText(LanguageDisplay, MenuLanguages.Label(LanguageIndex)); }
+    public void FPSNxt() => StepFps();
+    public void FPSPrv() => StepFps();
+
+    private void StepFps()
+    {
+        Sound();
+        FPSIndex = FPSIndex == 0 ? 1 : 0;
+        SetText(FPSDisplay, FPSIndex == 1 ? "60" : "30");
+    }
+
+    public void MusicNxt() { Sound(); MusicIndex = Wrap(MusicIndex + 1, 0, 10); ShowSound(); }
+    public void MusicPrv() { Sound(); MusicIndex = Wrap(MusicIndex - 1, 0, 10); ShowSound(); }
+    public void EffectsNxt() { Sound(); EffectsIndex = Wrap(EffectsIndex + 1, 0, 10); ShowSound(); }
+    public void EffectsPrv() { Sound(); EffectsIndex = Wrap(EffectsIndex - 1, 0, 10); ShowSound(); }
+    public void SubtitleNxt() { Sound(); SubtitleIndex = Wrap(SubtitleIndex + 1, 0, 2); ShowSound(); }
+    public void SubtitlePrv() { Sound(); SubtitleIndex = Wrap(SubtitleIndex - 1, 0, 2); ShowSound(); }
+
+    private void ShowSound()
+    {
+        SetText(MusicDisplay, $"{MusicIndex * 10}%");
+        SetText(EffectsDisplay, $"{EffectsIndex * 10}%");
+        SetText(SubtitleDisplay, OptionLabels.Subtitle(RecordLanguage, SubtitleIndex));
+    }
+
+    public void OptionGameConfirm()
+    {
+        Sound();
+        var code = MenuLanguages.Code(LanguageIndex);
+        if (code is not null && GameHooks.Present(savemanager)) savemanager!.SetLanguage(code);
+        int fps = FPSIndex == 1 ? 60 : 30;
+        Screen.TargetFrameRate = fps;
+        Engine.Settings.SetInt(GameOptions.FrameRate, fps);
+        Engine.Settings.SetInt(GameOptions.SubtitleSize, SubtitleIndex);
+        GameOptions.SetVolume(Engine, GameOptions.MusicVolume, MusicIndex * 10);
+        GameOptions.SetVolume(Engine, GameOptions.EffectsVolume, EffectsIndex * 10);
+        ReloadMenu();
+    }
+
+    // ---- controls page ----
+
+    public void OptionControl()
+    {
+        UiKit.Focus(Engine, ControlSetting_FirstButton);
+        var keys = Record?.BindingKey;
+        for (int i = 0; i < 6; i++) SetText(Keys[i], keys is { Count: 6 } ? KeyName(keys[i]) : "");
+        SetText(BindingHint, Word("ctl.hint"));
+        UiKit.Show(Option_Main, false);
+        UiKit.Show(Option_ControlSetting, true);
+    }
+
+    public void OptionMoveForward() => StartBinding(0);
+    public void OptionBackward() => StartBinding(1);
+    public void OptionLeft() => StartBinding(2);
+    public void OptionRight() => StartBinding(3);
+    public void OptionInteract() => StartBinding(4);
+    public void OptionPauseMenu() => StartBinding(5);
+
+    private void StartBinding(int index)
+    {
+        var text = Keys[index];
+        if (!GameHooks.Present(text)) return;
+        if (WaitingToBind is not null) StopBinding();
+        WaitingToBind = text;
+        WaitingToBindIndex = index;
+        text!.Content = Waiting;
+        SetText(BindingHint, string.Format(Word("ctl.waiting"), ActionName(index)));
+        // While a key is awaited no key moves the focus or presses a button.
+        UiKit.SetNavigation(GameObject, false);
+    }
+
+    public void OptionControlBack()
+    {
+        UiKit.Focus(Engine, Option_ControlButton);
+        if (WaitingToBind is not null) StopBinding();
+        UiKit.Show(Option_ControlSetting, false);
+        UiKit.Show(Option_Main, true);
+        UiKit.Focus(Engine, Option_ControlButton);
+    }
+
+    private void StopBinding()
+    {
+        var keys = Record?.BindingKey;
+        if (WaitingToBind is not null && keys is { Count: 6 }) WaitingToBind.Content = KeyName(keys[WaitingToBindIndex]);
+        WaitingToBind = null;
+        UiKit.SetNavigation(GameObject, true);
+    }
+
+    private void TakeBindingKey()
+    {
+        // The first keyboard key, in key code order, that went down this frame; pointer and pad buttons are not bound.
+        int code = Input.KeysDownThisFrame.Where(k => k > 0 && k < (int)KeyCode.Mouse0).DefaultIfEmpty(0).Min();
+        if (code == 0) return;
+        int index = WaitingToBindIndex;
+        var keys = Record?.BindingKey;
+        if (code == (int)KeyCode.Escape)
+        {
+            StopBinding();
+            SetText(BindingHint, Word("ctl.cancelled"));
+            FocusKey(index);
+            return;
+        }
+        if (keys is { Count: 6 })
+        {
+            int other = keys.IndexOf(code);
+            if (other >= 0 && other != index)
+            {
+                SetText(BindingHint, string.Format(Word("ctl.taken"), KeyName(code), ActionName(other)));
+                return; // still waiting for a free key
+            }
+        }
+        if (GameHooks.Present(savemanager)) savemanager!.UpdateKey(index, (KeyCode)code);
+        StopBinding();
+        SetText(Keys[index], KeyName(code));
+        SetText(BindingHint, Word("ctl.hint"));
+        FocusKey(index);
+    }
+
+    private void FocusKey(int index)
+    {
+        var b = Keys[index]?.GetComponentInParent<Button>();
+        UiKit.Focus(Engine, b);
+    }
+
+    public static string KeyName(int code) => Enum.IsDefined(typeof(KeyCode), code) ? ((KeyCode)code).ToString() : code.ToString();
+
+    private string ActionName(int index) => Word($"ctl.action{index}");
+
+    // ---- reset ----
+
+    public void ResetProgress()
+    {
+        UiKit.SetNavigation(Option_Main, false);
+        UiKit.Show(ResetProgressMenu, true);
+        UiKit.Focus(Engine, ResetMenu_FirstButton);
+        Sound();
+    }
+
+    public void ResetProgressY()
+    {
+        Sound();
+        if (GameHooks.Present(savemanager)) savemanager!.ResetSaveFile();
+        ReloadMenu();
+    }
+
+    public void ResetProgressN()
+    {
+        UiKit.SetNavigation(Option_Main, true);
+        Sound();
+        UiKit.Show(ResetProgressMenu, false);
+        UiKit.Focus(Engine, ResetButton.Count > 6 ? ResetButton[6] : null);
+    }
+
+    // ---- every frame ----
+
+    public override void Update()
+    {
+        base.Update();
+        if (WaitingToBind is not null) { TakeBindingKey(); return; }
+        if (!BackPressed()) return;
+        Sound();
+        if (IsOn(Option_GameSetting) || IsOn(Option_GraphicSetting) || IsOn(Option_ControlSetting))
+        {
+            UiKit.Show(Option_GameSetting, false);
+            UiKit.Show(Option_GraphicSetting, false);
+            UiKit.Show(Option_ControlSetting, false);
+            UiKit.Show(Option_Main, true);
+            UiKit.Focus(Engine, Option_GraphicButton);
+        }
+        else if (IsOn(ResetProgressMenu))
+        {
+            UiKit.SetNavigation(Option_Main, true);
+            UiKit.Focus(Engine, ResetButton.Count > 0 ? ResetButton[0] : null);
+            UiKit.Show(ResetProgressMenu, false);
+        }
+        else if (IsOn(OptionMenu) || IsOn(CreditMenu) || IsOn(QuitMenu))
+        {
+            MainNavigation(true);
+            UiKit.Show(OptionMenu, false);
+            UiKit.Show(CreditMenu, false);
+            UiKit.Show(QuitMenu, false);
+            UiKit.Focus(Engine, Entry(4));
+        }
+        else if (!playing)
+        {
+            MainNavigation(false);
+            UiKit.Show(QuitMenu, true);
+            UiKit.Focus(Engine, QuiteMenu_FirstButton);
+        }
+    }
+
+    private bool BackPressed()
+    {
+        var keys = Record?.BindingKey;
+        int back = keys is { Count: 6 } ? keys[5] : (int)KeyCode.Escape;
+        return Input.GetKeyDown(back) || Input.GetKeyDown(KeyCode.JoystickButton3) || Input.GetKeyDown(KeyCode.JoystickButton12);
+    }
+
+    private IEnumerator I_CheckGamepad()
+    {
+        while (true)
+        {
+            bool any = Input.JoystickNames.Any(n => n.Length > 0);
+            if (B_Controller && !any) { B_Controller = false; Log.Write("Disconnected"); }
+            else if (!B_Controller && any)
+            {
+                B_Controller = true;
+                Log.Write("Connected");
+                UiKit.Show(NavigationTab, true);
+            }
+            yield return new WaitForSeconds(1f);
+        }
+    }
+
+    // ---- helpers ----
+
+    private static bool IsOn(GameObject? go) => GameHooks.Present(go) && go!.ActiveSelf;
+
+    private void MainNavigation(bool on) => UiKit.SetNavigation(MainPage, on);
+
+    private void ReloadMenu()
+    {
+        if (Engine.Scenes.PathOf(1) is not null) Engine.Scenes.LoadScene(1);
+        else Log.Error($"{this}: the main menu (build index 1) is not in the build list");
+    }
+
+    private void Sound() => Engine.GetSystem<AudioSystem>().PlayOneShot(SelectSound);
+
+    private string Word(string key) => GameText.Of(Engine).Ui(Language, key);
+
+    private static void SetText(Text? t, string s)
+    {
+        if (GameHooks.Present(t)) t!.Content = s;
+    }
+
+    private static int Wrap(int v, int min, int max) => v < min ? max : v > max ? min : v;
+}

@@ -1,0 +1,34 @@
+using System.Collections;
+using Sammy.Platform;
+
+namespace Sammy.Game;
+
+/// <summary>The option labels, chosen by the record's language.</summary>
+public static class OptionLabels
+{
+    private static bool Chinese(string lang) => lang is DialogueLanguages.SimplifiedChinese or DialogueLanguages.TraditionalChinese;
+
+    public static string ScreenMode(string lang, int index) => (index, Chinese(lang)) switch
+    {
+        (0, false) => "Full Screen",
+        (0, true) => "全屏",
+        (_, false) => "Window Mode",
+        (_, true) => "窗口模式",
+    };
+
+    public static string AntiAliasing(string lang, int index) => index switch
+    {
+        0 => Chinese(lang) ? "禁用" : "Disable",
+        1 => "X2",
+        2 => "X4",
+        _ => "X8",
+    };
+
+    public static string Quality(string lang, int index) => Chinese(lang)
+        ? index switch { 1 => "低", 2 => "中", 3 => "高", _ => "很高" }
+        : index switch { 1 => "Low", 2 => "Medium", 3 => "High", _ => "Very High" };
+
+    public static string Subtitle(string lang, int index) => Chinese(lang)
+        ? index switch { 0 => "小", 1 => "中", _ => "大" }
+        : index switch { 0 => "Small", 1 => "Medium", _ => "Large" };
+}

@@ -1,0 +1,44 @@
+using Sammy.Platform;
+
+namespace Sammy.Game;
+
+/// <summary>The piano: a table dissolves in where the piano dissolves out.</summary>
+public class Interable_Piano : InterableObjectTalk
+{
+    public ObjectAppear? Table;
+    public ObjectAppear? Piano;
+    public GameObject? PianoBGM;
+
+    public void PianoAppear()
+    {
+        if (GameHooks.Present(Table))
+        {
+            Table!.DisssolvedEnd();
+            SetBox(Table, true);
+        }
+        if (GameHooks.Present(Piano)) Piano!.DisssolvedStart();
+        SetBox(this, false);
+        if (GameHooks.Present(Piano))
+        {
+            Piano!.GetComponentInParent<InterableObjectTalk>()?.StopTrigger();
+            SetBox(Piano, false);
+        }
+    }
+
+    public void TurnOff()
+    {
+        if (GameHooks.Present(PianoBGM)) PianoBGM!.SetActive(false);
+        if (GameHooks.Present(Table)) Table!.GetComponentInParent<InterableObjectTalk>()?.StopTrigger();
+    }
+
+    public void LeaveIt()
+    {
+        if (GameHooks.Present(Table)) Table!.GetComponentInParent<InterableObjectTalk>()?.StartTrigger();
+    }
+
+    internal static void SetBox(Component c, bool on)
+    {
+        var box = c.GetComponent<BoxCollider>();
+        if (box is not null) box.Enabled = on;
+    }
+}
