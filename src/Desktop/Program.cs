@@ -61,7 +61,7 @@ public static class Program
                 engine.Log.Error($"cannot start scene {options.Scene ?? "0"}: {ex.Message}");
                 return 1;
             }
-            if (options.Autoplay && options.Headless) return Sammy.Game.Autoplay.Run(engine, options.Road, Console.Out);
+            if (options.Autoplay && options.Headless) return Sammy.Game.Autoplay.Run(engine, options.Road, Console.Out, pace: options.Pace);
             if (options.Autoplay) return WatchAutoplay(engine, options);
             return options.Headless ? RunHeadless(engine, options) : RunWindow(engine, options);
         }
@@ -230,7 +230,7 @@ public static class Program
                 ui.Draw(w, h);
                 Raylib.EndDrawing();
             }
-            result = Sammy.Game.Autoplay.Run(engine, options.Road, Console.Out, AfterFrame);
+            result = Sammy.Game.Autoplay.Run(engine, options.Road, Console.Out, AfterFrame, options.Pace);
             Shoot("end");
         }
         Raylib.CloseWindow();

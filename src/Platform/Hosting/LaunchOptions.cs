@@ -33,6 +33,8 @@ public sealed class LaunchOptions
     public string? Road { get; private set; }
     /// <summary>With a windowed autoplay: a folder for a picture of each conversation and answer menu, and of the end.</summary>
     public string? ShotsDir { get; private set; }
+    /// <summary>With --autoplay: game seconds a reader spends on each line (null: the quick default).</summary>
+    public float? Pace { get; private set; }
 
     public const string Usage =
         "usage: Sammy [options]\n" +
@@ -53,6 +55,7 @@ public sealed class LaunchOptions
         "  --autoplay           with --scene: play the scene's route, print each step, exit 0 when it ends as expected\n" +
         "                       (with --headless as fast as it goes; in the window to watch, with --shots DIR for pictures)\n" +
         "  --road NAME          with --autoplay: the road of the route to take (default its first)\n" +
+        "  --pace SECONDS       with --autoplay: read each line for SECONDS of game time, as a person would\n" +
         "  --help               this text";
 
     /// <summary>Reads the arguments; throws <see cref="ArgumentException"/> with a message for the player.</summary>
@@ -104,6 +107,10 @@ public sealed class LaunchOptions
                 case "--autoplay": o.Autoplay = true; break;
                 case "--road": o.Road = Value(); break;
                 case "--shots": o.ShotsDir = Value(); break;
+                case "--pace":
+                    o.Pace = float.TryParse(Value(), NumberStyles.Float, CultureInfo.InvariantCulture, out var pace) && pace >= 0f && float.IsFinite(pace)
+                        ? pace : throw new ArgumentException("--pace needs a number of seconds, 0 or more");
+                    break;
                 case "--help" or "-h": o.Help = true; break;
                 default: throw new ArgumentException($"unknown option {arg}");
             }
@@ -111,6 +118,7 @@ public sealed class LaunchOptions
         if (o.Screenshot is not null && o.Headless) throw new ArgumentException("--screenshot needs a window (drop --headless)");
         if (o.Autoplay && o.Scene is null) throw new ArgumentException("--autoplay needs --scene");
         if (o.ShotsDir is not null && (!o.Autoplay || o.Headless)) throw new ArgumentException("--shots goes with --autoplay in the window");
+        if (o.Pace is not null && !o.Autoplay) throw new ArgumentException("--pace goes with --autoplay");
         if (o.Bench && o.Scene is null) throw new ArgumentException("--bench needs --scene");
         if (o.Bench && o.Screenshot is not null) throw new ArgumentException("--bench takes no --screenshot");
         return o;

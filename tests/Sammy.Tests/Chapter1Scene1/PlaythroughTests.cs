@@ -40,6 +40,19 @@ public class PlaythroughTests
         Assert.Equal(road == "FightBurt" ? (1, 0) : (0, 1), (saved.FightBurt, saved.ThankBurt));
         Assert.Contains(road == "FightBurt" ? "Bully_Rock" : "Bully_2", player.Played);
     }
+
+    // A person reads a line in 1.5 to 3 s: timed starts then fall while a conversation is still open.
+    [Theory]
+    [InlineData("FightBurt", "en", 2f)]
+    [InlineData("ThankBurt", "zh-tw", 3f)]
+    public void AtAReadersPace_TheRouteStillEndsTheScene(string road, string language, float pace)
+    {
+        using var host = Start(0, language);
+        var player = new ScenePlayer(host, road, output.WriteLine) { LineSeconds = pace };
+        Assert.True(player.Run(Route.Steps), player.Failure);
+        Assert.Equal((2, 0), (MenuKit.Saved(host.Engine).CurrentScene, MenuKit.Saved(host.Engine).CurrentCheckPoint));
+        Assert.DoesNotContain(host.Engine.Log.Lines, l => l.Contains("not started"));
+    }
 }
 
 /// <summary>Quitting at a checkpoint and continuing from the main menu stages the playground where the story was.</summary>
@@ -69,6 +82,7 @@ public class ResumeTests
             record = MenuKit.Saved(e);
         }
         Assert.Equal(checkpoint, record.CurrentCheckPoint);
+        Assert.Equal(checkpoint == 1 ? "Find Edgar" : "Get Jerry down", record.CurrentMissionTitle);
 
         var again = MenuKit.Engine();
         ContentSetup.Apply(again);
@@ -93,6 +107,7 @@ public class ResumeTests
         Assert.True(host.Find(stageOn)!.ActiveInHierarchy);
         Assert.False(host.Find(stageOff)!.ActiveInHierarchy);
         Assert.False(DialogueManager.Of(again).IsConversationActive);
+        Assert.Equal(record.CurrentMissionTitle, again.Scenes.FindObjectOfType<UI_MissionSpawn>()!.MissionTitle);
 
         var player = new ScenePlayer(host, "FightBurt", output.WriteLine);
         Assert.True(player.Run(route.Steps, from: resumeAt), player.Failure);
