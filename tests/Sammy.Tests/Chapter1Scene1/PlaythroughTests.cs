@@ -39,6 +39,9 @@ public class PlaythroughTests
         Assert.Equal((2, 0), (saved.CurrentScene, saved.CurrentCheckPoint));
         Assert.Equal(road == "FightBurt" ? (1, 0) : (0, 1), (saved.FightBurt, saved.ThankBurt));
         Assert.Contains(road == "FightBurt" ? "Bully_Rock" : "Bully_2", player.Played);
+        // Every pose the story asks of a character is one its controller has.
+        var missing = host.Engine.Log.Lines.Where(l => l.Contains("warning: animator")).Distinct().ToList();
+        Assert.True(missing.Count == 0, string.Join("\n", missing));
     }
 
     // A person reads a line in 1.5 to 3 s: timed starts then fall while a conversation is still open.

@@ -30,7 +30,7 @@ public class Chapter1_Scene1_Bully : NpcController
     public void KickDog()
     {
         ResetAnimator();
-        if (GameHooks.Present(animator) && animator!.HasParameter("KickDog")) animator.SetTrigger("KickDog");
+        if (GameHooks.Present(animator)) animator!.SetTrigger("KickDog");
         BullyDog_SFX();
     }
 
@@ -61,7 +61,7 @@ public class Chapter1_Scene1_Bully : NpcController
     private void Pose(string name)
     {
         ResetAnimator();
-        if (GameHooks.Present(animator) && animator!.HasParameter(name)) animator.SetBool(name, true);
+        if (GameHooks.Present(animator)) animator!.SetBool(name, true);
     }
 
     private void CutScene(bool on, string pose)
@@ -75,7 +75,7 @@ public class Chapter1_Scene1_Bully : NpcController
 
     private void CutSceneBool(string name, bool value)
     {
-        if (GameHooks.Present(SammyBullyAnimator) && SammyBullyAnimator!.HasParameter(name)) SammyBullyAnimator.SetBool(name, value);
+        if (GameHooks.Present(SammyBullyAnimator)) SammyBullyAnimator!.SetBool(name, value);
     }
 
     private static void Use(ConversationTrigger? t) { if (GameHooks.Present(t)) t!.OnUse(); }

@@ -67,7 +67,7 @@ public class Chapter1_Scene1_DemonDog : Component
 
     public void Barking()
     {
-        if (GameHooks.Present(animator) && animator!.HasParameter("Barking")) animator.SetTrigger("Barking");
+        if (GameHooks.Present(animator)) animator!.SetTrigger("Barking");
         if (GameHooks.Present(Sammy)) Sammy!.Walkbackward();
     }
 

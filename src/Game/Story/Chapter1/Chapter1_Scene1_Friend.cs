@@ -40,11 +40,11 @@ public abstract class Chapter1_Scene1_Friend : NpcController
 
     protected void SetAnimatorBool(string name, bool value)
     {
-        if (GameHooks.Present(animator) && animator!.HasParameter(name)) animator.SetBool(name, value);
+        if (GameHooks.Present(animator)) animator!.SetBool(name, value);
     }
 
     protected static void Trigger(Animator? a, string name)
     {
-        if (GameHooks.Present(a) && a!.HasParameter(name)) a.SetTrigger(name);
+        if (GameHooks.Present(a)) a!.SetTrigger(name);
     }
 }

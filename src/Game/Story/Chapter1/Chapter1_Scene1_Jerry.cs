@@ -71,6 +71,6 @@ public class Chapter1_Scene1_Jerry : Chapter1_Scene1_Friend
 
     private void TreeBool(string name, bool value)
     {
-        if (GameHooks.Present(JerryOnTreeAnimator) && JerryOnTreeAnimator!.HasParameter(name)) JerryOnTreeAnimator.SetBool(name, value);
+        if (GameHooks.Present(JerryOnTreeAnimator)) JerryOnTreeAnimator!.SetBool(name, value);
     }
 }

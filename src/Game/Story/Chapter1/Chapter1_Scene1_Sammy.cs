@@ -228,12 +228,12 @@ public class Chapter1_Scene1_Sammy : PlayerController
 
     private static void SetBool(Animator? a, string name, bool value)
     {
-        if (GameHooks.Present(a) && a!.HasParameter(name)) a.SetBool(name, value);
+        if (GameHooks.Present(a)) a!.SetBool(name, value);
     }
 
     private static void Trigger(Animator? a, string name)
     {
-        if (GameHooks.Present(a) && a!.HasParameter(name)) a.SetTrigger(name);
+        if (GameHooks.Present(a)) a!.SetTrigger(name);
     }
 
     private static void On(GameObject? o, bool on) { if (GameHooks.Present(o)) o!.SetActive(on); }

@@ -35,6 +35,6 @@ public class Chapter1_Scene1_Stranger : Component
 
     private void Set(string name, bool value)
     {
-        if (GameHooks.Present(animator) && animator!.HasParameter(name)) animator.SetBool(name, value);
+        if (GameHooks.Present(animator)) animator!.SetBool(name, value);
     }
 }
