@@ -15,7 +15,6 @@ public static class GameHooks
 {
     public static ISoundPlayer Sound(Engine e) => Find<ISoundPlayer>(e) ?? Register<ISoundPlayer>(e, new SoundStandIn(e));
     public static IBrowser Browser(Engine e) => Find<IBrowser>(e) ?? Register<IBrowser>(e, new BrowserStandIn(e));
-    public static IPublisherSignIn? Publisher(Engine e) => Find<IPublisherSignIn>(e);
 
     public static T? Find<T>(Engine e) where T : class => e.Shared.Get<T>(typeof(T).Name);
 
