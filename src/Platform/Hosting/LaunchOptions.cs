@@ -33,6 +33,8 @@ public sealed class LaunchOptions
     public string? Road { get; private set; }
     /// <summary>With a windowed autoplay: a folder for a picture of each conversation and answer menu, and of the end.</summary>
     public string? ShotsDir { get; private set; }
+    /// <summary>Write everything heard into this WAV file when the run ends.</summary>
+    public string? AudioOut { get; private set; }
 
     public const string Usage =
         "usage: Sammy [options]\n" +
@@ -53,6 +55,7 @@ public sealed class LaunchOptions
         "  --autoplay           with --scene: play the scene's route, print each step, exit 0 when it ends as expected\n" +
         "                       (with --headless as fast as it goes; in the window to watch, with --shots DIR for pictures)\n" +
         "  --road NAME          with --autoplay: the road of the route to take (default its first)\n" +
+        "  --audio-out FILE     write the game's whole sound mix to FILE (WAV) when the run ends\n" +
         "  --help               this text";
 
     /// <summary>Reads the arguments; throws <see cref="ArgumentException"/> with a message for the player.</summary>
@@ -71,6 +74,7 @@ public sealed class LaunchOptions
             switch (arg)
             {
                 case "--headless": o.Headless = true; break;
+                case "--audio-out": o.AudioOut = Value(); break;
                 case "--content": o.ContentDir = Value(); break;
                 case "--data-dir": o.DataDir = Value(); break;
                 case "--scene": o.Scene = Value(); break;
