@@ -26,7 +26,7 @@ public sealed class LoadSceneController : Component
 
     private IEnumerator I_LoadScene()
     {
-        if (SFX_Ending != "") GameHooks.Sound(Engine).PlayOneShot(SFX_Ending);
+        if (SFX_Ending != "") Engine.GetSystem<AudioSystem>().PlayOneShot(SFX_Ending);
         if (GameHooks.Present(Loading_1))
         {
             Fades.To(this, Loading_1, 1f, 1f);
@@ -56,7 +56,7 @@ public sealed class LoadSceneController : Component
     private IEnumerator I_reloadScene()
     {
         yield return new WaitForSeconds(DelayLoadScene);
-        if (SFX_Ending != "") GameHooks.Sound(Engine).PlayOneShot(SFX_Ending);
+        if (SFX_Ending != "") Engine.GetSystem<AudioSystem>().PlayOneShot(SFX_Ending);
         int index = NextSceneIndex + 1;
         if (InBuild(index)) Engine.Scenes.LoadScene(index);
     }

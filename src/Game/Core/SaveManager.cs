@@ -32,8 +32,8 @@ public sealed class SaveManager : Component
 
     public bool newgame;
 
-    public IInventoryOwner? playercontroller;
-    public IObjectiveNotifier? UI_Spawn;
+    public PlayerController? playercontroller;
+    public UI_MissionSpawn? UI_Spawn;
     public IPauseMenuPages? UI_EN;
     public IPauseMenuPages? UI_CN;
     public IPauseMenuPages? UI_TW;

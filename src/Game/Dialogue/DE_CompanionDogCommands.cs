@@ -2,10 +2,10 @@ using static Sammy.Game.CharacterCommands;
 
 namespace Sammy.Game;
 
-// The command sets the per-scene character objects share. A scene's object derives from the set of its
-// character's controller and names the controller it drives.
-
-/// <summary>The companion dog's commands (<see cref="Base_DogController"/>).</summary>
+/// <summary>
+/// The companion dog's commands (<see cref="Base_DogController"/>).
+/// A scene's command object derives from this set and names the character it drives.
+/// </summary>
 public abstract class DE_CompanionDogCommands
 {
     protected abstract Base_DogController? Dog { get; }

@@ -2,10 +2,10 @@ using static Sammy.Game.CharacterCommands;
 
 namespace Sammy.Game;
 
-// The command sets the per-scene character objects share. A scene's object derives from the set of its
-// character's controller and names the controller it drives.
-
-/// <summary>Placement, movement and expressions of a scripted character (<see cref="NpcController"/>).</summary>
+/// <summary>
+/// Placement, movement and expressions of a scripted character (<see cref="NpcController"/>).
+/// A scene's command object derives from this set and names the character it drives.
+/// </summary>
 public abstract class DE_NpcControllerCommands
 {
     protected abstract NpcController? Character { get; }

@@ -8,7 +8,7 @@ namespace Sammy.Game;
 /// that walks his path behind him, and a ring of up to 28 points along the way he came. All of them go to
 /// the reveal shader every frame as "_Positions".
 /// </summary>
-public class ShaderController : Component, IBlindWorldReveal
+public class ShaderController : Component
 {
     public const string PositionsProperty = "_Positions";
     public const string RadiusProperty = "_Radius";

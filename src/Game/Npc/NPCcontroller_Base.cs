@@ -205,15 +205,12 @@ public class NPCcontroller_Base : InterableObjectTalk
     private IEnumerator TalkingBubble(float duration, float speed, bool group)
     {
         if (!GameHooks.Present(Chatbubble)) yield break;
-        var label = Chatbubble!.GetComponent<UI_WorldToScreen>();
-        var bubble = Chatbubble.GetComponent<ISpeechBubble>();
-        if (label is null && bubble is null) yield break;
+        var bubble = Chatbubble!.GetComponent<ISpeechBubble>();
+        if (bubble is null) yield break;
         var anchor = GameHooks.Present(UIPosition) ? UIPosition : GameObject;
-        if (label is not null) label.Appear(Content, 0.1f, anchor);
-        else bubble!.Appear(Content, 0.1f, anchor);
+        bubble.Appear(Content, 0.1f, anchor);
         yield return new WaitForSeconds(group ? speed : duration);
-        if (label is not null) label.Disspear(0.1f);
-        else bubble!.Disspear(0.1f);
+        bubble.Disspear(0.1f);
         CharacterMoves.SetBool(animator, "Talk", false);
     }
 

@@ -10,7 +10,7 @@ namespace Sammy.Game;
 /// and walk on), keeps the interaction an interactable handed him, and reveals hidden objects he brushes past.
 /// Scene scripts derive from it and call these hooks from their own.
 /// </summary>
-public partial class PlayerController : Component, IInventoryOwner
+public partial class PlayerController : Component
 {
     public float walkspeed = 4f;
     public float blindspeed = 2.5f;
@@ -26,7 +26,7 @@ public partial class PlayerController : Component, IInventoryOwner
     public Collider? CharacterCollider;
     public Rigidbody? rig;
     public bool B_AI;
-    public IBlindWorldReveal? _shadercontroller;
+    public ShaderController? _shadercontroller;
     public SaveManager? savemanager;
     public GameObject? WalkingStick;
     public bool Controller;
@@ -461,7 +461,7 @@ public partial class PlayerController : Component, IInventoryOwner
     public void ResetObject()
     {
         foreach (var go in AppearObject)
-            if (GameHooks.Present(go)) go.GetComponent<IAppearingObject>()?.DisssolvedStart();
+            if (GameHooks.Present(go)) go.GetComponent<ObjectAppear>()?.DisssolvedStart();
         AppearObject.Clear();
     }
 
@@ -492,7 +492,7 @@ public partial class PlayerController : Component, IInventoryOwner
     {
         base.OnTriggerEnter(other);
         if (!B_Blind && !B_Stealth) return;
-        var appear = other.GameObject.GetComponent<IAppearingObject>();
+        var appear = other.GameObject.GetComponent<ObjectAppear>();
         if (appear is null) return;
         if (!AppearObject.Contains(other.GameObject)) AppearObject.Add(other.GameObject);
         appear.DisssolvedEnd();

@@ -8,7 +8,7 @@ namespace Sammy.Game;
 /// as the camera comes down to him, he stirs and the dog's conversation starts; when it ends the camera rises
 /// again, the title shows, the screen and the music fade out and the first chapter scene loads.
 /// </summary>
-public class FlashBackScene : Component, IFlashBackScene
+public class FlashBackScene : Component
 {
     public Animator? Animator_Sammy;
     public RectTransform? UIPanel;

@@ -7,7 +7,7 @@ namespace Sammy.Game;
 /// drives "_DissolveAmount" of its own materials and of its linked objects from 1 (gone) to 0 (solid) and
 /// back, at <see cref="Speed"/> per second.
 /// </summary>
-public class ObjectAppear : Component, IAppearingObject
+public class ObjectAppear : Component
 {
     public Material? material;
     public Material? linkedmaterial;

@@ -97,7 +97,7 @@ public class Chapter1_Scene1_DialogueEvent : Component
         g.UIMissionSpawn = UIMissionSpawn;
         g.SubtitleLine = SubtitleLine;
         g.DialogueContinue = DialogueContinue;
-        g.BindStaticNPC(StaticNPC.Cast<IStaticNPC?>().ToArray(), this);
+        g.BindStaticNPC(StaticNPC.ToArray(), this);
         g.PortraitName = PortraitName;
         g.LoadSceneController = LoadSceneController;
         g.TextPanel = TextPanel;

@@ -78,7 +78,7 @@ public sealed class UIController : Component, IPauseMenuPages
     public Button? LanguageFirstButton;
 
     // ---- others ----
-    public IInventoryOwner? Player;
+    public PlayerController? Player;
     public SaveManager? savemanager;
     public bool credit;
 

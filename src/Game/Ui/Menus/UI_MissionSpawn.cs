@@ -7,7 +7,7 @@ namespace Sammy.Game;
 /// The objective and item banner: shows a new objective or a picked-up item for a moment, and files the
 /// objective texts into the pause menu of the current language and into the record.
 /// </summary>
-public sealed class UI_MissionSpawn : Component, IObjectiveNotifier
+public sealed class UI_MissionSpawn : Component
 {
     public const float FadeInSeconds = 1f;
     public const float ShownSeconds = 1.5f;

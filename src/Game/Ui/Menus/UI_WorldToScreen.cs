@@ -7,7 +7,7 @@ namespace Sammy.Game;
 /// A label, bubble or icon that floats over a character or object: every frame the followed object's
 /// position goes through the main camera to the screen, and the label's pieces move there.
 /// </summary>
-public sealed class UI_WorldToScreen : Component, IPromptIcon
+public sealed class UI_WorldToScreen : Component, IPromptIcon, ISpeechBubble
 {
     public Text? UILable;
     public Image? UIImage;
