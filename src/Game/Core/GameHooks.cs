@@ -18,7 +18,4 @@ public static class GameHooks
         e.Shared.Register(typeof(T).Name, value);
         return value;
     }
-
-    /// <summary>An optional reference that is there: set and, for a scene object, not destroyed.</summary>
-    public static bool Present(object? o) => o is EngineObject eo ? EngineObject.IsAlive(eo) : o is not null;
 }

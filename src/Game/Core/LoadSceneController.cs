@@ -27,15 +27,15 @@ public sealed class LoadSceneController : Component
     private IEnumerator I_LoadScene()
     {
         if (SFX_Ending != "") Engine.GetSystem<AudioSystem>().PlayOneShot(SFX_Ending);
-        if (GameHooks.Present(Loading_1))
+        if (EngineObject.IsAlive(Loading_1))
         {
             Fades.To(this, Loading_1, 1f, 1f);
             Fades.To(this, Loading_2, 1f, 1f);
         }
         yield return new WaitForSeconds(DelayLoadScene);
-        if (GameHooks.Present(savemanager))
+        if (EngineObject.IsAlive(savemanager))
         {
-            savemanager!.SetChapter(NextChapter);
+            savemanager.SetChapter(NextChapter);
             savemanager.SetScene(NextSceneIndex);
             savemanager.SetCheckPoint(0);
             savemanager.UpdateMissionDetail("");

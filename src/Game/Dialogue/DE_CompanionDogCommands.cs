@@ -1,4 +1,4 @@
-using static Sammy.Game.CharacterCommands;
+using Sammy.Platform;
 
 namespace Sammy.Game;
 
@@ -9,7 +9,7 @@ namespace Sammy.Game;
 public abstract class DE_CompanionDogCommands
 {
     protected abstract Base_DogController? Dog { get; }
-    private Base_DogController? D => Live(Dog) ? Dog : null;
+    private Base_DogController? D => EngineObject.IsAlive(Dog) ? Dog : null;
 
     public void A1_Rotation(float rotation) => D?.SetRotation(rotation);
     public void A1_RotationTween(float rotation) => D?.SetRotationTween(rotation);

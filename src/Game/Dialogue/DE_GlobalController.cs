@@ -58,7 +58,7 @@ public sealed class DE_GlobalController : SceneBoundCommands
     {
         var list = Need(StaticNPC, nameof(StaticNPC), command);
         if (list is null) return null;
-        if (index < 0 || index >= list.Length || !GameHooks.Present(list[index]))
+        if (index < 0 || index >= list.Length || !EngineObject.IsAlive(list[index]))
         {
             Engine.Log.Write($"DE_GlobalController.{command}: there is no standing character {index}; nothing done");
             return null;

@@ -1,4 +1,4 @@
-using static Sammy.Game.CharacterCommands;
+using Sammy.Platform;
 
 namespace Sammy.Game;
 
@@ -9,7 +9,7 @@ namespace Sammy.Game;
 public abstract class DE_NpcBaseCommandsLate
 {
     protected abstract NPCcontroller_Base? Character { get; }
-    protected NPCcontroller_Base? C => Live(Character) ? Character : null;
+    protected NPCcontroller_Base? C => EngineObject.IsAlive(Character) ? Character : null;
 
     public void A1_Rotation(float rotation) => C?.SetRotation(rotation);
     public void A1_RotationTween(float rotation) => C?.SetRotationTween(rotation);

@@ -1,4 +1,4 @@
-using static Sammy.Game.CharacterCommands;
+using Sammy.Platform;
 
 namespace Sammy.Game;
 
@@ -9,7 +9,7 @@ namespace Sammy.Game;
 public abstract class DE_NpcControllerCommands
 {
     protected abstract NpcController? Character { get; }
-    private NpcController? C => Live(Character) ? Character : null;
+    private NpcController? C => EngineObject.IsAlive(Character) ? Character : null;
 
     public void A1_Rotation(float rotation) => C?.SetRotation(rotation);
     public void A1_RotationTween(float rotation) => C?.SetRotationTween(rotation);
