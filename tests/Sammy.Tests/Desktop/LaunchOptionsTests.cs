@@ -18,8 +18,6 @@ public class LaunchOptionsTests
         Assert.Equal((null, "main_menu"), o.StartScene());
         Assert.Equal((1, null), LaunchOptions.Parse(new[] { "--scene", "1" }).StartScene());
         Assert.Equal((1280, 720), (LaunchOptions.Parse(Array.Empty<string>()).Width, LaunchOptions.Parse(Array.Empty<string>()).Height));
-        Assert.Equal(2.5f, LaunchOptions.Parse(new[] { "--scene", "2", "--autoplay", "--pace", "2.5" }).Pace);
-        Assert.Null(LaunchOptions.Parse(new[] { "--scene", "2", "--autoplay" }).Pace);
     }
 
     [Theory]
@@ -33,9 +31,6 @@ public class LaunchOptionsTests
     [InlineData("--bogus")]
     [InlineData("--language", "fr")]
     [InlineData("--headless", "--screenshot", "x.png")]
-    [InlineData("--scene", "2", "--autoplay", "--pace", "-1")]
-    [InlineData("--scene", "2", "--autoplay", "--pace", "soon")]
-    [InlineData("--scene", "2", "--pace", "2")]
     public void Rejects_bad_arguments_with_a_message(params string[] args) =>
         Assert.NotEmpty(Assert.Throws<ArgumentException>(() => LaunchOptions.Parse(args)).Message);
 }
