@@ -107,7 +107,7 @@ public static class Program
         var errors = ContentChecker.CheckAll(engine);
         foreach (var e in errors) engine.Log.Error(e.ToString());
         engine.Log.Info(errors.Count == 0
-            ? $"content ok: {engine.Scenes.SceneCountInBuildSettings} scenes"
+            ? $"content ok: {engine.Scenes.SceneCountInBuildSettings} scenes in the build, {engine.Scenes.NamedScenes.Count} by name"
             : $"content has {errors.Count} error(s)");
         return errors.Count == 0 ? 0 : 1;
     }

@@ -7,6 +7,8 @@ namespace Sammy.Game;
 /// Burt, who picks on the stray dog: his angry and mocking poses, the kick and the stone fight with the
 /// boy (played on a joint cut-scene object), and the conversations that follow them.
 /// </summary>
+[SetsAnimatorParameters("animator", "Angry", "TalkingAngry", "Laugh", "BullyDog", "Talk_BullyDog", "KickDog")]
+[SetsAnimatorParameters("SammyBullyAnimator", "Kick", "Throw", "Throw_Back")]
 public class Chapter1_Scene1_Bully : NpcController
 {
     public const string PunchSound = "event:/Chapter 1 Playground/BurtpunchDeli";

@@ -3,6 +3,8 @@ using Sammy.Platform;
 namespace Sammy.Game;
 
 /// <summary>The last scene of the playground: the boy and his new dog, played on their ending doubles.</summary>
+[SetsAnimatorParameters("SammyAnimator", "Start", "Talk", "Wrap", "Lick", "End")]
+[SetsAnimatorParameters("DeliAnimator", "Start", "Look", "Wrap", "Lick", "End")]
 public class Chapter1_Scene1_DeliEnding : Component
 {
     public GameObject? Sammy;
