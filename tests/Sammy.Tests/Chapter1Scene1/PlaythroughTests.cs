@@ -39,6 +39,9 @@ public class PlaythroughTests
         Assert.Equal((2, 0), (saved.CurrentScene, saved.CurrentCheckPoint));
         Assert.Equal(road == "FightBurt" ? (1, 0) : (0, 1), (saved.FightBurt, saved.ThankBurt));
         Assert.Contains(road == "FightBurt" ? "Bully_Rock" : "Bully_2", player.Played);
+        // The diary's playground page and the people met there are open in the pause menu.
+        Assert.Equal(3, saved.DailyUnlockDetail);
+        Assert.True(saved.People_Sammy && saved.People_Deli && saved.People_Edger && saved.People_Suzie && saved.People_Jerry && saved.People_Burt);
         // Every pose the story asks of a character is one its controller has.
         var missing = host.Engine.Log.Lines.Where(l => l.Contains("warning: animator")).Distinct().ToList();
         Assert.True(missing.Count == 0, string.Join("\n", missing));
@@ -48,6 +51,7 @@ public class PlaythroughTests
     [Theory]
     [InlineData("FightBurt", "en", 2f)]
     [InlineData("ThankBurt", "zh-tw", 3f)]
+    [InlineData("ThankBurt", "zh-cn", 1.5f)]
     public void AtAReadersPace_TheRouteStillEndsTheScene(string road, string language, float pace)
     {
         using var host = Start(0, language);
@@ -100,8 +104,8 @@ public class ResumeTests
         var dispatcher = again.Scenes.FindObjectOfType<Chapter1_Scene1_MissionManager>()!;
         var boy = (Chapter1_Scene1_Sammy)again.Scenes.FindObjectOfType<PlayerController>()!;
         Assert.Equal(checkpoint, dispatcher.Staged);
-        Assert.True(host.Find("/Story/Music/BGM_3")!.ActiveSelf);
-        Assert.False(host.Find("/Story/Music/BGM_2")!.ActiveSelf);
+        // One track: the blind world's, not the morning's under it.
+        Assert.Equal(new[] { "BGM_3" }, host.Find("/Story/Music")!.Transform.Children.Where(m => m.GameObject.ActiveSelf).Select(m => m.GameObject.Name));
         Assert.True(host.Find("/Fence_1")!.ActiveSelf);
         Assert.False(host.Find("/Fence_2")!.ActiveSelf);
         Assert.True(boy.B_BlindWorld);
