@@ -16,6 +16,9 @@ public class MissionManager : Component
     /// <summary>Materials whose "_Radius" (the visible area around the boy) <see cref="SetMaterial"/> sets.</summary>
     public Material?[] AllMaterial = Array.Empty<Material?>();
 
+    /// <summary>The checkpoints <see cref="LoadScene"/> stages the scene for; the content check starts it at each.</summary>
+    public virtual IReadOnlyList<int> StagedCheckpoints => Array.Empty<int>();
+
     public override void Start()
     {
         base.Start();
