@@ -111,6 +111,10 @@ public class ResumeTests
         Assert.True(boy.B_BlindWorld);
         Assert.True(host.Find("/Sammy/Model/BlindFold")!.ActiveSelf);
         Assert.True(System.Numerics.Vector3.Distance(checkpoint == 1 ? boy.Mission1_Position : boy.Mission2_Position, boy.Transform.LocalPosition) < 0.01f);
+        // The blind world is lit around him only, as in live play: no patch left where the scene was authored.
+        var lit = again.GetSystem<ShaderGlobals>().GetVectorArray(ShaderController.PositionsProperty).Where(p => p != System.Numerics.Vector4.Zero).ToList();
+        Assert.NotEmpty(lit);
+        Assert.All(lit, p => Assert.True(System.Numerics.Vector3.Distance(new System.Numerics.Vector3(p.X, p.Y, p.Z), boy.Transform.Position) < 1f, $"a reveal point at {p}, the boy at {boy.Transform.Position}"));
         Assert.True(host.Find(stageOn)!.ActiveInHierarchy);
         Assert.False(host.Find(stageOff)!.ActiveInHierarchy);
         Assert.False(DialogueManager.Of(again).IsConversationActive);
