@@ -8,7 +8,8 @@ namespace Sammy.Desktop;
 
 /// <summary>
 /// The blind world's shader kinds, picked by a material's <see cref="PMaterial.Shader"/>: "reveal" (lit only
-/// around the shared "_Positions" within "_Radius", dark beyond), "dissolve" (toon shading that breaks up by
+/// around the shared "_Positions" within "_Radius", dark beyond, breaking up by "_DissolveAmount" when it has
+/// one), "dissolve" (toon shading that breaks up by
 /// "_DissolveAmount" with a glowing rim) and "toon" (banded light, "_ShadowColor", "_HighlightColor",
 /// "_ShadowIntensity"). Toon and dissolve draw an outline hull in "_OutlineColor" when its alpha is above 0, or
 /// when "_OutlineWidth" is set. The reveal formula is the game's own (BlindReveal), line for line.
@@ -143,7 +144,7 @@ internal sealed unsafe class MaterialShaders : IDisposable
             float diffuse = max(dot(n, -lightDir), 0.0);
             vec3 amb = ambient * (0.8 + 0.2 * n.y);
             vec3 lit = fogged(colDiffuse.rgb * (amb + lightColor * diffuse) + emission);
-            finalColor = vec4(revealShade(lit), colDiffuse.a);
+            finalColor = vec4(dissolve(revealShade(lit)), colDiffuse.a);
         }
         """;
 
@@ -243,6 +244,7 @@ internal sealed unsafe class MaterialShaders : IDisposable
         if (p is null) return null;
         p.Set("emission", Vector3.Zero);
         if (p == toon) SetToon(p, m!);
+        else SetRevealDissolve(p, m);
         return p.Material;
     }
 
@@ -254,6 +256,7 @@ internal sealed unsafe class MaterialShaders : IDisposable
         if (p is null) return null;
         p.Set("emission", Rgb(emission));
         if (p == toon) SetToon(p, m);
+        else SetRevealDissolve(p, m);
         p.Material.Maps[(int)MaterialMapIndex.Albedo].Color = SceneDrawer.ToRaylib(colour);
         return p.Material;
     }
@@ -265,6 +268,14 @@ internal sealed unsafe class MaterialShaders : IDisposable
         p.Set("shadowColor", m.HasProperty("_ShadowColor") ? Rgb(m.GetColor("_ShadowColor")) : new Vector3(0.25f));
         p.Set("highlightColor", m.HasProperty("_HighlightColor") ? Rgb(m.GetColor("_HighlightColor")) : Vector3.One);
         p.Set("shadowIntensity", m.HasProperty("_ShadowIntensity") ? m.GetFloat("_ShadowIntensity") : 0.3f);
+    }
+
+    // The scenery dissolves away and back as a group (the world object) through its reveal material.
+    private static void SetRevealDissolve(Program p, PMaterial? m)
+    {
+        bool dissolving = m is { Shader: "reveal" } && m.HasProperty("_DissolveAmount");
+        p.Set("dissolveAmount", dissolving ? Math.Clamp(m!.GetFloat("_DissolveAmount"), 0f, 1f) : 0f);
+        p.Set("edgeColor", m is not null && m.HasProperty("_EdgeColor") ? Rgb(m.GetColor("_EdgeColor")) : new Vector3(1f, 0.85f, 0.5f));
     }
 
     /// <summary>The outline hull's material when this material shows an outline; null otherwise.</summary>
