@@ -53,6 +53,62 @@ public class PrefabTests
         Assert.Contains(copy, engine.Scenes.Active.RootObjects);
     }
 
+    // A room of two objects, as scenery prefabs are written: each member keeps its own name at the scene root.
+    private const string Room = """
+        { "objects": [
+          { "name": "Wall", "components": [ { "type": "ValueProbe", "Whole": 1 }, { "type": "LinkProbe", "Target": { "ref": "./Brick" } } ],
+            "children": [ { "name": "Brick", "components": [ { "type": "ValueProbe", "Whole": 2 } ] } ] },
+          { "name": "Bench", "position": [3, 0, 0], "components": [ { "type": "ValueProbe", "Whole": 3 } ] } ] }
+        """;
+
+    [Fact]
+    public void APrefabOfSeveralObjectsPlacesThemAtTheScenesRoot_WithOverridesForEveryHolderAndAdditions()
+    {
+        using var c = new ContentFolder(("prefabs/room.prefab.json", Room));
+        var scene = c.LoadObjects("""
+            { "name": "Before" },
+            { "prefab": "prefabs/room.prefab.json",
+              "overrides": { "*:ValueProbe.Text": "lit", "Wall/Brick:ValueProbe.Whole": 20, "Bench:position": [4, 0, 0] },
+              "add": { "Wall/Brick": { "components": [ { "type": "LinkProbe", "Target": { "ref": "/Before" } } ] },
+                       "Bench": { "children": [ { "name": "Cushion" } ] } } },
+            { "name": "After" }
+            """);
+
+        Assert.Equal(new[] { "Before", "Wall", "Bench", "After" }, scene.RootObjects.Select(o => o.Name));
+        var wall = scene.Find("/Wall")!;
+        var brick = scene.Find("/Wall/Brick")!;
+        Assert.Same(brick, wall.GetComponent<LinkProbe>()!.Target);                 // "./" is the member itself
+        Assert.Equal(new[] { 1, 20, 3 }, new[] { wall, brick, scene.Find("/Bench")! }.Select(o => o.GetComponent<ValueProbe>()!.Whole));
+        Assert.All(new[] { wall, brick, scene.Find("/Bench")! }, o => Assert.Equal("lit", o.GetComponent<ValueProbe>()!.Text));
+        Assert.Equal(4f, scene.Find("/Bench")!.Transform.LocalPosition.X);
+        Assert.Same(scene.Find("/Before"), brick.GetComponent<LinkProbe>()!.Target);
+        Assert.NotNull(scene.Find("/Bench/Cushion"));
+    }
+
+    [Theory]
+    [InlineData("""{ "prefab": "prefabs/room.prefab.json", "overrides": { "Door:ValueProbe.Whole": 1 } }""", "Door:ValueProbe.Whole", "no object 'Door'")]
+    [InlineData("""{ "prefab": "prefabs/room.prefab.json", "overrides": { "*:ShapeRenderer.Shape": "Box" } }""", "*:ShapeRenderer.Shape", "no object of the instance has a ShapeRenderer")]
+    [InlineData("""{ "prefab": "prefabs/room.prefab.json", "add": { "Wall/Window": { "children": [] } } }""", "add", "no object 'Wall/Window'")]
+    [InlineData("""{ "prefab": "prefabs/room.prefab.json", "name": "Room" }""", "name", "does not go on an instance of a prefab of several objects")]
+    public void FaultsOfAnInstanceOfSeveralObjectsNameTheSceneAndTheKey(string objectJson, string field, string fragment)
+    {
+        using var c = new ContentFolder(("prefabs/room.prefab.json", Room));
+        var error = Assert.Single(c.LoadFails(objectJson).Errors);
+        Assert.Equal("scenes/test.scene.json", error.File);
+        Assert.Equal(field, error.Field);
+        Assert.Contains(fragment, error.Message);
+    }
+
+    [Fact]
+    public void APrefabOfSeveralObjectsIsNotMadeAtRunTime_AndSaysSo()
+    {
+        using var c = new ContentFolder(("prefabs/room.prefab.json", Room));
+        c.LoadObjects("""{ "name": "Here" }""");
+        var e = Assert.Throws<ContentException>(() => c.Engine.Instantiate("prefabs/room.prefab.json"));
+        Assert.Contains("placed from a scene file", Assert.Single(e.Errors).Message);
+        Assert.Null(c.Engine.Scenes.Find("Wall"));
+    }
+
     [Theory]
     [InlineData("""{ "prefab": "prefabs/missing.prefab.json" }""", "scenes/test.scene.json", "", "prefab", "not found")]
     [InlineData("""{ "prefab": "prefabs/p.prefab.json", "overrides": { "Nope:ValueProbe.Whole": 1 } }""", "scenes/test.scene.json", "/P", "Nope:ValueProbe.Whole", "no object 'Nope'")]
