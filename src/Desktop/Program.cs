@@ -56,6 +56,11 @@ public static class Program
                 try { System.Globalization.CultureInfo.CurrentUICulture = new System.Globalization.CultureInfo(options.Language); }
                 catch (System.Globalization.CultureNotFoundException) { }
             }
+            if (options.AudioOut is not null)
+            {
+                var audio = engine.GetSystem<AudioSystem>();
+                audio.Mixdown = new AudioMixdown(audio.Table.SampleRate);
+            }
             if (options.Bench) return BenchRun.Run(engine, options);
 
             var (index, name) = options.StartScene();
@@ -75,7 +80,22 @@ public static class Program
         }
         finally
         {
+            WriteAudioOut(engine, options);
             engine.Log.Close();
+        }
+    }
+
+    private static void WriteAudioOut(Engine engine, LaunchOptions options)
+    {
+        if (options.AudioOut is null || engine.GetSystem<AudioSystem>().Mixdown is not { } mix) return;
+        try
+        {
+            mix.WriteWav(options.AudioOut);
+            engine.Log.Info($"sound mix written to {options.AudioOut} ({mix.Seconds:0.0} s)");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            engine.Log.Error($"sound mix not written to {options.AudioOut}: {e.Message}");
         }
     }
 
@@ -137,6 +157,7 @@ public static class Program
         {
             output = new RaylibAudioOutput();
             sounds.Output = output;
+            _ = sounds.PrepareMusic();
             // Sounds the first scene started before the device opened join in now.
             foreach (var playing in sounds.Playing)
                 if (playing.Voice is { } voice) output.Start(voice);

@@ -9,7 +9,6 @@ namespace Sammy.Game;
 public static class GameHooks
 {
     public static BrowserStandIn Browser(Engine e) => Find<BrowserStandIn>(e) ?? Register(e, new BrowserStandIn(e));
-    public static IPublisherSignIn? Publisher(Engine e) => Find<IPublisherSignIn>(e);
 
     public static T? Find<T>(Engine e) where T : class => e.Shared.Get<T>(typeof(T).Name);
 

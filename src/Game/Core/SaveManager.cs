@@ -143,7 +143,7 @@ public sealed class SaveManager : Component
     {
         Cloud.Started -= OnCloudStarted;
         Log.Write("---------------------Init------------------");
-        if (B_mainscene) GameHooks.Publisher(Engine)?.SignIn();
+        if (B_mainscene) FindObjectOfType<GameAPI>()?.SignIn();
     }
 
     private void OnSignInFailed()

@@ -35,6 +35,8 @@ public class CameraController : Component
     {
         base.LateUpdate();
         if (B_FollowPlayer && EngineObject.IsAlive(player)) Transform.Position = player.Transform.Position + offset;
+        // The player hears where the one they steer stands, not from up where the camera hangs.
+        if (GetComponent<AudioListener>() is { } ears) ears.Ears = player;
     }
 
     public void EnableFollow() => B_FollowPlayer = true;

@@ -28,6 +28,8 @@ public sealed class LaunchOptions
     public bool Help { get; private set; }
     /// <summary>Plays a scripted walk in the start scene and prints load time, frame rates and memory.</summary>
     public bool Bench { get; private set; }
+    /// <summary>Write everything heard into this WAV file when the run ends.</summary>
+    public string? AudioOut { get; private set; }
 
     public const string Usage =
         "usage: Sammy [options]\n" +
@@ -45,6 +47,7 @@ public sealed class LaunchOptions
         "  --debug-cloud-save   allow the cloud-save debug panel (writes test values into the live save)\n" +
         "  --show-fps           show frames per second, without waiting for the display's refresh\n" +
         "  --bench              with --scene: play a scripted walk (--frames, default 600), print the figures, exit\n" +
+        "  --audio-out FILE     write the game's whole sound mix to FILE (WAV) when the run ends\n" +
         "  --help               this text";
 
     /// <summary>Reads the arguments; throws <see cref="ArgumentException"/> with a message for the player.</summary>
@@ -63,6 +66,7 @@ public sealed class LaunchOptions
             switch (arg)
             {
                 case "--headless": o.Headless = true; break;
+                case "--audio-out": o.AudioOut = Value(); break;
                 case "--content": o.ContentDir = Value(); break;
                 case "--data-dir": o.DataDir = Value(); break;
                 case "--scene": o.Scene = Value(); break;
