@@ -469,6 +469,9 @@ internal sealed class ReadSession
         ReadValue(v.Value, member.Type, v.Site, x => Assign(v.Site, () => member.Set(v.Target, x)));
     }
 
+    /// <summary>Keeps a reference for the last pass, when every object of the file exists.</summary>
+    private void Defer(Site site, Action resolve) => deferred.Add((site, resolve));
+
     private void Assign(Site site, Action set)
     {
         try { set(); }
@@ -663,13 +666,13 @@ internal sealed class ReadSession
     private void ReadReference(JsonElement v, Type t, Site s, Action<object?> assign)
     {
         if (!ParseReference(v, s, out var path, out var compName)) return;
-        deferred.Add((s, () =>
+        Defer(s, () =>
         {
             var go = ResolvePath(path, s);
             if (go is null) return;
             var target = PickTarget(go, t, compName, path, s);
             if (target is not null) Assign(s, () => assign(target));
-        }));
+        });
     }
 
     private GameObject? ResolvePath(string path, Site s)
@@ -740,7 +743,7 @@ internal sealed class ReadSession
             if (!ContentJson.TryReadArgument(arg, out var argument, out var argError)) { Error(cs, argError!); ok = false; }
             if (!ok || !ParseReference(target!.Value, cs, out var path, out var refComponent)) continue;
             compName ??= refComponent;
-            deferred.Add((cs, () =>
+            Defer(cs, () =>
             {
                 var go = ResolvePath(path, cs);
                 if (go is null) return;
@@ -752,7 +755,7 @@ internal sealed class ReadSession
                     ev.Add(receiver, binding);
                 }
                 catch (OperationBindException e) { Error(cs, e.Message); }
-            }));
+            });
         }
         assign(ev);
     }

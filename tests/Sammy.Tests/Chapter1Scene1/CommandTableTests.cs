@@ -24,11 +24,11 @@ public class CommandTableTests
         Add(nameof(DE_C1S1), F, "DelaySammy2", "DeliRotateY");
         Add(nameof(DE_C1S1), I, "SammyChgTexture");
         Add(nameof(DE_C1S1), B, "SammyTalk");
-        const string Burt = nameof(DE_C1S1_Burt);
-        Add(Burt, F, "A1_Rotation", "A1_RotationTween", "A5_SetPositionX", "A5_SetPositionZ");
-        Add(Burt, T, "A2_HeadBuble");
-        Add(Burt, I, "A3_Move");
-        Add(Burt, N, "A4_ResetAnimation", "A7_LookAtPlayer", "Talk", "Talk_Angry", "Angry", "BullyDog", "Talk_BullyDog", "Kick_Sammy",
+        const string burt = nameof(DE_C1S1_Burt);
+        Add(burt, F, "A1_Rotation", "A1_RotationTween", "A5_SetPositionX", "A5_SetPositionZ");
+        Add(burt, T, "A2_HeadBuble");
+        Add(burt, I, "A3_Move");
+        Add(burt, N, "A4_ResetAnimation", "A7_LookAtPlayer", "Talk", "Talk_Angry", "Angry", "BullyDog", "Talk_BullyDog", "Kick_Sammy",
             "Kick_Sammy_End", "Laugh", "KickDog", "GetHitByStone", "ThrowBack", "ThrowEnd", "Active_Burt1");
         string[] placement = { "A4_ResetAnimation", "A7_LookAtPlayer", "Talking", "Talk_Agree", "Talk_Disagree", "Agree", "Disagree",
             "Shock", "Hide", "Discovered", "Defensive" };

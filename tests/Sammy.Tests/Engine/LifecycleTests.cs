@@ -11,10 +11,10 @@ public class LifecycleTests
         public string Id = "";
         public Recorder? Other;
         public bool SawOtherAwake;
-        public bool awakeSeen;
-        public override void Awake() { awakeSeen = true; Events.Add($"{Id}.Awake"); }
+        public bool AwakeSeen;
+        public override void Awake() { AwakeSeen = true; Events.Add($"{Id}.Awake"); }
         public override void OnEnable() => Events.Add($"{Id}.OnEnable");
-        public override void Start() { SawOtherAwake = Other is null || Other.awakeSeen; Events.Add($"{Id}.Start"); }
+        public override void Start() { SawOtherAwake = Other is null || Other.AwakeSeen; Events.Add($"{Id}.Start"); }
         public override void Update() => Events.Add($"{Id}.Update");
         public override void OnDisable() => Events.Add($"{Id}.OnDisable");
         public override void OnDestroy() => Events.Add($"{Id}.OnDestroy");

@@ -13,17 +13,17 @@ public class GlobalCommandTests
     {
         var d = new TheoryData<string, string, OperationArgumentKind>();
         void Add(string type, OperationArgumentKind kind, params string[] names) { foreach (var n in names) d.Add(type, n, kind); }
-        const string G = nameof(DE_GlobalController);
-        Add(G, OperationArgumentKind.None, "DisableDialogueBox", "EnableDialogueBox", "LoadScene", "EnableFastForward", "DisableFastForward",
+        const string global = nameof(DE_GlobalController);
+        Add(global, OperationArgumentKind.None, "DisableDialogueBox", "EnableDialogueBox", "LoadScene", "EnableFastForward", "DisableFastForward",
             "DissableContinuePress", "EnableContinuePress", "FlashBackEnd", "ActiveCameraOpecity", "DeactiveCameraOpecity",
             "Disable_CameraFollow", "Enable_CameraFollow", "SwitchToSammy", "SwitchToDeli", "StopRespondQuestion");
-        Add(G, OperationArgumentKind.Int, "StaticNPCTalk", "StaticNPCStopTalk", "DialogueSpeed", "SaveCheckpoint", "UnlockDaily",
+        Add(global, OperationArgumentKind.Int, "StaticNPCTalk", "StaticNPCStopTalk", "DialogueSpeed", "SaveCheckpoint", "UnlockDaily",
             "UnlockCharacter", "ActiveCamera", "PlayTimeLine");
-        Add(G, OperationArgumentKind.Float, "FadeOutCamera", "FadeInCamera");
-        Add(G, OperationArgumentKind.Text, "PlaySFX", "SaveVariableTrue", "SaveVariableFalse", "SaveDate", "DelaySpawnMission");
+        Add(global, OperationArgumentKind.Float, "FadeOutCamera", "FadeInCamera");
+        Add(global, OperationArgumentKind.Text, "PlaySFX", "SaveVariableTrue", "SaveVariableFalse", "SaveDate", "DelaySpawnMission");
         foreach (var n in new[] { "RespondQuestion", "RespondName", "SpawnMission", "SpawnDetail", "SpawnSideMission", "SpawnSideDetail", "SpawnItem" })
-            Add(G, OperationArgumentKind.Text, n, n + "_SCN", n + "_TCN");
-        Add(G, OperationArgumentKind.Asset, "SpawnItemImage");
+            Add(global, OperationArgumentKind.Text, n, n + "_SCN", n + "_TCN");
+        Add(global, OperationArgumentKind.Asset, "SpawnItemImage");
         Add(nameof(DE_FlashBack), OperationArgumentKind.None, "StartMission1", "StartMission2");
         return d;
     }

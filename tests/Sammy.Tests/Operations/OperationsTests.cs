@@ -10,6 +10,7 @@ public class OperationsTests
         public readonly List<string> Log = new();
         public void Wave() => Log.Add("Wave()");
         public void Wave(int n) => Log.Add($"Wave({n})");
+        [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "operation names are case-sensitive: this one differs from Wave by case alone")]
         public void wave() => Log.Add("wave()");
         public void SetSpeed(float f) => Log.Add($"SetSpeed({f})");
         public void Hidden(int a, int b) => Log.Add("Hidden");

@@ -123,7 +123,7 @@ public class BodyTests
     public void ABodyCannotCrossAWall_AndRestsOnTheFloor(Mover shape, bool byVelocity, float speed)
     {
         var (host, body) = Room(shape, Vector3.UnitZ, speed, byVelocity);
-        using var _h = host;
+        using var running = host;
         host.StepSeconds(2f);
         Assert.InRange(body.Position.Z, 1.6f, 1.651f);     // face of the wall minus the body's half width
         Assert.InRange(body.Position.Y, -0.001f, 0.02f);   // not sunk into the floor
@@ -136,7 +136,7 @@ public class BodyTests
     public void ABodyWalkedIntoAWallAtAnAngleSlidesAlongIt(Mover shape)
     {
         var (host, body) = Room(shape, Vector3.Normalize(new Vector3(1f, 0f, 1f)), 3f, byVelocity: false);
-        using var _h = host;
+        using var running = host;
         host.StepSeconds(2f);
         Assert.InRange(body.Position.Z, 1.6f, 1.651f);
         // Once at the wall it keeps the sideways part of its walk: 2 s at 3 × cos 45° is about 4.2 m.

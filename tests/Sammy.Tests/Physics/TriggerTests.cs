@@ -52,7 +52,7 @@ public class TriggerTests
     public void TeleportsRaiseEnterAndExitOnTheNextStep_OnBothObjects()
     {
         var (host, _, ball, log) = Fixture();
-        using var _h = host;
+        using var running = host;
         var body = ball.Transform.Parent!;
         host.Step(3);
         Assert.Empty(log);
@@ -76,7 +76,7 @@ public class TriggerTests
     public void SwitchingAVolumeOnRaisesEnter_SwitchingItOffOrDestroyingRaisesNoExit()
     {
         var (host, volume, ball, log) = Fixture();
-        using var _h = host;
+        using var running = host;
         ball.Transform.Parent!.Position = Vector3.Zero;
         OneFixedStep(host);
 
