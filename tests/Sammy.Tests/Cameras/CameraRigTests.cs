@@ -187,7 +187,7 @@ public class CameraRigTests
 public class ForceAspectTests
 {
     [Fact]
-    public void ForceAspect_sets_its_cameras_ratio_and_the_projection_follows_it()
+    public void ForceAspectSetsItsCamerasRatioAndTheProjectionFollowsIt()
     {
         Sammy.Platform.Camera camera = null!;
         using var host = Sammy.Tests.Engine.TestEngine.WithScene(s =>

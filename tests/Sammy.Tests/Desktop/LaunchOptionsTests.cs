@@ -6,7 +6,7 @@ namespace Sammy.Tests.Desktop;
 public class LaunchOptionsTests
 {
     [Fact]
-    public void Reads_every_flag()
+    public void ReadsEveryFlag()
     {
         var o = LaunchOptions.Parse(new[] { "--headless", "--content", "c", "--data-dir", "d", "--scene", "main_menu",
             "--frames", "10", "--seconds", "2.5", "--resolution", "1920x1080", "--fullscreen", "--check-content", "--language", "zh-tw" });
@@ -31,6 +31,6 @@ public class LaunchOptionsTests
     [InlineData("--bogus")]
     [InlineData("--language", "fr")]
     [InlineData("--headless", "--screenshot", "x.png")]
-    public void Rejects_bad_arguments_with_a_message(params string[] args) =>
+    public void RejectsBadArgumentsWithAMessage(params string[] args) =>
         Assert.NotEmpty(Assert.Throws<ArgumentException>(() => LaunchOptions.Parse(args)).Message);
 }

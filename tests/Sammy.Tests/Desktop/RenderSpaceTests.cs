@@ -15,7 +15,7 @@ public class RenderSpaceTests
     [InlineData(0f, 90f, 0f)]
     [InlineData(30f, 135f, -20f)]
     [InlineData(-10f, 270f, 45f)]
-    public void Mirrored_rotations_and_matrices_agree_with_mirrored_points(float pitch, float yaw, float roll)
+    public void MirroredRotationsAndMatricesAgreeWithMirroredPoints(float pitch, float yaw, float roll)
     {
         var q = Rotations.FromEuler(pitch, yaw, roll);
         var v = new Vector3(0.3f, -1.2f, 2.5f);
@@ -28,7 +28,7 @@ public class RenderSpaceTests
     }
 
     [Fact]
-    public void A_camera_facing_yaw_90_looks_along_plus_x_and_forward_is_away_from_the_viewer()
+    public void ACameraFacingYaw90LooksAlongPlusXAndForwardIsAwayFromTheViewer()
     {
         var host = TestEngine.WithScene(s => s.CreateObject("Cam").AddComponent<Camera>());
         var t = host.Find("Cam")!.Transform;

@@ -16,7 +16,7 @@ public class AnswerNavigationTests
     [InlineData("x--", "UD", "0 0")]
     [InlineData("-xx", "DU", "1 2")]
     [InlineData("---", "DU", "-1 -1")]
-    public void Selection_moves_over_shown_answers_only(string shown, string keys, string expected)
+    public void SelectionMovesOverShownAnswersOnly(string shown, string keys, string expected)
     {
         var ui = DialogueUiKit.Create(answers: shown.Length);
         ui.Box.AnswerPanel!.SetActive(true);
@@ -39,7 +39,7 @@ public class AnswerNavigationTests
     }
 
     [Fact]
-    public void The_dpad_and_gamepad_buttons_step_once_per_push()
+    public void TheDpadAndGamepadButtonsStepOncePerPush()
     {
         var ui = DialogueUiKit.Create();
         ui.ToMenu(); // thank and fight shown, the third button hidden
@@ -60,7 +60,7 @@ public class AnswerNavigationTests
     }
 
     [Fact]
-    public void The_menu_shows_its_answers_on_the_first_buttons_and_a_new_menu_starts_unselected()
+    public void TheMenuShowsItsAnswersOnTheFirstButtonsAndANewMenuStartsUnselected()
     {
         var ui = DialogueUiKit.Create();
         ui.ToMenu();
@@ -82,7 +82,7 @@ public class AnswerNavigationTests
 public class DialogueMapperTests
 {
     [Fact]
-    public void The_scene_input_mapper_answers_with_the_players_rebound_keys()
+    public void TheSceneInputMapperAnswersWithThePlayersReboundKeys()
     {
         SaveManager store = null!;
         InputManager mapper = null!;

@@ -9,7 +9,7 @@ public class ContinueControlTests
     private const string Second = "I did. Deli snored all night, though.";
 
     [Fact]
-    public void Waiting_the_action_key_finishes_the_typing_then_moves_on_and_nothing_moves_by_itself()
+    public void WaitingTheActionKeyFinishesTheTypingThenMovesOnAndNothingMovesByItself()
     {
         var ui = DialogueUiKit.Create();
         ui.Dialogue.StartConversation("Sample_Meeting");
@@ -38,7 +38,7 @@ public class ContinueControlTests
     }
 
     [Fact]
-    public void Advancing_by_themselves_lines_go_on_after_their_subtitle_time()
+    public void AdvancingByThemselvesLinesGoOnAfterTheirSubtitleTime()
     {
         var ui = DialogueUiKit.Create();
         ui.Dialogue.ContinueMode = ContinueMode.Never;
@@ -50,7 +50,7 @@ public class ContinueControlTests
     }
 
     [Fact]
-    public void One_press_seen_by_the_key_and_the_button_in_the_same_frame_continues_once()
+    public void OnePressSeenByTheKeyAndTheButtonInTheSameFrameContinuesOnce()
     {
         var ui = DialogueUiKit.Create();
         ui.Typewriter.CharactersPerSecond = 0f; // lines show whole at once, so a second continue would move on
@@ -63,7 +63,7 @@ public class ContinueControlTests
     }
 
     [Fact]
-    public void While_time_is_held_at_zero_neither_continue_nor_answers_react()
+    public void WhileTimeIsHeldAtZeroNeitherContinueNorAnswersReact()
     {
         var ui = DialogueUiKit.Create();
         ui.Dialogue.StartConversation("Sample_Meeting");
@@ -94,7 +94,7 @@ public class ContinueControlTests
     }
 
     [Fact]
-    public void A_held_Return_confirms_once_and_never_a_selection_made_while_it_stays_down()
+    public void AHeldReturnConfirmsOnceAndNeverASelectionMadeWhileItStaysDown()
     {
         var ui = DialogueUiKit.Create();
         ui.ToMenu();
@@ -114,7 +114,7 @@ public class ContinueControlTests
     }
 
     [Fact]
-    public void Confirming_with_nothing_selected_does_nothing_and_input_switched_off_stops_continue()
+    public void ConfirmingWithNothingSelectedDoesNothingAndInputSwitchedOffStopsContinue()
     {
         var ui = DialogueUiKit.Create();
         ui.ToMenu();
@@ -138,7 +138,7 @@ public class ContinueControlTests
     }
 
     [Fact]
-    public void The_skip_key_races_to_the_answer_menu_and_its_settings_end_with_that_conversation()
+    public void TheSkipKeyRacesToTheAnswerMenuAndItsSettingsEndWithThatConversation()
     {
         var ui = DialogueUiKit.Create();
         var d = ui.Dialogue;

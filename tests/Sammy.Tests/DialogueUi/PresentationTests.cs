@@ -7,7 +7,7 @@ namespace Sammy.Tests.DialogueUi;
 public class PresentationTests
 {
     [Fact]
-    public void The_typewriter_types_by_game_time_keeps_characters_whole_and_finishes_on_stop()
+    public void TheTypewriterTypesByGameTimeKeepsCharactersWholeAndFinishesOnStop()
     {
         var ui = DialogueUiKit.Create();
         var tw = ui.Typewriter;
@@ -39,7 +39,7 @@ public class PresentationTests
     }
 
     [Fact]
-    public void Portraits_and_panels_follow_the_speaker_and_the_menu_belongs_to_the_boy()
+    public void PortraitsAndPanelsFollowTheSpeakerAndTheMenuBelongsToTheBoy()
     {
         var ui = DialogueUiKit.Create();
         var box = ui.Box;
@@ -78,7 +78,7 @@ public class PresentationTests
     [InlineData("zh-cn", "Edgar", "", "埃德加", "Edgar")]
     [InlineData("zh-tw", "Edgar", "Suzie", "蘇西", "Suzie")]
     [InlineData("zh-cn", "Gate", "", "Gate", "Gate")] // not an actor: keeps its name
-    public void Actor_names_come_in_the_current_language(string language, string objectName, string overrideName, string shown, string internalName)
+    public void ActorNamesComeInTheCurrentLanguage(string language, string objectName, string overrideName, string shown, string internalName)
     {
         OverrideActorName names = null!;
         var ui = DialogueUiKit.Create(more: s =>
@@ -100,7 +100,7 @@ public class PresentationTests
     }
 
     [Fact]
-    public void The_box_names_the_speaker_by_the_characters_own_localized_name()
+    public void TheBoxNamesTheSpeakerByTheCharactersOwnLocalizedName()
     {
         Transform edgar = null!;
         var ui = DialogueUiKit.Create(more: s =>
@@ -126,7 +126,7 @@ public class SubtitleSizeTests
     [Theory]
     [InlineData(0, 0.8f)]
     [InlineData(2, 1.3f)]
-    public void The_options_subtitle_size_scales_the_line_and_the_answers(int choice, float scale)
+    public void TheOptionsSubtitleSizeScalesTheLineAndTheAnswers(int choice, float scale)
     {
         var ui = DialogueUiKit.Create();
         var line = ui.Typewriter.Output!;
@@ -146,7 +146,7 @@ public class SubtitleSizeTests
 public class PortraitTests
 {
     [Fact]
-    public void A_speaker_without_a_portrait_shows_none_rather_than_the_last_face()
+    public void ASpeakerWithoutAPortraitShowsNoneRatherThanTheLastFace()
     {
         var ui = DialogueUiKit.Create();
         ui.Dialogue.UseDatabase(ConversationDatabase.Parse("""

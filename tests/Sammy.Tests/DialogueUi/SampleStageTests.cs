@@ -11,7 +11,7 @@ public class SampleStageTests
     [InlineData("en", "Edgar", "Morning, Sammy! Did you sleep well?", "I thanked him for helping Deli.")]
     [InlineData("zh-cn", "埃德加", "早上好，萨米！睡得好吗？", "我谢谢他帮了德利。")]
     [InlineData("zh-tw", "埃德加", "早安，薩米！睡得好嗎？", "我謝謝他幫了德利。")]
-    public void The_sample_scene_plays_its_conversation_to_the_answer_menu(string language, string name, string first, string answer)
+    public void TheSampleScenePlaysItsConversationToTheAnswerMenu(string language, string name, string first, string answer)
     {
         var engine = new Sammy.Platform.Engine(new EngineOptions { ContentRoot = DialogueKit.ContentRoot, LogToConsole = false, LogToFile = false });
         ContentSetup.Apply(engine, GameAssembly.Assembly);

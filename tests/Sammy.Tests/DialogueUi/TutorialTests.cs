@@ -43,7 +43,7 @@ public class TutorialTests
     }
 
     [Fact]
-    public void The_movement_prompts_go_on_the_first_move_and_only_their_own_tweens_are_cancelled()
+    public void TheMovementPromptsGoOnTheFirstMoveAndOnlyTheirOwnTweensAreCancelled()
     {
         var st = Build();
         var other = st.Other.MoveTo(new Vector3(10, 0, 0), 2f);
@@ -60,7 +60,7 @@ public class TutorialTests
     }
 
     [Fact]
-    public void The_action_prompt_goes_on_Space_even_mid_fade_and_stays_gone_after_its_end()
+    public void TheActionPromptGoesOnSpaceEvenMidFadeAndStaysGoneAfterItsEnd()
     {
         var st = Build();
         st.Tutorial.Mission2();
@@ -79,7 +79,7 @@ public class TutorialTests
     }
 
     [Fact]
-    public void Without_keyboard_prompts_nothing_shows_and_keys_change_nothing()
+    public void WithoutKeyboardPromptsNothingShowsAndKeysChangeNothing()
     {
         var st = Build(pc: false);
         st.Tutorial.Mission1();
@@ -91,7 +91,7 @@ public class TutorialTests
     }
 
     [Fact]
-    public void The_debug_hook_logs_A_on_the_1_key()
+    public void TheDebugHookLogsAOnThe1Key()
     {
         var host = TestEngine.WithScene(s => s.CreateObject("Debug").AddComponent<UI_Localization>());
         host.Tap(KeyCode.Alpha1);

@@ -8,7 +8,7 @@ public class FontCoverageTests
     private static string ContentRoot => ContentLocator.Find() ?? throw new InvalidOperationException("content folder not found");
 
     [Fact]
-    public void The_font_has_a_glyph_for_every_character_the_content_uses()
+    public void TheFontHasAGlyphForEveryCharacterTheContentUses()
     {
         var font = FontCoverage.FontCodepoints(File.ReadAllBytes(Path.Combine(ContentRoot, FontCoverage.FontPath(ContentRoot))));
         var used = FontCoverage.ContentCodepoints(ContentRoot);
@@ -19,7 +19,7 @@ public class FontCoverageTests
     }
 
     [Fact]
-    public void A_character_the_font_lacks_is_reported()
+    public void ACharacterTheFontLacksIsReported()
     {
         var font = FontCoverage.FontCodepoints(File.ReadAllBytes(Path.Combine(ContentRoot, FontCoverage.FontPath(ContentRoot))));
         Assert.Contains((int)'萨', font);
@@ -32,6 +32,6 @@ public class FontCoverageTests
     [InlineData("conversations/*.txt", "conversations/a.txt", true)]
     [InlineData("conversations/*.txt", "conversations/old/a.txt", false)]
     [InlineData("**/*.json", "fonts/font.otf", false)]
-    public void File_patterns_match_like_globs(string glob, string path, bool matches) =>
+    public void FilePatternsMatchLikeGlobs(string glob, string path, bool matches) =>
         Assert.Equal(matches, FontCoverage.GlobToRegex(glob).IsMatch(path));
 }

@@ -8,7 +8,7 @@ namespace Sammy.Tests.Ui;
 public class LocalizedLabelTests
 {
     [Fact]
-    public void A_label_follows_the_language_as_it_changes()
+    public void ALabelFollowsTheLanguageAsItChanges()
     {
         Text text = null!;
         using var host = TestEngine.WithScene(s =>

@@ -8,7 +8,7 @@ namespace Sammy.Tests.Ui;
 public class StartupScreenTests
 {
     [Fact]
-    public void The_title_fades_in_and_the_main_menu_follows_after_the_delay()
+    public void TheTitleFadesInAndTheMainMenuFollowsAfterTheDelay()
     {
         var engine = TestEngine.Create();
         engine.Scenes.RegisterCodeScene("startup", s =>

@@ -41,7 +41,7 @@ public class UiLayoutTests
     [InlineData(1920, 1080, 0, 0, 1, 0, 0.5f, 0, 0, 20, -200, 80, 100, 980, 1720, 80)]
     // In a wider window (Fit matches height) the stretched bar follows the window's width.
     [InlineData(2560, 1080, 0, 0, 1, 0, 0.5f, 0, 0, 20, -200, 80, 100, 980, 2360, 80)]
-    public void Rects_follow_anchors_and_pivot_at_each_window_size(
+    public void RectsFollowAnchorsAndPivotAtEachWindowSize(
         float sw, float sh, float minX, float minY, float maxX, float maxY, float px, float py,
         float x, float y, float w, float h, float ex, float ey, float ew, float eh)
     {
@@ -55,7 +55,7 @@ public class UiLayoutTests
     }
 
     [Fact]
-    public void A_child_is_laid_out_inside_its_parent_rect()
+    public void AChildIsLaidOutInsideItsParentRect()
     {
         GameObject? child = null;
         WithCanvas(root =>
@@ -69,7 +69,7 @@ public class UiLayoutTests
     }
 
     [Fact]
-    public void Group_alphas_multiply_and_a_zero_group_hides_its_subtree_from_the_draw_list()
+    public void GroupAlphasMultiplyAndAZeroGroupHidesItsSubtreeFromTheDrawList()
     {
         GameObject? outer = null, inner = null;
         var (host, _) = WithCanvas(root =>
@@ -92,7 +92,7 @@ public class UiLayoutTests
     }
 
     [Fact]
-    public void Canvases_draw_by_sort_order_then_scene_order()
+    public void CanvasesDrawBySortOrderThenSceneOrder()
     {
         var host = TestEngine.WithScene(s =>
         {
@@ -111,14 +111,14 @@ public class UiLayoutTests
     [InlineData("萨米和德丽，一起走。", 4, new[] { "萨米和德", "丽，一起", "走。" })]
     [InlineData("abcdefghij", 4, new[] { "abcd", "efgh", "ij" })]
     [InlineData("Sammy 和 Deli\nsecond", 20, new[] { "Sammy 和 Deli", "second" })]
-    public void Text_wraps_at_spaces_and_between_chinese_characters(string text, float width, string[] expected)
+    public void TextWrapsAtSpacesAndBetweenChineseCharacters(string text, float width, string[] expected)
     {
         // One unit per character keeps the widths readable.
         Assert.Equal(expected, TextLayout.Lines(text, width, wrap: true, s => s.Length));
     }
 
     [Fact]
-    public void Buttons_click_by_pointer_and_by_focus_with_the_keyboard()
+    public void ButtonsClickByPointerAndByFocusWithTheKeyboard()
     {
         GameObject? first = null, second = null;
         var (host, _) = WithCanvas(root =>
@@ -149,7 +149,7 @@ public class UiLayoutTests
 public class UiTweenTests
 {
     [Fact]
-    public void A_group_fades_and_an_element_slides_through_the_tween_engine()
+    public void AGroupFadesAndAnElementSlidesThroughTheTweenEngine()
     {
         GameObject? panel = null;
         var host = TestEngine.WithScene(s =>
