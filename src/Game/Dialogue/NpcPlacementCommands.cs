@@ -2,8 +2,12 @@ using Sammy.Platform;
 
 namespace Sammy.Game;
 
-/// <summary>The full placement set of a friend: rotation, bubble, walking, reset, position, teleports, looking at the boy.</summary>
-public abstract class DE_C1S1_Friend<T> where T : NpcController
+/// <summary>
+/// What every scripted character's command object offers: rotation, walking, reset, position, teleports, looking
+/// at the boy, and the nine expressions. The playground's friends have this set; a character with more derives
+/// and adds (<see cref="DE_NpcControllerCommands"/>).
+/// </summary>
+public abstract class NpcPlacementCommands<T> where T : NpcController
 {
     protected abstract T? Character { get; }
     protected T? C => EngineObject.IsAlive(Character) ? Character : null;
