@@ -20,7 +20,7 @@ public sealed class DE_SceneBinding : Component
     public LoadSceneController? LoadSceneController;
     public GameObject? TextPanel;
     public SaveManager? savemanager;
-    public ITimelineController? timelinecontroller;
+    public TimelineController? timelinecontroller;
     public Text? SubtitleLine;
     public Text? PortraitName;
     public Tutorial? tutorial;
