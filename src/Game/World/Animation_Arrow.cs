@@ -17,20 +17,20 @@ public class Animation_Arrow : Component
     public void OnStart()
     {
         this.KillTweens();
-        if (GameHooks.Present(image)) image!.Alpha = 0f;
+        if (EngineObject.IsAlive(image)) image!.Alpha = 0f;
     }
 
     public void OnEnd()
     {
-        if (GameHooks.Present(ContinueControl) && ContinueControl!.B_DissableInput) return;
+        if (EngineObject.IsAlive(ContinueControl) && ContinueControl!.B_DissableInput) return;
         this.KillTweens();
-        if (GameHooks.Present(image)) image!.Alpha = 1f;
-        if (GameHooks.Present(arrow))
+        if (EngineObject.IsAlive(image)) image!.Alpha = 1f;
+        if (EngineObject.IsAlive(arrow))
         {
             arrow!.AnchoredPosition = Rest;
             this.TweenTo(() => arrow.AnchoredPosition.Y, y => arrow.AnchoredPosition = arrow.AnchoredPosition with { Y = y }, Low.Y, BobSeconds)
                 .SetLoops(-1, LoopMode.Yoyo);
         }
-        if (GameHooks.Present(ContinueControl)) ContinueControl!.EnableFastForward();
+        if (EngineObject.IsAlive(ContinueControl)) ContinueControl!.EnableFastForward();
     }
 }

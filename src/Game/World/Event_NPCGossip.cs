@@ -61,7 +61,7 @@ public class Event_NPCGossip : Event_Base
     {
         if (!B_StartEvent || Counter < CD || Speaking) return;
         foreach (var npc in NPC)
-            if (GameHooks.Present(npc)) npc!.Appear();
+            if (EngineObject.IsAlive(npc)) npc!.Appear();
         B_StartEvent = false;
         NPCGossip();
     }
@@ -80,7 +80,7 @@ public class Event_NPCGossip : Event_Base
             {
                 var bubbles = Math.Min(BubbleCount, ChatBuddle.Length);
                 var bubble = bubbles > 0 ? ChatBuddle[i % bubbles] : null;
-                if (lines is not null && GameHooks.Present(NPC[i])) NPC[i]!.Talking(DelayInBetween[i], bubble, lines[i], B_Group, Disappearspeed);
+                if (lines is not null && EngineObject.IsAlive(NPC[i])) NPC[i]!.Talking(DelayInBetween[i], bubble, lines[i], B_Group, Disappearspeed);
                 yield return new WaitForSeconds(DelayInBetween[i]);
             }
         }

@@ -13,7 +13,7 @@ public class Event_Protesting : InterableObjectSammy
 
     public override void InteractAction()
     {
-        if (GameHooks.Present(Sammy))
+        if (EngineObject.IsAlive(Sammy))
         {
             Sammy!.SetRotationTween(Yaw);
             Sammy.FreezeControl(true);

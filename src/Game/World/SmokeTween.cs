@@ -23,7 +23,7 @@ public class SmokeTween : Component
     public override void Update()
     {
         base.Update();
-        if (!GameHooks.Present(smokeParticle) || smokeMaterial is null) return;
+        if (!EngineObject.IsAlive(smokeParticle) || smokeMaterial is null) return;
         float d = smokeParticle!.Duration;
         float t = (float)(Time.TimeAsDouble - startTime);
         if (d > 0f && t <= d)

@@ -13,7 +13,7 @@ public static class StoryCall
 
     public static void Call(Component owner, Component? target, string field, string operation, OperationArgument argument)
     {
-        if (!GameHooks.Present(target))
+        if (!EngineObject.IsAlive(target))
         {
             owner.Log.Write($"{owner.GetType().Name} {owner.GameObject.Name}: {field} is not set; {operation} skipped");
             return;
@@ -31,7 +31,7 @@ public static class StoryCall
     /// <summary>Whether an optional reference is there; logs one line naming it when it is not.</summary>
     public static bool Has(Component owner, object? reference, string field)
     {
-        if (GameHooks.Present(reference)) return true;
+        if (EngineObject.IsAlive(reference)) return true;
         owner.Log.Write($"{owner.GetType().Name} {owner.GameObject.Name}: {field} is not set; skipped");
         return false;
     }

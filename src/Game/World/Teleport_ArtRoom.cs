@@ -1,3 +1,5 @@
+using Sammy.Platform;
+
 namespace Sammy.Game;
 
 /// <summary>The art room's door: the first time through, the dog settles down to idle.</summary>
@@ -10,6 +12,6 @@ public class Teleport_ArtRoom : TransferSammy
         base.AfterFade();
         if (B_MissionStart) return;
         B_MissionStart = true;
-        if (GameHooks.Present(Base_Deli)) Base_Deli!.ChangeState(DogState.Idle);
+        if (EngineObject.IsAlive(Base_Deli)) Base_Deli!.ChangeState(DogState.Idle);
     }
 }

@@ -28,10 +28,10 @@ public abstract class Teleport_DeliGuide : TransferSammy
     private IEnumerator I_Lead()
     {
         yield return new WaitForSeconds(LeadDelay);
-        if (GameHooks.Present(Base_Deli))
+        if (EngineObject.IsAlive(Base_Deli))
         {
             var points = Base_Deli!.WayPoint;
-            if (LeadWaypoint < points.Length && GameHooks.Present(points[LeadWaypoint])) Base_Deli.SetLeadPosition(points[LeadWaypoint]);
+            if (LeadWaypoint < points.Length && EngineObject.IsAlive(points[LeadWaypoint])) Base_Deli.SetLeadPosition(points[LeadWaypoint]);
             else Log.Write($"{GetType().Name} {GameObject.Name}: the dog has no waypoint {LeadWaypoint} to lead to");
         }
         AfterLead();

@@ -17,15 +17,15 @@ public class Teleport_Infirmary : TransferSammy
         if (Once) return;
         Once = true;
         if (!StoryCall.Has(this, Wang, nameof(Wang))) return;
-        if (GameHooks.Present(TeleportLocation)) Wang!.Teleport(TeleportLocation!.Transform.Position);
+        if (EngineObject.IsAlive(TeleportLocation)) Wang!.Teleport(TeleportLocation!.Transform.Position);
         StartCoroutine(I_Lead());
     }
 
     private IEnumerator I_Lead()
     {
         yield return new WaitForSeconds(LeadDelay);
-        if (!GameHooks.Present(Wang)) yield break;
-        if (Wang!.FollowWaypoint.Length > 1 && GameHooks.Present(Wang.FollowWaypoint[1])) Wang.SetLeadPosition(Wang.FollowWaypoint[1]);
+        if (!EngineObject.IsAlive(Wang)) yield break;
+        if (Wang!.FollowWaypoint.Length > 1 && EngineObject.IsAlive(Wang.FollowWaypoint[1])) Wang.SetLeadPosition(Wang.FollowWaypoint[1]);
         else Log.Write($"Teleport_Infirmary {GameObject.Name}: Wang has no second follow waypoint to lead to");
         Wang.Appear();
     }

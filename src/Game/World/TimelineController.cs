@@ -16,7 +16,7 @@ public class TimelineController : Component
 
     public void PlayTimeLine(int index)
     {
-        if (!GameHooks.Present(director))
+        if (!EngineObject.IsAlive(director))
         {
             Log.Write($"TimelineController {GameObject.Name}: no director to play timeline {index} on");
             return;

@@ -20,15 +20,15 @@ public class TransferDog : InterableObjectDog
 
     public virtual void TeleportDeli()
     {
-        if (GameHooks.Present(Deli))
+        if (EngineObject.IsAlive(Deli))
         {
             var points = Deli!.Waypoint;
             // The waypoint's world position, whatever its parent.
-            if (WayPointIndex >= 0 && WayPointIndex < points.Length && GameHooks.Present(points[WayPointIndex]))
+            if (WayPointIndex >= 0 && WayPointIndex < points.Length && EngineObject.IsAlive(points[WayPointIndex]))
                 Deli.Teleport(points[WayPointIndex]!.Transform.Position);
             else Log.Write($"{GameObject.Name}: TransferDog WayPointIndex {WayPointIndex} is not one of the dog's {points.Length} waypoints; the dog stays where it is");
         }
-        if (GameHooks.Present(SwitchControl)) SwitchControl!.SwitchToSammy();
+        if (EngineObject.IsAlive(SwitchControl)) SwitchControl!.SwitchToSammy();
         Fades.To(this, FadeFilter, 0f, FadeSeconds);
     }
 }

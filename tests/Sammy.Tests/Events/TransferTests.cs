@@ -103,38 +103,29 @@ public class TransferTests
         Assert.True(w.Boy.B_freezecontrol);
     }
 
-    private sealed class Reveal : Component, IBlindWorldReveal
-    {
-        public int Cleared;
-        public void ClearPoint() => Cleared++;
-    }
-
-    private sealed class Revealed : Component, IAppearingObject
-    {
-        public bool Hidden;
-        public void DisssolvedEnd() => Hidden = false;
-        public void DisssolvedStart() => Hidden = true;
-    }
-
     [Theory]
-    [InlineData(false, 1, true)]
-    [InlineData(true, 0, false)]
-    public void TheRevealIsClearedUnlessTheDoorKeepsIt(bool keep, int cleared, bool hidden)
+    [InlineData(false, true, true)]
+    [InlineData(true, false, false)]
+    public void TheRevealIsClearedUnlessTheDoorKeepsIt(bool keep, bool cleared, bool hidden)
     {
-        Reveal reveal = null!;
-        Revealed tree = null!;
+        // A mark far down the trail, where the boy's few steps here never write.
+        var mark = new Vector4(1, 2, 3, 4);
+        ShaderController reveal = null!;
+        ObjectAppear tree = null!;
         using var w = new EventWorld((s, w) =>
         {
             Door<TransferSammy>(s, w).B_DontDestopObject = keep;
-            reveal = w.Boy.GameObject.AddComponent<Reveal>();
+            reveal = w.Boy.GameObject.AddComponent<ShaderController>();
+            reveal.Position = Enumerable.Repeat(Vector4.Zero, BlindReveal.PointCount).ToList();
+            reveal.Position[ShaderController.LastTrailSlot] = mark;
             w.Boy._shadercontroller = reveal;
-            tree = s.CreateObject("Tree").AddComponent<Revealed>();
+            tree = s.CreateObject("Tree").AddComponent<ObjectAppear>();
             w.Boy.AppearObject.Add(tree.GameObject);
         });
         Use(w);
         w.Host.StepSeconds(1.1f);
-        Assert.Equal(cleared, reveal.Cleared);
-        Assert.Equal(hidden, tree.Hidden);
+        Assert.Equal(cleared, reveal.Position[ShaderController.LastTrailSlot] == Vector4.Zero);
+        Assert.Equal(hidden, tree.B_Blind);
     }
 
     private sealed class CountingDoor : TransferSammy
