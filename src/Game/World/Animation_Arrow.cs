@@ -17,20 +17,20 @@ public class Animation_Arrow : Component
     public void OnStart()
     {
         this.KillTweens();
-        if (EngineObject.IsAlive(image)) image!.Alpha = 0f;
+        if (EngineObject.IsAlive(image)) image.Alpha = 0f;
     }
 
     public void OnEnd()
     {
-        if (EngineObject.IsAlive(ContinueControl) && ContinueControl!.B_DissableInput) return;
+        if (EngineObject.IsAlive(ContinueControl) && ContinueControl.B_DissableInput) return;
         this.KillTweens();
-        if (EngineObject.IsAlive(image)) image!.Alpha = 1f;
+        if (EngineObject.IsAlive(image)) image.Alpha = 1f;
         if (EngineObject.IsAlive(arrow))
         {
             arrow!.AnchoredPosition = Rest;
             this.TweenTo(() => arrow.AnchoredPosition.Y, y => arrow.AnchoredPosition = arrow.AnchoredPosition with { Y = y }, Low.Y, BobSeconds)
                 .SetLoops(-1, LoopMode.Yoyo);
         }
-        if (EngineObject.IsAlive(ContinueControl)) ContinueControl!.EnableFastForward();
+        if (EngineObject.IsAlive(ContinueControl)) ContinueControl.EnableFastForward();
     }
 }

@@ -43,7 +43,7 @@ public class Event_Carcrash : Event_Base
             Sammy.MoveToward(0);
             Sammy.FreezeControl(true);
         }
-        if (EngineObject.IsAlive(virtualcamera)) virtualcamera!.SetActive(true);
+        if (EngineObject.IsAlive(virtualcamera)) virtualcamera.SetActive(true);
         StartCoroutine(I_Crash());
     }
 
@@ -52,13 +52,13 @@ public class Event_Carcrash : Event_Base
         yield return new WaitForSeconds(1f);
         CharacterMoves.SetTrigger(carcrash, "Crash");
         yield return new WaitForSeconds(2.5f);
-        if (EngineObject.IsAlive(FireParticle)) FireParticle!.Play();
+        if (EngineObject.IsAlive(FireParticle)) FireParticle.Play();
     }
 
     private IEnumerator I_CallBack()
     {
         yield return new WaitForSeconds(2f);
-        if (EngineObject.IsAlive(virtualcamera)) virtualcamera!.SetActive(false);
-        if (EngineObject.IsAlive(Block4)) Block4!.SetActive(false);
+        if (EngineObject.IsAlive(virtualcamera)) virtualcamera.SetActive(false);
+        if (EngineObject.IsAlive(Block4)) Block4.SetActive(false);
     }
 }

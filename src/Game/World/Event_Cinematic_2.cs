@@ -42,7 +42,7 @@ public class Event_Cinematic_2 : Component
 
     public void StartCinematic2_Scene3()
     {
-        if (EngineObject.IsAlive(DeliObject)) DeliObject!.SetActive(true);
+        if (EngineObject.IsAlive(DeliObject)) DeliObject.SetActive(true);
         AllThree("PullRelease");
         StartCoroutine(I_Scene3());
     }
@@ -55,14 +55,14 @@ public class Event_Cinematic_2 : Component
 
     public void StartCinematic2_Scene5()
     {
-        if (EngineObject.IsAlive(MargarentAndTrain)) MargarentAndTrain!.SetActive(true);
+        if (EngineObject.IsAlive(MargarentAndTrain)) MargarentAndTrain.SetActive(true);
         CharacterMoves.SetBool(SammyAnimator, "Standing", true);
         CharacterMoves.SetBool(MargaretAnimator, "OnTrainTalk", true);
     }
 
     public void StartCinematic2_Scene6()
     {
-        if (EngineObject.IsAlive(MargarentAndTrain)) MargarentAndTrain!.SetActive(false);
+        if (EngineObject.IsAlive(MargarentAndTrain)) MargarentAndTrain.SetActive(false);
         CharacterMoves.SetBool(SammyAnimator, "TalkToDeli", true);
         if (EngineObject.IsAlive(MargaretSmall)) Destroy(MargaretSmall!);
     }

@@ -18,12 +18,12 @@ public class Event_Cinematic_3 : Component
 
     public void StartCinematic3_Scene1()
     {
-        if (EngineObject.IsAlive(QTE)) QTE!.SetActive(false);
-        if (EngineObject.IsAlive(Cinematic2)) Cinematic2!.SetActive(false);
+        if (EngineObject.IsAlive(QTE)) QTE.SetActive(false);
+        if (EngineObject.IsAlive(Cinematic2)) Cinematic2.SetActive(false);
         if (StoryCall.Has(this, scrollBG, nameof(scrollBG))) scrollBG!.B_start = true;
-        if (EngineObject.IsAlive(Deli)) Deli!.SetActive(true);
+        if (EngineObject.IsAlive(Deli)) Deli.SetActive(true);
         CharacterMoves.SetBool(MargaretSammy, "PlayTrainPull", true);
-        if (EngineObject.IsAlive(VirtualCamera12)) VirtualCamera12!.SetActive(true);
+        if (EngineObject.IsAlive(VirtualCamera12)) VirtualCamera12.SetActive(true);
         if (StoryCall.Has(this, ShaderController, nameof(ShaderController)))
         {
             ShaderController!.ClearPoint();

@@ -17,12 +17,12 @@ public class Event_Cinematic_4 : Component
 
     public void StartCinematic4_Scene1()
     {
-        if (EngineObject.IsAlive(VirtualCamera13)) VirtualCamera13!.SetActive(true);
+        if (EngineObject.IsAlive(VirtualCamera13)) VirtualCamera13.SetActive(true);
         if (StoryCall.Has(this, Sammy, nameof(Sammy)))
         {
             Sammy!.SetActive(true);
             Sammy.Transform.MoveLocalXTo(RollToX, RollSeconds);
-            if (EngineObject.IsAlive(ShaderController)) ShaderController!.Object = Sammy;
+            if (EngineObject.IsAlive(ShaderController)) ShaderController.Object = Sammy;
         }
         StartCoroutine(I_HandOver());
     }

@@ -30,9 +30,9 @@ public class Event_Ending : Component
         if (B_Ended) return;
         B_Ended = true;
         foreach (var go in new[] { Soldier1, Soldier2, Sammy, Granpa, Granpa2 })
-            if (EngineObject.IsAlive(go)) go!.SetActive(false);
-        if (EngineObject.IsAlive(CinematicObject)) CinematicObject!.SetActive(true);
+            if (EngineObject.IsAlive(go)) go.SetActive(false);
+        if (EngineObject.IsAlive(CinematicObject)) CinematicObject.SetActive(true);
         Fades.To(this, FadeFilter, 0f, FadeSeconds);
-        if (EngineObject.IsAlive(Ending)) Ending!.OnUse();
+        if (EngineObject.IsAlive(Ending)) Ending.OnUse();
     }
 }

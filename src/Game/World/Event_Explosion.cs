@@ -57,13 +57,13 @@ public class Event_Explosion : Event_Base
         }
         Engine.GetSystem<AudioSystem>().PlayOneShot(ExplosionSound);
         StoryCall.Call(this, SammyScript, nameof(SammyScript), "Explosion");
-        if (EngineObject.IsAlive(Deli)) Deli!.Earthquake();
+        if (EngineObject.IsAlive(Deli)) Deli.Earthquake();
     }
 
     public void ChangeModel()
     {
-        if (EngineObject.IsAlive(Sammy)) Sammy!.GameObject.SetActive(false);
-        if (EngineObject.IsAlive(Granpa)) Granpa!.SetActive(false);
+        if (EngineObject.IsAlive(Sammy)) Sammy.GameObject.SetActive(false);
+        if (EngineObject.IsAlive(Granpa)) Granpa.SetActive(false);
         if (StoryCall.Has(this, GranpaPush, nameof(GranpaPush)))
         {
             GranpaPush!.GameObject.SetActive(true);
@@ -81,7 +81,7 @@ public class Event_Explosion : Event_Base
     private IEnumerator I_FadeOut(bool fresh)
     {
         Footsteps();
-        if (EngineObject.IsAlive(cameracontroller)) cameracontroller!.StopShaking();
+        if (EngineObject.IsAlive(cameracontroller)) cameracontroller.StopShaking();
         if (fresh)
         {
             Fades.To(this, FadeFilter, 1f, 0.1f);
@@ -93,7 +93,7 @@ public class Event_Explosion : Event_Base
         {
             if (Sammy!.Waypoint.Length > 3 && EngineObject.IsAlive(Sammy.Waypoint[3]))
                 CharacterMoves.Place(Sammy.Transform, Sammy.agent, t => t.Position = Sammy.Waypoint[3]!.Transform.Position);
-            if (EngineObject.IsAlive(Sammy._shadercontroller)) Sammy._shadercontroller!.ClearPoint();
+            if (EngineObject.IsAlive(Sammy._shadercontroller)) Sammy._shadercontroller.ClearPoint();
         }
         if (EngineObject.IsAlive(Deli))
         {
@@ -105,7 +105,7 @@ public class Event_Explosion : Event_Base
         yield return new WaitForSeconds(1f);
         DarkAndAfter();
         yield return new WaitForSeconds(3f);
-        if (EngineObject.IsAlive(cameracontroller)) cameracontroller!.ActiveCamera(0);
+        if (EngineObject.IsAlive(cameracontroller)) cameracontroller.ActiveCamera(0);
         StoryCall.Call(this, SammyScript, nameof(SammyScript), "Wakeup");
         BlindWalking();
         Fades.To(this, FadeFilter, 0f, 0.5f);
@@ -114,7 +114,7 @@ public class Event_Explosion : Event_Base
 
     private IEnumerator I_FadeOutShort()
     {
-        if (EngineObject.IsAlive(cameracontroller)) cameracontroller!.StopShaking();
+        if (EngineObject.IsAlive(cameracontroller)) cameracontroller.StopShaking();
         Footsteps();
         yield return new WaitForSeconds(1f);
         SwapModelAndFloor(destroyFirstFloor: false);
@@ -125,12 +125,12 @@ public class Event_Explosion : Event_Base
 
     private void SwapModelAndFloor(bool destroyFirstFloor)
     {
-        if (EngineObject.IsAlive(Sammy)) Sammy!.GameObject.SetActive(true);
-        if (EngineObject.IsAlive(Granpa)) Granpa!.SetActive(false);
-        if (EngineObject.IsAlive(GranpaPush)) GranpaPush!.GameObject.SetActive(false);
+        if (EngineObject.IsAlive(Sammy)) Sammy.GameObject.SetActive(true);
+        if (EngineObject.IsAlive(Granpa)) Granpa.SetActive(false);
+        if (EngineObject.IsAlive(GranpaPush)) GranpaPush.GameObject.SetActive(false);
         if (destroyFirstFloor) { if (EngineObject.IsAlive(Floor1)) Destroy(Floor1!); }
-        else if (EngineObject.IsAlive(Floar1)) Floar1!.SetActive(false);
-        if (EngineObject.IsAlive(Floar2)) Floar2!.SetActive(true);
+        else if (EngineObject.IsAlive(Floar1)) Floar1.SetActive(false);
+        if (EngineObject.IsAlive(Floar2)) Floar2.SetActive(true);
     }
 
     private void DarkAndAfter()
@@ -139,7 +139,7 @@ public class Event_Explosion : Event_Base
         Swap(BagRenderer, BagDark);
         Swap(DeliRenderer, DeliDark);
         Swap(ScarfRenderer, ScarfDark);
-        var record = EngineObject.IsAlive(savemanager) ? savemanager!.savefile : null;
+        var record = EngineObject.IsAlive(savemanager) ? savemanager.savefile : null;
         if (record?.ThankBurt == 1) Bruise(SammyGetKick);
         if (record?.FightBurt == 1) Bruise(SammyGetThrow);
         StoryCall.Call(this, GranpaScript, nameof(GranpaScript), "AfterExplosion");
@@ -147,14 +147,14 @@ public class Event_Explosion : Event_Base
 
     private static void Swap(Renderer? renderer, Material? dark)
     {
-        if (EngineObject.IsAlive(renderer) && dark is not null) renderer!.Material = dark;
+        if (EngineObject.IsAlive(renderer) && dark is not null) renderer.Material = dark;
     }
 
     private void Bruise(Texture? texture)
     {
         if (texture is null) return;
         foreach (var r in SammyRenderers)
-            if (EngineObject.IsAlive(r) && r!.Material is { } m) m.SetTexture(MainTexture, texture);
+            if (EngineObject.IsAlive(r) && r.Material is { } m) m.SetTexture(MainTexture, texture);
     }
 
     private void BlindWalking()
@@ -166,6 +166,6 @@ public class Event_Explosion : Event_Base
 
     private void Footsteps()
     {
-        if (EngineObject.IsAlive(Sammy)) Sammy!.FS_Event = ConcreteSteps;
+        if (EngineObject.IsAlive(Sammy)) Sammy.FS_Event = ConcreteSteps;
     }
 }

@@ -21,7 +21,7 @@ public class Event_McAdamStop : Component
             if (B_Trigger) return;
             B_Trigger = true;
             StoryCall.Call(this, McAdam, nameof(McAdam), "SneakStop");
-            if (EngineObject.IsAlive(AdamAgent)) AdamAgent!.Enabled = false;
+            if (EngineObject.IsAlive(AdamAgent)) AdamAgent.Enabled = false;
         }
         else if (other.CompareTag("Margaret"))
         {

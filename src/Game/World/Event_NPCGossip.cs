@@ -61,7 +61,7 @@ public class Event_NPCGossip : Event_Base
     {
         if (!B_StartEvent || Counter < CD || Speaking) return;
         foreach (var npc in NPC)
-            if (EngineObject.IsAlive(npc)) npc!.Appear();
+            if (EngineObject.IsAlive(npc)) npc.Appear();
         B_StartEvent = false;
         NPCGossip();
     }

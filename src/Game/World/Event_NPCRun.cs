@@ -16,7 +16,7 @@ public class Event_NPCRun : Event_Base
     {
         if (!B_EventEnding && StoryCall.Has(this, destination, nameof(destination)))
             foreach (var npc in NPC)
-                if (EngineObject.IsAlive(npc)) npc!.MoveToward(destination!.Transform.Position);
+                if (EngineObject.IsAlive(npc)) npc.MoveToward(destination!.Transform.Position);
         base.EventFunction();
     }
 

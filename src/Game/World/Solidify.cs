@@ -11,12 +11,12 @@ public class Solidify : Component
     public override void OnEnable()
     {
         base.OnEnable();
-        if (EngineObject.IsAlive(camera)) camera!.ReplacementShader = flatShader;
+        if (EngineObject.IsAlive(camera)) camera.ReplacementShader = flatShader;
     }
 
     public override void OnDisable()
     {
-        if (EngineObject.IsAlive(camera) && camera!.ReplacementShader == flatShader) camera.ReplacementShader = "";
+        if (EngineObject.IsAlive(camera) && camera.ReplacementShader == flatShader) camera.ReplacementShader = "";
         base.OnDisable();
     }
 }

@@ -12,6 +12,6 @@ public class Teleport_ArtRoom : TransferSammy
         base.AfterFade();
         if (B_MissionStart) return;
         B_MissionStart = true;
-        if (EngineObject.IsAlive(Base_Deli)) Base_Deli!.ChangeState(DogState.Idle);
+        if (EngineObject.IsAlive(Base_Deli)) Base_Deli.ChangeState(DogState.Idle);
     }
 }

@@ -19,9 +19,9 @@ public class Teleport_Hall : TransferSammy
         if (Once) return;
         Once = true;
         StoryCall.Call(this, Wang, nameof(Wang), "C4_Start");
-        if (EngineObject.IsAlive(Intro_Wang)) Intro_Wang!.SetActive(false);
-        if (EngineObject.IsAlive(RadioObject)) RadioObject!.SetActive(true);
-        if (EngineObject.IsAlive(RadioBGM)) RadioBGM!.SetActive(true);
+        if (EngineObject.IsAlive(Intro_Wang)) Intro_Wang.SetActive(false);
+        if (EngineObject.IsAlive(RadioObject)) RadioObject.SetActive(true);
+        if (EngineObject.IsAlive(RadioBGM)) RadioBGM.SetActive(true);
         StoryCall.Call(this, SammyScript, nameof(SammyScript), "C4_Start");
     }
 }

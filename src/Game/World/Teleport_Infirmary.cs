@@ -17,7 +17,7 @@ public class Teleport_Infirmary : TransferSammy
         if (Once) return;
         Once = true;
         if (!StoryCall.Has(this, Wang, nameof(Wang))) return;
-        if (EngineObject.IsAlive(TeleportLocation)) Wang!.Teleport(TeleportLocation!.Transform.Position);
+        if (EngineObject.IsAlive(TeleportLocation)) Wang!.Teleport(TeleportLocation.Transform.Position);
         StartCoroutine(I_Lead());
     }
 

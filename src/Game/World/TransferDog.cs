@@ -28,7 +28,7 @@ public class TransferDog : InterableObjectDog
                 Deli.Teleport(points[WayPointIndex]!.Transform.Position);
             else Log.Write($"{GameObject.Name}: TransferDog WayPointIndex {WayPointIndex} is not one of the dog's {points.Length} waypoints; the dog stays where it is");
         }
-        if (EngineObject.IsAlive(SwitchControl)) SwitchControl!.SwitchToSammy();
+        if (EngineObject.IsAlive(SwitchControl)) SwitchControl.SwitchToSammy();
         Fades.To(this, FadeFilter, 0f, FadeSeconds);
     }
 }

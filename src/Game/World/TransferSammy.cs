@@ -30,31 +30,31 @@ public class TransferSammy : InterableObjectSammy
     {
         if (!string.IsNullOrEmpty(SFX_Transfer)) Engine.GetSystem<AudioSystem>().PlayOneShot(SFX_Transfer);
         Fades.To(this, FadeFilter, 1f, FadeSeconds, done: FinishFade);
-        if (EngineObject.IsAlive(Sammy)) Sammy!.FreezeControl(true);
+        if (EngineObject.IsAlive(Sammy)) Sammy.FreezeControl(true);
         base.InteractAction();
     }
 
     /// <summary>The move itself, behind the black screen; scenes also call it to move the boy without the doorway.</summary>
     public virtual void FinishFade()
     {
-        if (EngineObject.IsAlive(EnableObject)) EnableObject!.SetActive(true);
-        if (EngineObject.IsAlive(DisableObject)) DisableObject!.SetActive(false);
+        if (EngineObject.IsAlive(EnableObject)) EnableObject.SetActive(true);
+        if (EngineObject.IsAlive(DisableObject)) DisableObject.SetActive(false);
         if (Destination() is { } p)
         {
             if (EngineObject.IsAlive(Sammy)) Place(Sammy!, p);
-            if (!B_DontDestopObject && EngineObject.IsAlive(Sammy) && EngineObject.IsAlive(Sammy!._shadercontroller))
+            if (!B_DontDestopObject && EngineObject.IsAlive(Sammy) && EngineObject.IsAlive(Sammy._shadercontroller))
             {
                 Sammy._shadercontroller!.ClearPoint();
                 Sammy.ResetObject();
             }
-            if (EngineObject.IsAlive(Deli)) Deli!.Teleport(p + DogBeside);
+            if (EngineObject.IsAlive(Deli)) Deli.Teleport(p + DogBeside);
             if (EngineObject.IsAlive(Base_Deli))
             {
                 Base_Deli!.Teleport(p + DogBeside);
                 AfterFade();
             }
         }
-        if (UnfreezeAfterFade && EngineObject.IsAlive(Sammy)) Sammy!.FreezeControl(false);
+        if (UnfreezeAfterFade && EngineObject.IsAlive(Sammy)) Sammy.FreezeControl(false);
         Fades.To(this, FadeFilter, 0f, FadeSeconds);
     }
 
@@ -65,11 +65,11 @@ public class TransferSammy : InterableObjectSammy
     {
         if (PositionIndex == -1)
         {
-            if (EngineObject.IsAlive(TeleportLocation)) return TeleportLocation!.Transform.Position;
+            if (EngineObject.IsAlive(TeleportLocation)) return TeleportLocation.Transform.Position;
             Log.Write($"{GameObject.Name}: TransferSammy has no TeleportLocation; the boy stays where he is");
             return null;
         }
-        var points = EngineObject.IsAlive(Sammy) ? Sammy!.Waypoint : Array.Empty<GameObject?>();
+        var points = EngineObject.IsAlive(Sammy) ? Sammy.Waypoint : Array.Empty<GameObject?>();
         if (PositionIndex >= 0 && PositionIndex < points.Length && EngineObject.IsAlive(points[PositionIndex]))
             return points[PositionIndex]!.Transform.Position;
         Log.Write($"{GameObject.Name}: TransferSammy PositionIndex {PositionIndex} is not one of the boy's {points.Length} waypoints; the boy stays where he is");
