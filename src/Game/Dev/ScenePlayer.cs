@@ -150,7 +150,9 @@ public sealed class ScenePlayer
     // ---- checks ----
     private string? ExpectActive(string path, bool active, float timeout)
     {
-        if (host.StepUntil(() => host.Find(path) is { } go && go.ActiveInHierarchy == active, timeout)) return null;
+        // A destroyed object is as off as one switched off.
+        bool Holds() => host.Find(path) is { } go ? go.ActiveInHierarchy == active : !active;
+        if (host.StepUntil(Holds, timeout)) return null;
         return host.Find(path) is null ? $"no object {path}" : $"{path} is {(active ? "off" : "on")}";
     }
 
