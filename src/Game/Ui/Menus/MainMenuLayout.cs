@@ -93,8 +93,9 @@ internal static class MainMenuLayout
         m.MusicDisplay = OptionRow(gt, "Music", T("opt.music"), 40, m.MusicPrv, m.MusicNxt).value;
         m.EffectsDisplay = OptionRow(gt, "Effects", T("opt.effects"), -60, m.EffectsPrv, m.EffectsNxt).value;
         m.SubtitleDisplay = OptionRow(gt, "Subtitles", T("opt.subtitles"), -160, m.SubtitlePrv, m.SubtitleNxt).value;
-        UiKit.Button(gt, "Confirm", T("opt.confirm"), new Vector2(-220, -330), new Vector2(400, 92), m.OptionGameConfirm);
-        UiKit.Button(gt, "Back", T("opt.back"), new Vector2(220, -330), new Vector2(400, 92), m.OptionGameBack);
+        m.HoldDisplay = OptionRow(gt, "HoldPresses", T("opt.hold"), -260, m.HoldPrv, m.HoldNxt).value;
+        UiKit.Button(gt, "Confirm", T("opt.confirm"), new Vector2(-220, -375), new Vector2(400, 84), m.OptionGameConfirm);
+        UiKit.Button(gt, "Back", T("opt.back"), new Vector2(220, -375), new Vector2(400, 84), m.OptionGameBack);
 
         // ---- graphics ----
         var gfx = Sub(ot, "GraphicSetting", false);

@@ -48,6 +48,8 @@ public sealed class MainScene_UI : Component, IMainMenuPage
     public int LanguageIndex = 1;
     public int FPSIndex = 1;
     public int MusicIndex = 10, EffectsIndex = 10, SubtitleIndex = 1;
+    public Text? HoldDisplay;
+    public bool HoldPresses;
 
     // ---- controls ----
     public Text? Key_1, Key_2, Key_3, Key_4, Key_5, Key_6;
@@ -299,6 +301,7 @@ public sealed class MainScene_UI : Component, IMainMenuPage
         MusicIndex = GameOptions.Volume(Engine, GameOptions.MusicVolume) / 10;
         EffectsIndex = GameOptions.Volume(Engine, GameOptions.EffectsVolume) / 10;
         SubtitleIndex = GameOptions.Subtitle(Engine);
+        HoldPresses = GameOptions.HoldPresses(Engine);
         ShowSound();
         Sound();
         UiKit.Focus(Engine, Option_GameSetting_FirstButton);
@@ -332,12 +335,15 @@ public sealed class MainScene_UI : Component, IMainMenuPage
     public void EffectsPrv() { Sound(); EffectsIndex = Wrap(EffectsIndex - 1, 0, 10); ShowSound(); }
     public void SubtitleNxt() { Sound(); SubtitleIndex = Wrap(SubtitleIndex + 1, 0, 2); ShowSound(); }
     public void SubtitlePrv() { Sound(); SubtitleIndex = Wrap(SubtitleIndex - 1, 0, 2); ShowSound(); }
+    public void HoldNxt() { Sound(); HoldPresses = !HoldPresses; ShowSound(); }
+    public void HoldPrv() => HoldNxt();
 
     private void ShowSound()
     {
         SetText(MusicDisplay, $"{MusicIndex * 10}%");
         SetText(EffectsDisplay, $"{EffectsIndex * 10}%");
         SetText(SubtitleDisplay, OptionLabels.Subtitle(RecordLanguage, SubtitleIndex));
+        SetText(HoldDisplay, OptionLabels.OnOff(RecordLanguage, HoldPresses));
     }
 
     public void OptionGameConfirm()
@@ -349,6 +355,7 @@ public sealed class MainScene_UI : Component, IMainMenuPage
         Screen.TargetFrameRate = fps;
         Engine.Settings.SetInt(GameOptions.FrameRate, fps);
         Engine.Settings.SetInt(GameOptions.SubtitleSize, SubtitleIndex);
+        Engine.Settings.SetInt(GameOptions.HoldInsteadOfPresses, HoldPresses ? 1 : 0);
         GameOptions.SetVolume(Engine, GameOptions.MusicVolume, MusicIndex * 10);
         GameOptions.SetVolume(Engine, GameOptions.EffectsVolume, EffectsIndex * 10);
         ReloadMenu();
