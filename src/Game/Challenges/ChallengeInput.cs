@@ -10,7 +10,7 @@ public static class ChallengeInput
 {
     public static bool Paused(Engine e) => e.Time.TimeScale == 0f;
 
-    private static bool Logical(InputManager? keys, string button) => GameHooks.Present(keys) && keys!.GetButtonDown(button);
+    private static bool Logical(InputManager? keys, string button) => EngineObject.IsAlive(keys) && keys.GetButtonDown(button);
 
     /// <summary>The cart's first check: "Down", Down Arrow held, d-pad down, or pad button 6.</summary>
     public static bool CartDown(Engine e, InputManager? keys)
@@ -54,7 +54,7 @@ public static class ChallengeInput
     {
         var i = e.Input;
         if (Paused(e)) return false;
-        bool bound = GameHooks.Present(keys) && keys!.Held("Action");
+        bool bound = EngineObject.IsAlive(keys) && keys.Held("Action");
         return i.GetButton("Action") || bound;
     }
 
@@ -70,7 +70,7 @@ public static class ChallengeInput
     {
         var i = e.Input;
         if (Paused(e)) return false;
-        bool bound = GameHooks.Present(keys) && keys!.Held("Up");
+        bool bound = EngineObject.IsAlive(keys) && keys.Held("Up");
         return i.GetKey(KeyCode.UpArrow) || bound || i.GetAxisRaw("DpadY") == 1f || i.GetAxisRaw("Vertical") >= 0.5f
             || i.GetButton("Action") || i.GetMouseButton(0);
     }

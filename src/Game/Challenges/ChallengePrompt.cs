@@ -42,8 +42,8 @@ public class ChallengePrompt : Component
     {
         var label = Label ?? GetComponentInChildren<Text>();
         var device = LastInputDevice.Of(Engine);
-        if (GameHooks.Present(label)) label!.Content = Words(device);
-        if (GameHooks.Present(TouchButton) && TouchButton!.ActiveSelf != (device == InputDevice.Screen))
+        if (EngineObject.IsAlive(label)) label.Content = Words(device);
+        if (EngineObject.IsAlive(TouchButton) && TouchButton.ActiveSelf != (device == InputDevice.Screen))
             TouchButton.SetActive(device == InputDevice.Screen);
         float phase = (Time.UnscaledTime - shownSince) * PulseRate * MathF.Tau;
         float s = 1f + PulseAmount * 0.5f * (1f - MathF.Cos(phase));

@@ -41,16 +41,16 @@ public class Chapter1_Scene0_QTE : Component
 
     public void StartQTE()
     {
-        if (GameHooks.Present(SammyShaderController) && GameHooks.Present(QTEObject)) SammyShaderController!.Object = QTEObject;
-        if (GameHooks.Present(Train)) Train!.TrainMove();
+        if (EngineObject.IsAlive(SammyShaderController) && EngineObject.IsAlive(QTEObject)) SammyShaderController.Object = QTEObject;
+        if (EngineObject.IsAlive(Train)) Train.TrainMove();
         CharacterMoves.SetTrigger(NewPlayerAnimator, "Start");
-        if (GameHooks.Present(MainCamera)) MainCamera!.SetActive(false);
-        if (GameHooks.Present(QTECamera)) QTECamera!.SetActive(true);
-        if (GameHooks.Present(studiolistener_1)) studiolistener_1!.Enabled = false;
-        if (GameHooks.Present(studiolistener_2)) studiolistener_2!.Enabled = true;
-        if (GameHooks.Present(NewPlayer) && GameHooks.Present(StartPositionSnap))
+        if (EngineObject.IsAlive(MainCamera)) MainCamera.SetActive(false);
+        if (EngineObject.IsAlive(QTECamera)) QTECamera.SetActive(true);
+        if (EngineObject.IsAlive(studiolistener_1)) studiolistener_1.Enabled = false;
+        if (EngineObject.IsAlive(studiolistener_2)) studiolistener_2.Enabled = true;
+        if (EngineObject.IsAlive(NewPlayer) && EngineObject.IsAlive(StartPositionSnap))
         {
-            NewPlayer!.Transform.Position = StartPositionSnap!.Position;
+            NewPlayer.Transform.Position = StartPositionSnap.Position;
             NewPlayer.Transform.EulerAngles = StartRotationSnap;
         }
     }
@@ -81,14 +81,14 @@ public class Chapter1_Scene0_QTE : Component
     private void Wait(int check, GameObject? prompt, bool answered)
     {
         Time.TimeScale = MathF.Max(MinimumTimeScale, Time.TimeScale - Time.DeltaTime);
-        if (GameHooks.Present(prompt) && !prompt!.ActiveSelf) prompt.SetActive(true);
+        if (EngineObject.IsAlive(prompt) && !prompt.ActiveSelf) prompt.SetActive(true);
         if (answered) Succeed(check);
     }
 
     private void Succeed(int check)
     {
         var prompt = check switch { 1 => LeftArrow, 2 => RightArrow, _ => RightArrow2 };
-        if (GameHooks.Present(prompt)) prompt!.SetActive(false);
+        if (EngineObject.IsAlive(prompt)) prompt.SetActive(false);
         Time.TimeScale = 1f;
         switch (check)
         {
@@ -97,10 +97,10 @@ public class Chapter1_Scene0_QTE : Component
             default: B_Check3 = false; break;
         }
         CharacterMoves.SetTrigger(NewPlayerAnimator, $"Check{check}_Success");
-        if (check - 1 < Camera.Length && GameHooks.Present(Camera[check - 1]))
+        if (check - 1 < Camera.Length && Camera[check - 1] is { } cutIn && EngineObject.IsAlive(cutIn))
         {
             float delay = check - 1 < Delay.Length ? Delay[check - 1] : 0f;
-            StartCoroutine(I_CutIn(Camera[check - 1]!, delay));
+            StartCoroutine(I_CutIn(cutIn, delay));
         }
         if (check == 2) CharacterMoves.SetBool(CartSuccess, "Success", true);
         ChecksPassed++;
@@ -111,6 +111,6 @@ public class Chapter1_Scene0_QTE : Component
     {
         camera.SetActive(true);
         yield return new WaitForSeconds(seconds);
-        if (GameHooks.Present(camera)) camera.SetActive(false);
+        if (EngineObject.IsAlive(camera)) camera.SetActive(false);
     }
 }

@@ -28,8 +28,8 @@ public class Chapter1_Scene0_Train : Component
         while (step > 0f && NextRail < Rails.Length)
         {
             var rail = Rails[NextRail];
-            if (!GameHooks.Present(rail)) { NextRail++; continue; }
-            var to = rail!.Transform.Position - Transform.Position;
+            if (!EngineObject.IsAlive(rail)) { NextRail++; continue; }
+            var to = rail.Transform.Position - Transform.Position;
             float d = to.Length();
             if (d <= step) { Transform.Position = rail.Transform.Position; step -= d; NextRail++; continue; }
             var dir = to / d;

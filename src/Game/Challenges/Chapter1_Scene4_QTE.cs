@@ -57,14 +57,14 @@ public class Chapter1_Scene4_QTE : Component
         Show(SammyQTE, true);
         B_Start = true;
         B_End = false;
-        if (GameHooks.Present(NPCMale))
+        if (EngineObject.IsAlive(NPCMale))
         {
-            NPCMale!.RemoveTrigger();
+            NPCMale.RemoveTrigger();
             NPCMale.RemoveInteracbleFunction();
         }
-        if (GameHooks.Present(Sammy))
+        if (EngineObject.IsAlive(Sammy))
         {
-            Sammy!.DisableModel();
+            Sammy.DisableModel();
             Sammy.FreezeControl(true);
         }
         Show(Deli, false);
@@ -98,16 +98,16 @@ public class Chapter1_Scene4_QTE : Component
         {
             Progress -= Time.DeltaTime * DecreaseSpeed;
             ProgressInput -= Time.DeltaTime * DecreaseSpeed;
-            if (GameHooks.Present(QTEAnimator)) QTEAnimator!.Play("QTE", 0, Progress);
+            if (EngineObject.IsAlive(QTEAnimator)) QTEAnimator.Play("QTE", 0, Progress);
         }
-        else if (GameHooks.Present(QTEAnimator)) QTEAnimator!.Play("Idle");
+        else if (EngineObject.IsAlive(QTEAnimator)) QTEAnimator.Play("Idle");
         if (Progress < 0f) Progress = 0f;
         if (ProgressInput < 0f) ProgressInput = 0f;
-        if (GameHooks.Present(ProgressBar)) ProgressBar!.FillAmount = Progress;
-        if (GameHooks.Present(LiftedStone))
+        if (EngineObject.IsAlive(ProgressBar)) ProgressBar.FillAmount = Progress;
+        if (EngineObject.IsAlive(LiftedStone))
         {
-            liftRest ??= LiftedStone!.LocalPosition;
-            LiftedStone!.LocalPosition = liftRest.Value + new System.Numerics.Vector3(0f, LiftHeight * Math.Clamp(Progress, 0f, 1f), 0f);
+            liftRest ??= LiftedStone.LocalPosition;
+            LiftedStone.LocalPosition = liftRest.Value + new System.Numerics.Vector3(0f, LiftHeight * Math.Clamp(Progress, 0f, 1f), 0f);
         }
         if (B_Start && Progress >= 1f)
         {
@@ -128,14 +128,14 @@ public class Chapter1_Scene4_QTE : Component
     {
         Progress = 0f;
         ProgressInput = 0f;
-        if (GameHooks.Present(Sammy)) Sammy!.FreezeControl(false);
+        if (EngineObject.IsAlive(Sammy)) Sammy.FreezeControl(false);
         Show(VirtualCamera, false);
         Show(SammyQTE, false);
         B_Start = false;
-        if (GameHooks.Present(Sammy)) Sammy!.EnableModel();
+        if (EngineObject.IsAlive(Sammy)) Sammy.EnableModel();
         Show(Deli, true);
         Show(Billboard2, true);
-        if (GameHooks.Present(NPCMale) && GameHooks.Present(StrangerLeg2)) NPCMale!.ChangeTrigger1(StrangerLeg2);
+        if (EngineObject.IsAlive(NPCMale) && EngineObject.IsAlive(StrangerLeg2)) NPCMale.ChangeTrigger1(StrangerLeg2);
         Fades.To(this, FadeFilter, 0f, 0.3f, delay: 2f, done: Finished.Invoke);
         StartCoroutine(I_RemoveSound());
     }
@@ -149,6 +149,6 @@ public class Chapter1_Scene4_QTE : Component
 
     private static void Show(GameObject? go, bool on)
     {
-        if (GameHooks.Present(go)) go!.SetActive(on);
+        if (EngineObject.IsAlive(go)) go.SetActive(on);
     }
 }

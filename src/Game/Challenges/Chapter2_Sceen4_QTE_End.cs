@@ -10,6 +10,6 @@ public class Chapter2_Sceen4_QTE_End : Component
     public override void OnTriggerEnter(Collider other)
     {
         base.OnTriggerEnter(other);
-        if (other.CompareTag("Player") && GameHooks.Present(QTE)) QTE!.StopQTE();
+        if (other.CompareTag("Player") && EngineObject.IsAlive(QTE)) QTE.StopQTE();
     }
 }

@@ -39,17 +39,17 @@ public class Chapter2_Scene3_MiniGame_1 : Component
             return;
         }
         Index = index;
-        if (GameHooks.Present(SafeArea[index]))
+        if (SafeArea[index] is { } area && EngineObject.IsAlive(area))
         {
-            SafeArea[index]!.SetActive(true);
-            SafeArea[index]!.GetComponent<RectTransform>()?.FadeTo(1f, 0.2f);
+            area.SetActive(true);
+            area.GetComponent<RectTransform>()?.FadeTo(1f, 0.2f);
         }
         B_Start = true;
         FinishAction = finishaction;
         // A new game starts from an empty bar and the handle at the bottom.
-        if (GameHooks.Present(FillImage)) FillImage!.FillAmount = 0f;
-        if (GameHooks.Present(slider)) slider!.Value = slider.MinValue;
-        if (GameHooks.Present(Prompt)) Prompt!.SetActive(true);
+        if (EngineObject.IsAlive(FillImage)) FillImage.FillAmount = 0f;
+        if (EngineObject.IsAlive(slider)) slider.Value = slider.MinValue;
+        if (EngineObject.IsAlive(Prompt)) Prompt.SetActive(true);
         foreach (var g in Images) Fade(g, 1f);
     }
 
@@ -57,27 +57,27 @@ public class Chapter2_Scene3_MiniGame_1 : Component
     {
         base.Update();
         if (!B_Start || ChallengeInput.Paused(Engine)) return;
-        if (GameHooks.Present(FillImage) && FillImage!.FillAmount >= 1f)
+        if (EngineObject.IsAlive(FillImage) && FillImage.FillAmount >= 1f)
         {
             EndMiniGame();
             return;
         }
         float dt = Time.DeltaTime;
-        if (GameHooks.Present(slider))
-            slider!.Value += (ChallengeInput.Lift(Engine, inputmanager) ? 1f : -1f) * InputSpeed[Index] * dt;
+        if (EngineObject.IsAlive(slider))
+            slider.Value += (ChallengeInput.Lift(Engine, inputmanager) ? 1f : -1f) * InputSpeed[Index] * dt;
         B_EnterSafeZone = HandleInSafeArea();
-        if (GameHooks.Present(FillImage)) FillImage!.FillAmount += (B_EnterSafeZone ? 1f : -1f) * FillSpeed[Index] * dt;
+        if (EngineObject.IsAlive(FillImage)) FillImage.FillAmount += (B_EnterSafeZone ? 1f : -1f) * FillSpeed[Index] * dt;
     }
 
     /// <summary>Whether the handle's rectangle touches an active safe area's (the handle's trigger on the canvas).</summary>
     public bool HandleInSafeArea()
     {
-        if (!GameHooks.Present(slider) || !GameHooks.Present(slider!.Handle)) return false;
+        if (!EngineObject.IsAlive(slider) || !EngineObject.IsAlive(slider.Handle)) return false;
         var screen = Input.ScreenSize;
-        var h = slider.Handle!.GetCanvasRect(screen);
+        var h = slider.Handle.GetCanvasRect(screen);
         foreach (var area in SafeArea)
         {
-            if (!GameHooks.Present(area) || !area!.ActiveInHierarchy) continue;
+            if (!EngineObject.IsAlive(area) || !area.ActiveInHierarchy) continue;
             var rt = area.GetComponent<RectTransform>();
             if (rt is null) continue;
             var a = rt.GetCanvasRect(screen);
@@ -89,11 +89,11 @@ public class Chapter2_Scene3_MiniGame_1 : Component
     public void EndMiniGame()
     {
         B_Start = false;
-        if (GameHooks.Present(Prompt)) Prompt!.SetActive(false);
+        if (EngineObject.IsAlive(Prompt)) Prompt.SetActive(false);
         FinishAction?.Invoke();
-        if (Index >= 0 && Index < SafeArea.Length && GameHooks.Present(SafeArea[Index]))
+        if (Index >= 0 && Index < SafeArea.Length && SafeArea[Index] is { } area && EngineObject.IsAlive(area))
         {
-            var rt = SafeArea[Index]!.GetComponent<RectTransform>();
+            var rt = area.GetComponent<RectTransform>();
             if (rt is not null) rt.FadeTo(0f, 0.2f);
         }
         foreach (var g in Images) Fade(g, 0f);
@@ -105,6 +105,6 @@ public class Chapter2_Scene3_MiniGame_1 : Component
 
     private static void Fade(Image? image, float to)
     {
-        if (GameHooks.Present(image)) image!.FadeTo(to, 0.2f);
+        if (EngineObject.IsAlive(image)) image.FadeTo(to, 0.2f);
     }
 }

@@ -18,7 +18,7 @@ public class Chapter2_Scene4_Principal_QTE : NpcController
 
     public void Stop()
     {
-        if (GameHooks.Present(agent)) agent!.IsStopped = true;
+        if (EngineObject.IsAlive(agent)) agent.IsStopped = true;
     }
 
     public void PrincipalTurnBack() => CharacterMoves.SetTrigger(animator, "LookBack");
@@ -27,15 +27,15 @@ public class Chapter2_Scene4_Principal_QTE : NpcController
 
     public void PrincipalContinue()
     {
-        if (GameHooks.Present(Sammy)) Sammy!.MovetoMiddle();
+        if (EngineObject.IsAlive(Sammy)) Sammy.MovetoMiddle();
     }
 
     public void PrincipalMove() => MoveToward(0);
 
     public void SammyReact()
     {
-        if (GameHooks.Present(Sammy)) Sammy!.Catch();
-        if (GameHooks.Present(QTE)) QTE!.ResetQTE();
+        if (EngineObject.IsAlive(Sammy)) Sammy.Catch();
+        if (EngineObject.IsAlive(QTE)) QTE.ResetQTE();
     }
 
     public void Reset()

@@ -39,9 +39,9 @@ public class Chapter2_Scene4_QTE : Component
     public void StartQTE()
     {
         Running = true;
-        if (GameHooks.Present(ShaderController) && GameHooks.Present(SammyObjectQTE)) ShaderController!.Object = SammyObjectQTE;
-        if (GameHooks.Present(Sammy)) Sammy!.StartQTE();
-        if (GameHooks.Present(Principal)) Principal!.StartQTE();
+        if (EngineObject.IsAlive(ShaderController) && EngineObject.IsAlive(SammyObjectQTE)) ShaderController.Object = SammyObjectQTE;
+        if (EngineObject.IsAlive(Sammy)) Sammy.StartQTE();
+        if (EngineObject.IsAlive(Principal)) Principal.StartQTE();
     }
 
     public void StopQTE()
@@ -53,24 +53,24 @@ public class Chapter2_Scene4_QTE : Component
 
     private IEnumerator I_StopQTE()
     {
-        if (GameHooks.Present(Sammy)) Sammy!.Stop();
-        if (GameHooks.Present(Principal)) Principal!.Stop();
+        if (EngineObject.IsAlive(Sammy)) Sammy.Stop();
+        if (EngineObject.IsAlive(Principal)) Principal.Stop();
         Fade(1f, 1f);
         yield return new WaitForSeconds(1f);
-        if (GameHooks.Present(ShaderController) && GameHooks.Present(SammyObject)) ShaderController!.Object = SammyObject;
-        if (GameHooks.Present(cameracontroller)) cameracontroller!.ActiveCamera(0);
-        if (GameHooks.Present(SammyObject))
+        if (EngineObject.IsAlive(ShaderController) && EngineObject.IsAlive(SammyObject)) ShaderController.Object = SammyObject;
+        if (EngineObject.IsAlive(cameracontroller)) cameracontroller.ActiveCamera(0);
+        if (EngineObject.IsAlive(SammyObject))
         {
-            if (GameHooks.Present(EndPoint))
+            if (EngineObject.IsAlive(EndPoint))
             {
-                var agent = SammyObject!.GetComponent<NavMeshAgent>();
+                var agent = SammyObject.GetComponent<NavMeshAgent>();
                 CharacterMoves.Place(SammyObject.Transform, agent, t =>
                 {
-                    t.Position = EndPoint!.Position;
+                    t.Position = EndPoint.Position;
                     t.Rotation = EndPoint.Rotation;
                 });
             }
-            SammyObject!.GetComponent<PlayerController>()?.FreezeControl(false);
+            SammyObject.GetComponent<PlayerController>()?.FreezeControl(false);
         }
         yield return new WaitForSeconds(1f);
         Fade(0f, 1f);
@@ -86,26 +86,26 @@ public class Chapter2_Scene4_QTE : Component
         yield return new WaitForSeconds(1f);
         Fade(1f, 2f);
         yield return new WaitForSeconds(2f);
-        if (GameHooks.Present(ShaderController)) ShaderController!.ClearPoint();
+        if (EngineObject.IsAlive(ShaderController)) ShaderController.ClearPoint();
         foreach (var t in new[] { Table1, Table2, Table3 })
-            if (GameHooks.Present(t)) t!.DisssolvedStart();
-        if (GameHooks.Present(Principal)) Principal!.Reset();
-        if (GameHooks.Present(Sammy)) Sammy!.Reset();
+            if (EngineObject.IsAlive(t)) t.DisssolvedStart();
+        if (EngineObject.IsAlive(Principal)) Principal.Reset();
+        if (EngineObject.IsAlive(Sammy)) Sammy.Reset();
         yield return new WaitForSeconds(1f);
         Fade(0f, 2f);
         yield return new WaitForSeconds(3f);
         if (Running) StartQTE();
     }
 
-    public void DodgeLeft() { if (GameHooks.Present(StopEvent)) StopEvent!.DodgeLeft(); }
-    public void DodgeRight() { if (GameHooks.Present(StopEvent)) StopEvent!.DodgeRight(); }
+    public void DodgeLeft() { if (EngineObject.IsAlive(StopEvent)) StopEvent.DodgeLeft(); }
+    public void DodgeRight() { if (EngineObject.IsAlive(StopEvent)) StopEvent.DodgeRight(); }
 
     internal void Dodged() => Dodges++;
     internal void Caught() => Catches++;
 
     private void Fade(float to, float seconds)
     {
-        if (!GameHooks.Present(cameracontroller)) return;
-        if (to >= 1f) cameracontroller!.FadeOut(seconds); else cameracontroller!.FadeIn(seconds);
+        if (!EngineObject.IsAlive(cameracontroller)) return;
+        if (to >= 1f) cameracontroller.FadeOut(seconds); else cameracontroller.FadeIn(seconds);
     }
 }

@@ -26,7 +26,7 @@ public class Chapter2_Scene4_Sammy_QTE : NpcController
     {
         base.Update();
         if (!B_Chase) return;
-        bool running = GameHooks.Present(agent) && agent!.Velocity.Length() >= 0.01f;
+        bool running = EngineObject.IsAlive(agent) && agent.Velocity.Length() >= 0.01f;
         Both("Running", running);
     }
 
@@ -39,7 +39,7 @@ public class Chapter2_Scene4_Sammy_QTE : NpcController
 
     public void Stop()
     {
-        if (GameHooks.Present(agent)) agent!.IsStopped = true;
+        if (EngineObject.IsAlive(agent)) agent.IsStopped = true;
         Both("Running", false);
         B_Chase = false;
     }
@@ -71,7 +71,7 @@ public class Chapter2_Scene4_Sammy_QTE : NpcController
 
     public void PrincipalMove()
     {
-        if (GameHooks.Present(Principal)) Principal!.PrincipalMove();
+        if (EngineObject.IsAlive(Principal)) Principal.PrincipalMove();
     }
 
     public void Catch() => Both("Notice", true);
@@ -87,12 +87,12 @@ public class Chapter2_Scene4_Sammy_QTE : NpcController
 
     private void Camera()
     {
-        if (GameHooks.Present(Cameracontroller)) Cameracontroller!.ActiveCamera(RunCamera);
+        if (EngineObject.IsAlive(Cameracontroller)) Cameracontroller.ActiveCamera(RunCamera);
     }
 
     private void Lean(float x)
     {
-        if (GameHooks.Present(DodgeModel)) DodgeModel!.MoveLocalXTo(x, 0.25f);
+        if (EngineObject.IsAlive(DodgeModel)) DodgeModel.MoveLocalXTo(x, 0.25f);
     }
 
     private void Both(string name, bool value)

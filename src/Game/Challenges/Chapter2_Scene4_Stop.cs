@@ -38,16 +38,16 @@ public class Chapter2_Scene4_Stop : Component
     {
         base.OnTriggerEnter(other);
         if (!other.CompareTag("Player")) return;
-        if (GameHooks.Present(QTEEvent)) QTEEvent!.StopEvent = this;
-        if (GameHooks.Present(Principal)) Principal!.Stop();
+        if (EngineObject.IsAlive(QTEEvent)) QTEEvent.StopEvent = this;
+        if (EngineObject.IsAlive(Principal)) Principal.Stop();
         StartCoroutine(I_Stop());
     }
 
     private IEnumerator I_Stop()
     {
         yield return new WaitForSeconds(StopTime);
-        if (GameHooks.Present(Sammy)) Sammy!.Stop();
-        if (GameHooks.Present(Table)) Table!.DisssolvedEnd();
+        if (EngineObject.IsAlive(Sammy)) Sammy.Stop();
+        if (EngineObject.IsAlive(Table)) Table.DisssolvedEnd();
         Show(true);
         Timer = ReactionTime;
         B_StartCounter = true;
@@ -79,12 +79,12 @@ public class Chapter2_Scene4_Stop : Component
         if (right ? Right : Left)
         {
             Camera(SuccessCamera);
-            if (GameHooks.Present(Sammy))
+            if (EngineObject.IsAlive(Sammy))
             {
-                if (right) Sammy!.DodgeRight(); else Sammy!.DodgeLeft();
+                if (right) Sammy.DodgeRight(); else Sammy.DodgeLeft();
             }
-            if (GameHooks.Present(Principal)) Principal!.PrincipalTurnBack();
-            if (GameHooks.Present(QTEEvent)) QTEEvent!.Dodged();
+            if (EngineObject.IsAlive(Principal)) Principal.PrincipalTurnBack();
+            if (EngineObject.IsAlive(QTEEvent)) QTEEvent.Dodged();
         }
         else Caught();
     }
@@ -99,8 +99,8 @@ public class Chapter2_Scene4_Stop : Component
     private void Caught()
     {
         Camera(FailCamera);
-        if (GameHooks.Present(Principal)) Principal!.PrincipalTurnBackCatch();
-        if (GameHooks.Present(QTEEvent)) QTEEvent!.Caught();
+        if (EngineObject.IsAlive(Principal)) Principal.PrincipalTurnBackCatch();
+        if (EngineObject.IsAlive(QTEEvent)) QTEEvent.Caught();
     }
 
     private void Close()
@@ -113,12 +113,12 @@ public class Chapter2_Scene4_Stop : Component
 
     private void Camera(int index)
     {
-        if (index != 0 && GameHooks.Present(cameracontroller)) cameracontroller!.ActiveCamera(index);
+        if (index != 0 && EngineObject.IsAlive(cameracontroller)) cameracontroller.ActiveCamera(index);
     }
 
     private void Show(bool on)
     {
-        if (GameHooks.Present(ButtonLeft)) ButtonLeft!.SetActive(on);
-        if (GameHooks.Present(ButtonRight)) ButtonRight!.SetActive(on);
+        if (EngineObject.IsAlive(ButtonLeft)) ButtonLeft.SetActive(on);
+        if (EngineObject.IsAlive(ButtonRight)) ButtonRight.SetActive(on);
     }
 }

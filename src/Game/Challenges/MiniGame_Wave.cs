@@ -61,10 +61,10 @@ public class MiniGame_Wave : Component
     public void MiniGameStart(Action? finishaction, Action? startaction)
     {
         startaction?.Invoke();
-        if (GameHooks.Present(Sammy)) Sammy!.WaveMiniGameStart();
+        if (EngineObject.IsAlive(Sammy)) Sammy.WaveMiniGameStart();
         CameraTo(StartCamera_Index);
         FinishAction = finishaction;
-        if (GameHooks.Present(Sammy)) Sammy!.FreezeControl(true);
+        if (EngineObject.IsAlive(Sammy)) Sammy.FreezeControl(true);
         StartCoroutine(I_Begin());
     }
 
@@ -76,8 +76,8 @@ public class MiniGame_Wave : Component
         for (int i = 0; i < Base_Spawn.Length; i++)
         {
             var ring = Base_Spawn[i];
-            if (!GameHooks.Present(ring)) continue;
-            ring!.GameObject.SetActive(true);
+            if (!EngineObject.IsAlive(ring)) continue;
+            ring.GameObject.SetActive(true);
             if (i < Base_Scale.Length) ring.Transform.LocalScale = Base_Scale[i];
             ring.Alpha = 0f;
             ring.FadeTo(1f, 0.1f);
@@ -85,17 +85,19 @@ public class MiniGame_Wave : Component
         Shows(true);
         Fade(Display_Big, 1f);
         Fade(Display_Small, 1f);
-        if (GameHooks.Present(Prompt)) Prompt!.SetActive(true);
+        if (EngineObject.IsAlive(Prompt)) Prompt.SetActive(true);
         CurrentCircle = 0;
         B_Start = true;
     }
 
-    private static float Horizontal(RectTransform? r) => GameHooks.Present(r) ? r!.Transform.LocalScale.X : 0f;
+    private static float Horizontal(RectTransform? r) => EngineObject.IsAlive(r) ? r.Transform.LocalScale.X : 0f;
 
     public override void Update()
     {
         base.Update();
-        if (!B_Start || ChallengeInput.Paused(Engine)) { Cue(false); return; }
+        // Waves of a chain share the cue: only the wave in play touches it.
+        if (!B_Start) return;
+        if (ChallengeInput.Paused(Engine)) { Cue(false); return; }
         float small = Horizontal(Base_Small), big = Horizontal(Base_Big);
         int count = Math.Min(Base_Spawn.Length, NumberOfWave);
         // Sizes first: a ring at or inside the inner edge fails the wave, once; a hit ring is done with.
@@ -103,13 +105,13 @@ public class MiniGame_Wave : Component
         for (int i = 0; i < count; i++)
         {
             var ring = Base_Spawn[i];
-            if (!GameHooks.Present(ring) || Hit(i)) continue;
+            if (!EngineObject.IsAlive(ring) || Hit(i)) continue;
             if (Horizontal(ring) <= small) { Fail(); return; }
-            ring!.Transform.LocalScale -= new Vector3(shrink, shrink, shrink);
+            ring.Transform.LocalScale -= new Vector3(shrink, shrink, shrink);
         }
         if (ChallengeInput.Beat(Engine))
         {
-            float s = CurrentCircle < count && GameHooks.Present(Base_Spawn[CurrentCircle]) ? Horizontal(Base_Spawn[CurrentCircle]) : -1f;
+            float s = CurrentCircle < count && EngineObject.IsAlive(Base_Spawn[CurrentCircle]) ? Horizontal(Base_Spawn[CurrentCircle]) : -1f;
             if (s >= small && s <= big) HitRing(CurrentCircle);
             else
             {
@@ -125,7 +127,7 @@ public class MiniGame_Wave : Component
             Finish();
             return;
         }
-        float next = GameHooks.Present(Base_Spawn[CurrentCircle]) ? Horizontal(Base_Spawn[CurrentCircle]) : -1f;
+        float next = EngineObject.IsAlive(Base_Spawn[CurrentCircle]) ? Horizontal(Base_Spawn[CurrentCircle]) : -1f;
         Cue(next >= small && next <= big);
     }
 
@@ -133,7 +135,8 @@ public class MiniGame_Wave : Component
 
     private void HitRing(int i)
     {
-        var ring = Base_Spawn[i]!;
+        var ring = Base_Spawn[i];
+        if (!EngineObject.IsAlive(ring)) return;
         ring.GameObject.SetActive(false);
         if (i < Base_Bool.Length) Base_Bool[i] = true;
         Flash(Base_Big_Success);
@@ -155,7 +158,7 @@ public class MiniGame_Wave : Component
     {
         yield return new WaitForSeconds(1f);
         CameraTo(FailCamera_Index);
-        if (GameHooks.Present(Sammy)) Sammy!.WaveMiniGameFail();
+        if (EngineObject.IsAlive(Sammy)) Sammy.WaveMiniGameFail();
         FadeRings(0f);
         Shows(false);
         yield return new WaitForSeconds(FailGame_Delay);
@@ -163,9 +166,9 @@ public class MiniGame_Wave : Component
         {
             if (i < Base_Bool.Length) Base_Bool[i] = false;
             var ring = Base_Spawn[i];
-            if (!GameHooks.Present(ring)) continue;
-            if (i < Base_Scale.Length) ring!.Transform.LocalScale = Base_Scale[i];
-            ring!.GameObject.SetActive(true);
+            if (!EngineObject.IsAlive(ring)) continue;
+            if (i < Base_Scale.Length) ring.Transform.LocalScale = Base_Scale[i];
+            ring.GameObject.SetActive(true);
             ring.FadeTo(1f, 0.1f);
         }
         CurrentCircle = 0;
@@ -177,28 +180,28 @@ public class MiniGame_Wave : Component
     private void Finish()
     {
         FadeRings(0f);
-        if (GameHooks.Present(Prompt)) Prompt!.SetActive(false);
-        if (GameHooks.Present(NextWave))
+        if (EngineObject.IsAlive(Prompt)) Prompt.SetActive(false);
+        if (EngineObject.IsAlive(NextWave))
         {
-            if (GameHooks.Present(AppearObject)) AppearObject!.Appear(AppearPercent);
+            if (EngineObject.IsAlive(AppearObject)) AppearObject.Appear(AppearPercent);
             Shows(false);
-            NextWave!.MiniGameStart(FinishAction, null);
+            NextWave.MiniGameStart(FinishAction, null);
             return;
         }
-        if (GameHooks.Present(Sammy))
+        if (EngineObject.IsAlive(Sammy))
         {
-            Sammy!.WaveMiniGameEnd();
+            Sammy.WaveMiniGameEnd();
             Sammy.FreezeControl(false);
         }
-        if (GameHooks.Present(AppearObject)) AppearObject!.Appear(AppearPercent);
+        if (EngineObject.IsAlive(AppearObject)) AppearObject.Appear(AppearPercent);
         Shows(false);
         FinishAction?.Invoke();
     }
 
     private void Flash(RectTransform? flash)
     {
-        if (!GameHooks.Present(flash)) return;
-        flash!.GameObject.SetActive(true);
+        if (!EngineObject.IsAlive(flash)) return;
+        flash.GameObject.SetActive(true);
         StartCoroutine(I_HideFlashes());
     }
 
@@ -206,33 +209,33 @@ public class MiniGame_Wave : Component
     {
         yield return new WaitForSeconds(0.2f);
         foreach (var f in new[] { Base_Big_Fail, Base_Big_Success })
-            if (GameHooks.Present(f)) f!.GameObject.SetActive(false);
+            if (EngineObject.IsAlive(f)) f.GameObject.SetActive(false);
     }
 
     private void FadeRings(float to)
     {
         foreach (var ring in Base_Spawn)
-            if (GameHooks.Present(ring) && ring!.GameObject.ActiveSelf) ring.FadeTo(to, 0.1f);
+            if (EngineObject.IsAlive(ring) && ring.GameObject.ActiveSelf) ring.FadeTo(to, 0.1f);
     }
 
     private void Shows(bool on)
     {
-        if (GameHooks.Present(Base_Big)) Base_Big!.GameObject.SetActive(on);
-        if (GameHooks.Present(Base_Small)) Base_Small!.GameObject.SetActive(on);
+        if (EngineObject.IsAlive(Base_Big)) Base_Big.GameObject.SetActive(on);
+        if (EngineObject.IsAlive(Base_Small)) Base_Small.GameObject.SetActive(on);
     }
 
     private static void Fade(RectTransform? r, float to)
     {
-        if (GameHooks.Present(r)) r!.FadeTo(to, 0.1f);
+        if (EngineObject.IsAlive(r)) r.FadeTo(to, 0.1f);
     }
 
     private void Cue(bool on)
     {
-        if (GameHooks.Present(HitCue) && HitCue!.ActiveSelf != on) HitCue.SetActive(on);
+        if (EngineObject.IsAlive(HitCue) && HitCue.ActiveSelf != on) HitCue.SetActive(on);
     }
 
     private void CameraTo(int index)
     {
-        if (GameHooks.Present(Camera)) Camera!.ActiveCamera(index);
+        if (EngineObject.IsAlive(Camera)) Camera.ActiveCamera(index);
     }
 }

@@ -23,7 +23,7 @@ public static class PromptWords
     {
         string Bound(string button, KeyCode fixedKey)
         {
-            var code = GameHooks.Present(keys) ? keys!.KeyOf(button) : null;
+            var code = EngineObject.IsAlive(keys) ? keys.KeyOf(button) : null;
             string own = code is { } c ? KeyLabel(c, word) : "";
             string fixedLabel = KeyLabel((int)fixedKey, word);
             return own.Length == 0 || own == fixedLabel ? fixedLabel : $"{own} / {fixedLabel}";
@@ -46,7 +46,7 @@ public static class PromptWords
                 PromptKind.Left => Bound("Left", KeyCode.LeftArrow),
                 PromptKind.Lift => Bound("Up", KeyCode.UpArrow),
                 PromptKind.Beat => KeyLabel((int)KeyCode.Space, word),
-                _ => GameHooks.Present(keys) && keys!.KeyOf("Action") is { } a ? KeyLabel(a, word) : KeyLabel((int)KeyCode.Space, word),
+                _ => EngineObject.IsAlive(keys) && keys.KeyOf("Action") is { } a ? KeyLabel(a, word) : KeyLabel((int)KeyCode.Space, word),
             },
         };
     }

@@ -34,7 +34,7 @@ public sealed class ChallengesStage : Component, IRouteWatch
     {
         base.Start();
         wait = StartDelay;
-        if (GameHooks.Present(Sammy)) Sammy!.FreezeControl(true);
+        if (EngineObject.IsAlive(Sammy)) Sammy.FreezeControl(true);
     }
 
     private void Note(string name)
@@ -49,10 +49,10 @@ public sealed class ChallengesStage : Component, IRouteWatch
     {
         if (Current is { } name) Note(name + ":won");
         // The cart's camera has done its work: the scene's own view again.
-        if (Current == "cart" && GameHooks.Present(Cart))
+        if (Current == "cart" && EngineObject.IsAlive(Cart))
         {
-            if (GameHooks.Present(Cart!.QTECamera)) Cart.QTECamera!.SetActive(false);
-            if (GameHooks.Present(Cart.MainCamera)) Cart.MainCamera!.SetActive(true);
+            if (EngineObject.IsAlive(Cart.QTECamera)) Cart.QTECamera.SetActive(false);
+            if (EngineObject.IsAlive(Cart.MainCamera)) Cart.MainCamera.SetActive(true);
         }
         current++;
         wait = 1.5f;
@@ -96,21 +96,21 @@ public sealed class ChallengesStage : Component, IRouteWatch
     {
         switch (Current)
         {
-            case "cart" when GameHooks.Present(Cart) && Cart!.AnyCheckOpen && Time.TimeScale <= Cart.MinimumTimeScale:
+            case "cart" when EngineObject.IsAlive(Cart) && Cart.AnyCheckOpen && Time.TimeScale <= Cart.MinimumTimeScale:
                 Note("cart:slowed");
                 break;
-            case "rubble" when GameHooks.Present(Rubble) && Rubble!.B_Start:
+            case "rubble" when EngineObject.IsAlive(Rubble) && Rubble.B_Start:
                 peak = MathF.Max(peak, Rubble.Progress);
                 if (peak >= 0.2f && Rubble.Progress <= 0f) Note("rubble:fellback");
                 break;
-            case "chase" when GameHooks.Present(Chase) && Chase!.Catches > 0:
+            case "chase" when EngineObject.IsAlive(Chase) && Chase.Catches > 0:
                 Note("chase:caught");
                 break;
-            case "wave" when GameHooks.Present(Wave) && Wave!.Failures > 0:
+            case "wave" when EngineObject.IsAlive(Wave) && Wave.Failures > 0:
                 Note("wave:failed");
                 break;
-            case "balance" when GameHooks.Present(Balance) && Balance!.B_Start && GameHooks.Present(Balance.FillImage):
-                float fill = Balance.FillImage!.FillAmount;
+            case "balance" when EngineObject.IsAlive(Balance) && Balance.B_Start && EngineObject.IsAlive(Balance.FillImage):
+                float fill = Balance.FillImage.FillAmount;
                 peak = MathF.Max(peak, fill);
                 if (peak >= 0.2f && fill <= peak - 0.15f) Note("balance:slipped");
                 break;
@@ -119,8 +119,8 @@ public sealed class ChallengesStage : Component, IRouteWatch
 
     private void ShowTitle()
     {
-        if (!GameHooks.Present(Title)) return;
+        if (!EngineObject.IsAlive(Title)) return;
         var key = current >= Order.Length ? "challenges.done" : "challenges." + Current;
-        Title!.Content = GameText.Of(Engine).Ui(DialogueManager.Of(Engine).Language, key);
+        Title.Content = GameText.Of(Engine).Ui(DialogueManager.Of(Engine).Language, key);
     }
 }

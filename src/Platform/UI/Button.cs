@@ -15,6 +15,12 @@ public class Button : Component
     public Color DisabledColor = new(0.6f, 0.6f, 0.6f);
     /// <summary>Take the focus when the button starts (the first button of a menu).</summary>
     public bool SelectOnStart;
+    /// <summary>
+    /// Reached by the pointer or a finger only, never by the arrow keys, the d-pad or the submit keys: an
+    /// on-screen button shown during play (the pause button, a challenge's tap button), which must not take
+    /// the focus from keys that walk or answer a prompt and then be pressed by the next Space.
+    /// </summary>
+    public bool PointerOnly;
 
     public event Action? Clicked;
 

@@ -42,19 +42,20 @@ public sealed class UiNavigation : EngineSystem
             var pointer = input.PointerPosition;
             bool moved = pointer != lastPointer && !float.IsNaN(lastPointer.X);
             var hit = HitTest(buttons, pointer, input.ScreenSize);
-            if (moved && hit is not null) Focused = hit;
+            if (moved && hit is not null && !hit.PointerOnly) Focused = hit;
             if (input.GetMouseButtonDown(0) && hit is not null)
             {
-                Focused = hit;
+                if (!hit.PointerOnly) Focused = hit;
                 hit.Click();
             }
             else
             {
-                int step = NavigationStep(input);
+                var keyed = buttons.FindAll(b => !b.PointerOnly);
+                int step = keyed.Count > 0 ? NavigationStep(input) : 0;
                 if (step != 0)
                 {
-                    int i = Focused is null ? (step > 0 ? -1 : buttons.Count) : buttons.IndexOf(Focused);
-                    Focused = buttons[Math.Clamp(i + step, 0, buttons.Count - 1)];
+                    int i = Focused is null ? (step > 0 ? -1 : keyed.Count) : keyed.IndexOf(Focused);
+                    Focused = keyed[Math.Clamp(i + step, 0, keyed.Count - 1)];
                 }
                 else if (Focused is not null && (input.GetKeyDown(KeyCode.Return) || input.GetKeyDown(KeyCode.KeypadEnter)
                          || input.GetKeyDown(KeyCode.Space) || input.GetButtonDown("Action")))

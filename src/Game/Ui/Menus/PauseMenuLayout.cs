@@ -24,6 +24,7 @@ internal static class PauseMenuLayout
         if (m.GetComponent<RectTransform>() is null) UiKit.Fill(m.GameObject.AddComponent<RectTransform>().GameObject);
 
         m.PauseButton = UiKit.Button(root, "PauseButton", T("pause.button"), new Vector2(850, 480), new Vector2(180, 76), m.Pause, 32);
+        m.PauseButton.PointerOnly = true; // the keys have their own pause key
         m.PauseButton.GameObject.SetActive(false);
 
         var menu = UiKit.Page(root, "Menu", active: false);
