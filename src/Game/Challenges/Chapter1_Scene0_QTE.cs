@@ -36,6 +36,10 @@ public class Chapter1_Scene0_QTE : Component
     /// <summary>Called when the third check is answered.</summary>
     public SceneEvent Finished = new();
 
+    /// <summary>The floor actually kept: a scene that sets 0 or less still gets a crawl, not a standstill.</summary>
+    public float Floor => MathF.Max(MinimumTimeScale, SmallestTimeScale);
+    private const float SmallestTimeScale = 0.01f;
+
     public int ChecksPassed { get; private set; }
     public bool AnyCheckOpen => B_Check1 || B_Check2 || B_Check3;
 
@@ -80,7 +84,7 @@ public class Chapter1_Scene0_QTE : Component
 
     private void Wait(int check, GameObject? prompt, bool answered)
     {
-        Time.TimeScale = MathF.Max(MinimumTimeScale, Time.TimeScale - Time.DeltaTime);
+        Time.TimeScale = MathF.Max(Floor, Time.TimeScale - Time.DeltaTime);
         if (EngineObject.IsAlive(prompt) && !prompt.ActiveSelf) prompt.SetActive(true);
         if (answered) Succeed(check);
     }

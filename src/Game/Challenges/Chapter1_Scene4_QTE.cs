@@ -37,6 +37,8 @@ public class Chapter1_Scene4_QTE : Component
     public AudioInstance? RubbleSound;
     public bool B_End;
     public InputManager? inputmanager;
+    /// <summary>The bar's frame, shown only while the rubble is being lifted (optional).</summary>
+    public GameObject? Board;
     /// <summary>The bar that shows the progress (optional).</summary>
     public Image? ProgressBar;
     /// <summary>The stone that rises as the bar fills (optional), and how high it goes.</summary>
@@ -55,6 +57,7 @@ public class Chapter1_Scene4_QTE : Component
         RubbleSound.Start();
         Show(VirtualCamera, true);
         Show(SammyQTE, true);
+        Show(Board, true);
         B_Start = true;
         B_End = false;
         if (EngineObject.IsAlive(NPCMale))
@@ -131,6 +134,7 @@ public class Chapter1_Scene4_QTE : Component
         if (EngineObject.IsAlive(Sammy)) Sammy.FreezeControl(false);
         Show(VirtualCamera, false);
         Show(SammyQTE, false);
+        Show(Board, false);
         B_Start = false;
         if (EngineObject.IsAlive(Sammy)) Sammy.EnableModel();
         Show(Deli, true);

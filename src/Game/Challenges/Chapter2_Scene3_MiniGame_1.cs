@@ -1,3 +1,4 @@
+using System.Collections;
 using Sammy.Platform;
 
 namespace Sammy.Game;
@@ -23,6 +24,8 @@ public class Chapter2_Scene3_MiniGame_1 : Component
     public GameObject?[] SafeArea = Array.Empty<GameObject?>();
     public int TestingIndex = -1;
     public InputManager? inputmanager;
+    /// <summary>The slider and the bar together, shown from the start until the fade-out after the end (optional).</summary>
+    public GameObject? Board;
     /// <summary>The prompt shown while the game runs (optional).</summary>
     public GameObject? Prompt;
     /// <summary>Called when the bar is full, for games started by a scene.</summary>
@@ -50,6 +53,7 @@ public class Chapter2_Scene3_MiniGame_1 : Component
         if (EngineObject.IsAlive(FillImage)) FillImage.FillAmount = 0f;
         if (EngineObject.IsAlive(slider)) slider.Value = slider.MinValue;
         if (EngineObject.IsAlive(Prompt)) Prompt.SetActive(true);
+        if (EngineObject.IsAlive(Board)) Board.SetActive(true);
         foreach (var g in Images) Fade(g, 1f);
     }
 
@@ -97,6 +101,14 @@ public class Chapter2_Scene3_MiniGame_1 : Component
             if (rt is not null) rt.FadeTo(0f, 0.2f);
         }
         foreach (var g in Images) Fade(g, 0f);
+        if (EngineObject.IsAlive(Board)) StartCoroutine(I_HideBoard());
+    }
+
+    private IEnumerator I_HideBoard()
+    {
+        yield return new WaitForSeconds(0.2f);
+        // A game started again meanwhile keeps its board.
+        if (!B_Start && EngineObject.IsAlive(Board)) Board.SetActive(false);
     }
 
     public void Finish() => Log.Info("Finish");

@@ -96,7 +96,7 @@ public sealed class ChallengesStage : Component, IRouteWatch
     {
         switch (Current)
         {
-            case "cart" when EngineObject.IsAlive(Cart) && Cart.AnyCheckOpen && Time.TimeScale <= Cart.MinimumTimeScale:
+            case "cart" when EngineObject.IsAlive(Cart) && Cart.AnyCheckOpen && Time.TimeScale <= Cart.Floor:
                 Note("cart:slowed");
                 break;
             case "rubble" when EngineObject.IsAlive(Rubble) && Rubble.B_Start:
