@@ -100,7 +100,7 @@ public class MainMenuTests : IDisposable
     }
 
     [Fact]
-    public void GameOptions_StoreLanguage_FrameRate_VolumesAndSubtitleSize()
+    public void GameOptions_StoreLanguage_FrameRate_Volumes_SubtitleSizeAndTheHoldOption()
     {
         using var h = Start(MenuKit.Record());
         var ui = Ui(h);
@@ -112,7 +112,11 @@ public class MainMenuTests : IDisposable
         ui.MusicPrv(); ui.MusicPrv();            // 80 %
         ui.EffectsNxt();                         // wraps to 0 %
         ui.SubtitleNxt();                        // large
+        Assert.Equal("Off", ui.HoldDisplay!.Content);
+        ui.HoldNxt();                            // hold instead of repeated presses
+        Assert.Equal("On", ui.HoldDisplay.Content);
         ui.OptionGameConfirm();
+        Assert.True(GameOptions.HoldPresses(h.Engine));
         Assert.Equal("zh-cn", MenuKit.Saved(h.Engine).CurrentLanguage);
         Assert.Equal(30, Screen(h).TargetFrameRate);
         var audio = h.Engine.GetSystem<AudioSystem>();
