@@ -21,6 +21,9 @@ public sealed class ScenePlayer
         this.say = say ?? (_ => { });
     }
 
+    /// <summary>Game seconds spent reading each line before moving on (a person reads one in 1.5 to 3 s).</summary>
+    public float LineSeconds { get; set; } = 0.25f;
+
     public string? Failure { get; private set; }
     public int StepsDone { get; private set; }
     /// <summary>Conversations played through, in order.</summary>
@@ -193,8 +196,7 @@ public sealed class ScenePlayer
             else
             {
                 // A reader's pause on each line, so timed calls the line starts get their frames.
-                host.StepSeconds(0.25f);
-                elapsed += 0.25f;
+                host.StepSeconds(LineSeconds);
                 if (d.CurrentConversation?.Name == name && d.CurrentMenu is null) d.Continue();
             }
             host.Step();

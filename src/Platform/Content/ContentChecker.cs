@@ -9,6 +9,13 @@ public static class ContentChecker
 {
     private static readonly List<Func<Engine, IEnumerable<ContentError>>> checks = new();
     private static readonly List<Action<Scene, string>> sceneInspectors = new();
+    private static readonly List<Func<Scene, string, IEnumerable<ContentError>>> sceneChecks = new();
+
+    /// <summary>Adds a check of every scene the checker builds, with the scene and its path; its findings are reported.</summary>
+    public static void AddSceneCheck(Func<Scene, string, IEnumerable<ContentError>> check)
+    {
+        lock (sceneChecks) if (!sceneChecks.Contains(check)) sceneChecks.Add(check);
+    }
 
     /// <summary>
     /// Adds a look at every scene the checker builds (before it is thrown away), for checks that need
@@ -33,10 +40,25 @@ public static class ContentChecker
 
         Action<Scene, string>[] inspectors;
         lock (sceneInspectors) inspectors = sceneInspectors.ToArray();
+        Func<Scene, string, IEnumerable<ContentError>>[] perScene;
+        lock (sceneChecks) perScene = sceneChecks.ToArray();
         var paths = engine.Scenes.BuildList.Concat(engine.Scenes.NamedScenes.Values).Distinct(StringComparer.Ordinal);
         foreach (var path in paths)
         {
-            try { errors.AddRange(reader.Check(path, scene => { foreach (var i in inspectors) i(scene, path); })); }
+            var found = new List<ContentError>();
+            void Look(Scene scene)
+            {
+                foreach (var i in inspectors) i(scene, path);
+                foreach (var c in perScene)
+                {
+                    try { found.AddRange(c(scene, path)); }
+                    catch (Exception e) when (e is not OutOfMemoryException)
+                    {
+                        found.Add(new ContentError(path, null, null, null, $"a scene check failed: {e.Message}"));
+                    }
+                }
+            }
+            try { errors.AddRange(reader.Check(path, Look)); errors.AddRange(found); }
             catch (Exception e) when (e is not OutOfMemoryException)
             {
                 errors.Add(new ContentError(path, null, null, null, $"reading the scene failed: {e.Message}"));

@@ -39,6 +39,26 @@ public class PlaythroughTests
         Assert.Equal((2, 0), (saved.CurrentScene, saved.CurrentCheckPoint));
         Assert.Equal(road == "FightBurt" ? (1, 0) : (0, 1), (saved.FightBurt, saved.ThankBurt));
         Assert.Contains(road == "FightBurt" ? "Bully_Rock" : "Bully_2", player.Played);
+        // The diary's playground page and the people met there are open in the pause menu.
+        Assert.Equal(3, saved.DailyUnlockDetail);
+        Assert.True(saved.People_Sammy && saved.People_Deli && saved.People_Edger && saved.People_Suzie && saved.People_Jerry && saved.People_Burt);
+        // Every pose the story asks of a character is one its controller has.
+        var missing = host.Engine.Log.Lines.Where(l => l.Contains("warning: animator")).Distinct().ToList();
+        Assert.True(missing.Count == 0, string.Join("\n", missing));
+    }
+
+    // A person reads a line in 1.5 to 3 s: timed starts then fall while a conversation is still open.
+    [Theory]
+    [InlineData("FightBurt", "en", 2f)]
+    [InlineData("ThankBurt", "zh-tw", 3f)]
+    [InlineData("ThankBurt", "zh-cn", 1.5f)]
+    public void AtAReadersPace_TheRouteStillEndsTheScene(string road, string language, float pace)
+    {
+        using var host = Start(0, language);
+        var player = new ScenePlayer(host, road, output.WriteLine) { LineSeconds = pace };
+        Assert.True(player.Run(Route.Steps), player.Failure);
+        Assert.Equal((2, 0), (MenuKit.Saved(host.Engine).CurrentScene, MenuKit.Saved(host.Engine).CurrentCheckPoint));
+        Assert.DoesNotContain(host.Engine.Log.Lines, l => l.Contains("not started"));
     }
 }
 
@@ -69,6 +89,7 @@ public class ResumeTests
             record = MenuKit.Saved(e);
         }
         Assert.Equal(checkpoint, record.CurrentCheckPoint);
+        Assert.Equal(checkpoint == 1 ? "Find Edgar" : "Get Jerry down", record.CurrentMissionTitle);
 
         var again = MenuKit.Engine();
         ContentSetup.Apply(again, Sammy.Game.GameAssembly.Assembly);
@@ -83,8 +104,8 @@ public class ResumeTests
         var dispatcher = again.Scenes.FindObjectOfType<Chapter1_Scene1_MissionManager>()!;
         var boy = (Chapter1_Scene1_Sammy)again.Scenes.FindObjectOfType<PlayerController>()!;
         Assert.Equal(checkpoint, dispatcher.Staged);
-        Assert.True(host.Find("/Story/Music/BGM_3")!.ActiveSelf);
-        Assert.False(host.Find("/Story/Music/BGM_2")!.ActiveSelf);
+        // One track: the blind world's, not the morning's under it.
+        Assert.Equal(new[] { "BGM_3" }, host.Find("/Story/Music")!.Transform.Children.Where(m => m.GameObject.ActiveSelf).Select(m => m.GameObject.Name));
         Assert.True(host.Find("/Fence_1")!.ActiveSelf);
         Assert.False(host.Find("/Fence_2")!.ActiveSelf);
         Assert.True(boy.B_BlindWorld);
@@ -93,6 +114,7 @@ public class ResumeTests
         Assert.True(host.Find(stageOn)!.ActiveInHierarchy);
         Assert.False(host.Find(stageOff)!.ActiveInHierarchy);
         Assert.False(DialogueManager.Of(again).IsConversationActive);
+        Assert.Equal(record.CurrentMissionTitle, again.Scenes.FindObjectOfType<UI_MissionSpawn>()!.MissionTitle);
 
         var player = new ScenePlayer(host, "FightBurt", output.WriteLine);
         Assert.True(player.Run(route.Steps, from: resumeAt), player.Failure);
