@@ -61,6 +61,9 @@ public sealed class ScenePlayer
         if (s.ExpectEvent is not null) return ExpectEvent(s.ExpectEvent, s.Timeout);
         if (s.Talk is not null) return Talk(s.Talk, s.Choose, s.Timeout);
         if (s.ExpectCheckpoint is not null || s.ExpectFlag is not null || s.ExpectScene is not null) return Expect(s, s.Timeout);
+        if (s.Call is not null) return RouteCalls.Make(Engine, s.Call, s.Arg);
+        if (s.ExpectActive is not null) return ExpectActive(s.ExpectActive, s.Active, s.Timeout);
+        if (s.ExpectNear is not null) return ExpectNear(s.ExpectNear, s.Of, s.Near, s.Timeout);
         host.StepSeconds(s.Wait);
         return null;
     }
@@ -207,6 +210,22 @@ public sealed class ScenePlayer
     }
 
     // ---- checks ----
+    private string? ExpectActive(string path, bool active, float timeout)
+    {
+        // A destroyed object is as off as one switched off.
+        bool Holds() => host.Find(path) is { } go ? go.ActiveInHierarchy == active : !active;
+        if (host.StepUntil(Holds, timeout)) return null;
+        return host.Find(path) is null ? $"no object {path}" : $"{path} is {(active ? "off" : "on")}";
+    }
+
+    private string? ExpectNear(string path, string? of, float near, float timeout)
+    {
+        if (of is null) return "\"expectNear\" needs \"of\"";
+        float Gap() => host.Find(path) is { } a && host.Find(of) is { } b ? Flat(a.Transform.Position - b.Transform.Position).Length() : float.PositiveInfinity;
+        if (host.StepUntil(() => Gap() <= near, timeout)) return null;
+        return host.Find(path) is null || host.Find(of) is null ? $"no object {path} or {of}" : $"{path} is {Gap():0.0} m from {of}";
+    }
+
     private static int Flag(SaveFile record, string name) =>
         typeof(SaveFile).GetField(name)?.GetValue(record) is int v ? v
         : typeof(SaveFile).GetProperty(name)?.GetValue(record) is int p ? p : 0;

@@ -91,4 +91,15 @@ public class CartTests
         host.Step();
         Assert.False(cart.B_Check1);
     }
+
+    [Fact]
+    public void AGateAlongTheTrack_OpensTheChecksItIsSetFor()
+    {
+        using var host = Cart(out var cart);
+        var gate = cart.GameObject.AddComponent<Event_QTE>();
+        gate.QTE = cart;
+        gate.B_Check2 = true;
+        gate.EventFunction();
+        Assert.Equal((false, true, false), (cart.B_Check1, cart.B_Check2, cart.B_Check3));
+    }
 }
