@@ -15,6 +15,11 @@ public class Button : Component
     public Color DisabledColor = new(0.6f, 0.6f, 0.6f);
     /// <summary>Take the focus when the button starts (the first button of a menu).</summary>
     public bool SelectOnStart;
+    /// <summary>
+    /// Whether keys, the d-pad and hovering give this button the focus. A button over play (the on-screen
+    /// pause button) turns it off: the arrows walk there, and only a click presses it.
+    /// </summary>
+    public bool KeyboardNavigation = true;
 
     public event Action? Clicked;
 

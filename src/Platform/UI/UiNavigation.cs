@@ -35,26 +35,27 @@ public sealed class UiNavigation : EngineSystem
     {
         var input = Engine.Input;
         var buttons = Buttons();
-        if (Focused is not null && (Focused.IsDestroyed || !buttons.Contains(Focused))) Focused = null;
+        if (Focused is not null && (Focused.IsDestroyed || !buttons.Contains(Focused) || !Focused.KeyboardNavigation)) Focused = null;
 
         if (buttons.Count > 0)
         {
             var pointer = input.PointerPosition;
             bool moved = pointer != lastPointer && !float.IsNaN(lastPointer.X);
             var hit = HitTest(buttons, pointer, input.ScreenSize);
-            if (moved && hit is not null) Focused = hit;
+            if (moved && hit is { KeyboardNavigation: true }) Focused = hit;
             if (input.GetMouseButtonDown(0) && hit is not null)
             {
-                Focused = hit;
+                if (hit.KeyboardNavigation) Focused = hit;
                 hit.Click();
             }
             else
             {
                 int step = NavigationStep(input);
-                if (step != 0)
+                var navigable = step != 0 ? buttons.FindAll(b => b.KeyboardNavigation) : null;
+                if (navigable is { Count: > 0 })
                 {
-                    int i = Focused is null ? (step > 0 ? -1 : buttons.Count) : buttons.IndexOf(Focused);
-                    Focused = buttons[Math.Clamp(i + step, 0, buttons.Count - 1)];
+                    int i = Focused is null ? (step > 0 ? -1 : navigable.Count) : navigable.IndexOf(Focused);
+                    Focused = navigable[Math.Clamp(i + step, 0, navigable.Count - 1)];
                 }
                 else if (Focused is not null && (input.GetKeyDown(KeyCode.Return) || input.GetKeyDown(KeyCode.KeypadEnter)
                          || input.GetKeyDown(KeyCode.Space) || input.GetButtonDown("Action")))

@@ -39,6 +39,22 @@ public class AnswerNavigationTests
     }
 
     [Fact]
+    public void Hovering_an_answer_moves_the_marker_to_it_so_Return_picks_the_answer_shown()
+    {
+        var ui = DialogueUiKit.Create();
+        ui.ToMenu();
+        ui.Tap(KeyCode.DownArrow);
+        Assert.Equal(0, ui.Continue.CurrentButtonIndex);
+        var screen = new System.Numerics.Vector2(1920, 1080);
+        ui.Host.Input.ScreenSize = screen;
+        var second = ui.Answers[1].GetComponent<RectTransform>()!.GetScreenRect(screen);
+        ui.Host.Pointer(second.Center).Step(2);
+        Assert.Equal(1, ui.Continue.CurrentButtonIndex);
+        Assert.True(ui.Arrows[1].ActiveSelf);
+        Assert.False(ui.Arrows[0].ActiveSelf);
+    }
+
+    [Fact]
     public void The_dpad_and_gamepad_buttons_step_once_per_push()
     {
         var ui = DialogueUiKit.Create();

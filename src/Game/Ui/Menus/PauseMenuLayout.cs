@@ -25,6 +25,7 @@ internal static class PauseMenuLayout
 
         m.PauseButton = UiKit.Button(root, "PauseButton", T("pause.button"), new Vector2(850, 480), new Vector2(180, 76), m.Pause, 32);
         m.PauseButton.GameObject.SetActive(false);
+        m.PauseButton.KeyboardNavigation = false; // the arrows walk the boy; the pause key opens the menu
 
         var menu = UiKit.Page(root, "Menu", active: false);
         m.Menu = menu;
