@@ -51,15 +51,12 @@ internal static class MainMenuLayout
         return page;
     }
 
-    // label, "<", value, ">"
-    private static (Button prv, Text value) OptionRow(Transform t, string name, string label, float y, Action prv, Action next)
+    // label, "<", value, ">": the value is the row's one focus stop; Left and Right step it, Up and Down
+    // go to the next row, and the arrow buttons are for the pointer.
+    private static (Button row, Text value) OptionRow(Transform t, string name, string label, float y, Action prv, Action next)
     {
         UiKit.Label(t, name + "Label", label, new Vector2(-300, y), new Vector2(460, 80), 36, TextAnchor.MiddleLeft);
-        var p = UiKit.Button(t, name + "Prv", "<", new Vector2(40, y), new Vector2(90, 80), prv, 40);
-        UiKit.Box(t, name + "BG", new Vector2(250, y), new Vector2(300, 80), UiKit.PanelSoft);
-        var v = UiKit.Label(t, name + "Value", "", new Vector2(250, y), new Vector2(300, 80), 34);
-        UiKit.Button(t, name + "Nxt", ">", new Vector2(460, y), new Vector2(90, 80), next, 40);
-        return (p, v);
+        return UiKit.StepperRow(t, name, new Vector2(250, y), 300, 80, prv, next);
     }
 
     private static void BuildOptions(MainScene_UI m, Transform root, Func<string, string> T)
@@ -87,7 +84,7 @@ internal static class MainMenuLayout
         var gt = game.Transform;
         UiKit.Label(gt, "Title", T("opt.game"), new Vector2(0, 360), new Vector2(1000, 100), 60);
         var lang = OptionRow(gt, "Language", T("opt.language"), 240, m.LanguagePrv, m.LanguageNxt);
-        m.Option_GameSetting_FirstButton = lang.prv;
+        m.Option_GameSetting_FirstButton = lang.row;
         m.LanguageDisplay = lang.value;
         m.FPSDisplay = OptionRow(gt, "FrameRate", T("opt.fps"), 140, m.FPSPrv, m.FPSNxt).value;
         m.MusicDisplay = OptionRow(gt, "Music", T("opt.music"), 40, m.MusicPrv, m.MusicNxt).value;
@@ -102,7 +99,7 @@ internal static class MainMenuLayout
         var ft = gfx.Transform;
         UiKit.Label(ft, "Title", T("opt.graphics"), new Vector2(0, 360), new Vector2(1000, 100), 60);
         var res = OptionRow(ft, "Resolution", T("opt.resolution"), 240, m.ScreenResolutionPrv, m.ScreenResolutionNext);
-        m.Option_GraphicSetting_FirstButton = res.prv;
+        m.Option_GraphicSetting_FirstButton = res.row;
         m.ScreenResolutionDisplay = res.value;
         m.ScreenModeDisplay = OptionRow(ft, "Mode", T("opt.mode"), 140, m.ScreenModePrv, m.ScreenModeNext).value;
         m.AntiAliasingDisplay = OptionRow(ft, "AntiAliasing", T("opt.aa"), 40, m.antiAliasingPrv, m.antiAliasingNext).value;

@@ -175,9 +175,12 @@ public sealed class MainScene_UI : Component, IMainMenuPage
         ScreenResolutionWeight = s.GetInt(GameOptions.ResolutionWidth);
         if (ScreenResolutionHight == 0) { ScreenResolutionHight = screen.ScreenHeight; s.SetInt(GameOptions.ResolutionHeight, ScreenResolutionHight); }
         if (ScreenResolutionWeight == 0) { ScreenResolutionWeight = screen.ScreenWidth; s.SetInt(GameOptions.ResolutionWidth, ScreenResolutionWeight); }
-        SetText(ScreenResolutionDisplay, $"{ScreenResolutionWeight} x {ScreenResolutionHight}");
-        int match = Array.IndexOf(GameOptions.Resolutions, (ScreenResolutionWeight, ScreenResolutionHight));
+        // The label tells the size the window really has; the stored one may not fit this monitor.
+        SetText(ScreenResolutionDisplay, $"{screen.ScreenWidth} x {screen.ScreenHeight}");
+        int match = Array.IndexOf(GameOptions.Resolutions, (screen.ScreenWidth, screen.ScreenHeight));
+        if (match < 0) match = Array.IndexOf(GameOptions.Resolutions, (ScreenResolutionWeight, ScreenResolutionHight));
         if (match >= 0) ScreenResolutionIndex = match;
+        if (!GameOptions.Fits(screen, ScreenResolutionIndex)) ScreenResolutionIndex = GameOptions.LargestFitting(screen);
         // A window keeps the size the player chose; only the mode label changes.
         ScreenModeIndex = screen.FullScreen ? 0 : 1;
         b_FullScreen = screen.FullScreen;
@@ -240,10 +243,16 @@ public sealed class MainScene_UI : Component, IMainMenuPage
     public void ScreenResolutionNext() => StepResolution(+1);
     public void ScreenResolutionPrv() => StepResolution(-1);
 
+    // Only sizes the monitor can show are offered.
     private void StepResolution(int step)
     {
         Sound();
-        ScreenResolutionIndex = Wrap(ScreenResolutionIndex + step, 0, GameOptions.Resolutions.Length - 1);
+        int n = GameOptions.Resolutions.Length;
+        for (int k = 0; k < n; k++)
+        {
+            ScreenResolutionIndex = Wrap(ScreenResolutionIndex + step, 0, n - 1);
+            if (GameOptions.Fits(Screen, ScreenResolutionIndex)) break;
+        }
         var (w, h) = GameOptions.Resolutions[ScreenResolutionIndex];
         SetText(ScreenResolutionDisplay, $"{w} x {h}");
     }
@@ -326,10 +335,11 @@ public sealed class MainScene_UI : Component, IMainMenuPage
         SetText(FPSDisplay, FPSIndex == 1 ? "60" : "30");
     }
 
-    public void MusicNxt() { Sound(); MusicIndex = Wrap(MusicIndex + 1, 0, 10); ShowSound(); }
-    public void MusicPrv() { Sound(); MusicIndex = Wrap(MusicIndex - 1, 0, 10); ShowSound(); }
-    public void EffectsNxt() { Sound(); EffectsIndex = Wrap(EffectsIndex + 1, 0, 10); ShowSound(); }
-    public void EffectsPrv() { Sound(); EffectsIndex = Wrap(EffectsIndex - 1, 0, 10); ShowSound(); }
+    // Volumes stop at silent and full: a wrap from full to silent would startle.
+    public void MusicNxt() { Sound(); MusicIndex = Math.Clamp(MusicIndex + 1, 0, 10); ShowSound(); }
+    public void MusicPrv() { Sound(); MusicIndex = Math.Clamp(MusicIndex - 1, 0, 10); ShowSound(); }
+    public void EffectsNxt() { Sound(); EffectsIndex = Math.Clamp(EffectsIndex + 1, 0, 10); ShowSound(); }
+    public void EffectsPrv() { Sound(); EffectsIndex = Math.Clamp(EffectsIndex - 1, 0, 10); ShowSound(); }
     public void SubtitleNxt() { Sound(); SubtitleIndex = Wrap(SubtitleIndex + 1, 0, 2); ShowSound(); }
     public void SubtitlePrv() { Sound(); SubtitleIndex = Wrap(SubtitleIndex - 1, 0, 2); ShowSound(); }
 
@@ -476,27 +486,30 @@ public sealed class MainScene_UI : Component, IMainMenuPage
         if (WaitingToBind is not null) { TakeBindingKey(); return; }
         if (!BackPressed()) return;
         Sound();
+        // Going back, the focus returns to the button that opened the page.
         if (IsOn(Option_GameSetting) || IsOn(Option_GraphicSetting) || IsOn(Option_ControlSetting))
         {
+            var from = IsOn(Option_GameSetting) ? Option_GameButton : IsOn(Option_ControlSetting) ? Option_ControlButton : Option_GraphicButton;
             UiKit.Show(Option_GameSetting, false);
             UiKit.Show(Option_GraphicSetting, false);
             UiKit.Show(Option_ControlSetting, false);
             UiKit.Show(Option_Main, true);
-            UiKit.Focus(Engine, Option_GraphicButton);
+            UiKit.Focus(Engine, from);
         }
         else if (IsOn(ResetProgressMenu))
         {
             UiKit.SetNavigation(Option_Main, true);
-            UiKit.Focus(Engine, ResetButton.Count > 0 ? ResetButton[0] : null);
+            UiKit.Focus(Engine, ResetButton.Count > 6 ? ResetButton[6] : null);
             UiKit.Show(ResetProgressMenu, false);
         }
         else if (IsOn(OptionMenu) || IsOn(CreditMenu) || IsOn(QuitMenu))
         {
+            var from = IsOn(OptionMenu) ? Entry(2) : IsOn(CreditMenu) ? Entry(3) : Entry(4);
             MainNavigation(true);
             UiKit.Show(OptionMenu, false);
             UiKit.Show(CreditMenu, false);
             UiKit.Show(QuitMenu, false);
-            UiKit.Focus(Engine, Entry(4));
+            UiKit.Focus(Engine, from);
         }
         else if (!playing)
         {

@@ -109,6 +109,22 @@ public static class UiKit
         return b;
     }
 
+    /// <summary>
+    /// "&lt;", a value, "&gt;" around <paramref name="centre"/>: the value is the one button keys focus (Left and
+    /// Right step it, Return steps it on); the arrow buttons take pointer clicks only.
+    /// </summary>
+    public static (Button row, Text value) StepperRow(Transform parent, string name, Vector2 centre, float width, float height, Action prv, Action next)
+    {
+        var p = Button(parent, name + "Prv", "<", centre - new Vector2(width / 2 + 60, 0), new Vector2(90, height), prv, 40);
+        var row = Button(parent, name + "Value", "", centre, new Vector2(width, height), next, 34);
+        var n = Button(parent, name + "Nxt", ">", centre + new Vector2(width / 2 + 60, 0), new Vector2(90, height), next, 40);
+        p.KeyboardNavigation = n.KeyboardNavigation = false;
+        var stepper = row.GameObject.AddComponent<Stepper>();
+        stepper.Previous += prv;
+        stepper.Next += next;
+        return (row, LabelOf(row)!);
+    }
+
     public static Text? LabelOf(Button? b) => b is null ? null : b.Transform.Find("Label")?.GameObject.GetComponent<Text>();
 
     /// <summary>Whether buttons under a page take focus and clicks (the page stays visible either way).</summary>
