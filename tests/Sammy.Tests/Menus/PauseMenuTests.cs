@@ -127,12 +127,61 @@ public class PauseMenuTests
         Assert.Same(m.DailyButton_1, nav.Focused);
         m.ActiveQuitTab();
         h.Step();
-        Assert.Same(m.QuitY, nav.Focused);
+        Assert.Same(m.QuitN, nav.Focused);        // "no", as on the main menu
         h.Tap(KeyCode.UpArrow);                  // the tabs are locked while the question is open
         Assert.DoesNotContain(nav.Focused, new[] { m.Button_Objective, m.Button_Inventory, m.Button_DailyTab, m.Button_OptionTab });
         h.Tap(KeyCode.Escape);                   // closed from the question: the tabs work again next time
         h.Tap(KeyCode.Escape);
         Assert.True(m.IsOpen && m.Button_Objective!.CanInteract);
+    }
+
+    [Fact]
+    public void GoingBack_FocusesTheButtonThatOpenedThePage()
+    {
+        var r = MenuKit.Record(diary: 1);
+        r.People_Deli = true;
+        using var h = MenuKit.Story(r);
+        h.Step();
+        var m = h.Menu();
+        var nav = h.Engine.GetSystem<UiNavigation>();
+        h.Tap(KeyCode.Escape);
+        m.ActiveInventoryTab();
+        m.BackButton_Menu();
+        Assert.Same(m.Button_Inventory, nav.Focused);
+        m.ActiveQuitTab();
+        m.QuiteMenu_No();
+        Assert.Same(m.Button_QuitTab, nav.Focused);
+        m.ActiveDailyTab();
+        m.ActivePeopleTab();
+        m.DetailPress(2);
+        m.BackButton_Detail();
+        Assert.Same(m.Button_Deli, nav.Focused);
+        m.BackButton_Daily();
+        Assert.Same(m.PeopleButton, nav.Focused);
+        m.BackButton_Menu();
+        Assert.Same(m.Button_DailyTab, nav.Focused);
+    }
+
+    [Fact]
+    public void Options_SetTheVolumesAndTheSubtitleSize_WhichStopAtTheirEnds()
+    {
+        using var h = MenuKit.Story(MenuKit.Record("zh-tw"));
+        h.Step();
+        var m = h.Menu();
+        h.Tap(KeyCode.Escape);
+        m.ActiveOptionTab();
+        Assert.Equal("100%", m.MusicText!.Content);
+        Assert.Equal("中", m.SubtitleText!.Content);
+        m.MusicNxt();                            // stays at full
+        for (int i = 0; i < 3; i++) m.MusicPrv();
+        for (int i = 0; i < 12; i++) m.EffectsPrv();
+        m.SubtitleNxt();
+        Assert.Equal(("70%", "0%", "大"), (m.MusicText.Content, m.EffectsText!.Content, m.SubtitleText.Content));
+        m.ConfirmLanguage();
+        Assert.False(m.IsOpen);
+        var audio = h.Engine.GetSystem<AudioSystem>();
+        Assert.Equal((0.7f, 0f), (audio.MusicVolume, audio.EffectsVolume));
+        Assert.Equal(1.3f, GameOptions.SubtitleScale(h.Engine));
     }
 
     [Fact]

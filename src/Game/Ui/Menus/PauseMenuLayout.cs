@@ -143,7 +143,7 @@ internal static class PauseMenuLayout
         m.DailyMainTab = main;
         UiKit.Label(main.Transform, "Title", T("diary.title"), new Vector2(0, 260), new Vector2(1000, 120), 80);
         m.DailyButton_1 = UiKit.Button(main.Transform, "Story", T("diary.story"), new Vector2(0, 40), new Vector2(520, 110), m.ActiveStoryTab, 44);
-        UiKit.Button(main.Transform, "People", T("diary.people"), new Vector2(0, -110), new Vector2(520, 110), m.ActivePeopleTab, 44);
+        m.PeopleButton = UiKit.Button(main.Transform, "People", T("diary.people"), new Vector2(0, -110), new Vector2(520, 110), m.ActivePeopleTab, 44);
 
         // ---- story pages ----
         var story = UiKit.Node(t, "DailyStory");
@@ -236,13 +236,21 @@ internal static class PauseMenuLayout
         var tab = Tab(mt, "OptionTab");
         m.OptionTab = tab;
         var t = tab.Transform;
-        UiKit.Label(t, "Title", T("opt.language"), new Vector2(0, 230), new Vector2(1000, 100), 60);
-        m.LanguageFirstButton = UiKit.Button(t, "Previous", "<", new Vector2(-320, 70), new Vector2(110, 96), m.LanguagePrv, 44);
-        UiKit.Box(t, "ValueBG", new Vector2(0, 70), new Vector2(460, 96), UiKit.PanelSoft);
-        m.LanguageText = UiKit.Label(t, "Language", MenuLanguages.Label(m.currenlanguage), new Vector2(0, 70), new Vector2(460, 96), 42);
-        UiKit.Button(t, "Next", ">", new Vector2(320, 70), new Vector2(110, 96), m.LanguageNxt, 44);
-        UiKit.Button(t, "Confirm", T("opt.confirm"), new Vector2(0, -110), new Vector2(420, 96), m.ConfirmLanguage);
-        UiKit.Label(t, "Note", T("opt.note"), new Vector2(0, -280), new Vector2(1000, 120), 30, TextAnchor.MiddleCenter, UiKit.InkSoft);
+        UiKit.Label(t, "Title", T("tab.options"), new Vector2(0, 350), new Vector2(1000, 100), 60);
+        (Button row, Text value) Row(string name, string key, float y, Action prv, Action next)
+        {
+            UiKit.Label(t, name + "Label", T(key), new Vector2(-320, y), new Vector2(440, 90), 38, TextAnchor.MiddleLeft);
+            return UiKit.StepperRow(t, name, new Vector2(230, y), 400, 90, prv, next);
+        }
+        var language = Row("Language", "opt.language", 220, m.LanguagePrv, m.LanguageNxt);
+        m.LanguageFirstButton = language.row;
+        m.LanguageText = language.value;
+        m.LanguageText.Content = MenuLanguages.Label(m.currenlanguage);
+        m.MusicText = Row("Music", "opt.music", 110, m.MusicPrv, m.MusicNxt).value;
+        m.EffectsText = Row("Effects", "opt.effects", 0, m.EffectsPrv, m.EffectsNxt).value;
+        m.SubtitleText = Row("Subtitles", "opt.subtitles", -110, m.SubtitlePrv, m.SubtitleNxt).value;
+        UiKit.Button(t, "Confirm", T("opt.confirm"), new Vector2(0, -250), new Vector2(420, 96), m.ConfirmLanguage);
+        UiKit.Label(t, "Note", T("opt.note"), new Vector2(0, -370), new Vector2(1000, 80), 30, TextAnchor.MiddleCenter, UiKit.InkSoft);
     }
 
     private static void BuildQuit(UIController m, Transform mt, Func<string, string> T)
@@ -252,6 +260,6 @@ internal static class PauseMenuLayout
         var t = tab.Transform;
         UiKit.Label(t, "Question", T("quit.question"), new Vector2(0, 130), new Vector2(1000, 240), 44);
         m.QuitY = UiKit.Button(t, "Yes", T("quit.yes"), new Vector2(-210, -100), new Vector2(360, 96), m.QuiteMenu_Yes);
-        UiKit.Button(t, "No", T("quit.no"), new Vector2(210, -100), new Vector2(360, 96), m.QuiteMenu_No);
+        m.QuitN = UiKit.Button(t, "No", T("quit.no"), new Vector2(210, -100), new Vector2(360, 96), m.QuiteMenu_No);
     }
 }
