@@ -40,7 +40,7 @@ internal static class MainMenuLayout
     private static GameObject Modal(Transform root, string name, Vector2 size)
     {
         var page = UiKit.Page(root, name, active: false);
-        UiKit.Cover(page.Transform, "Dim", UiKit.Hex("#0B0913C8"));
+        UiKit.Cover(page.Transform, "Dim", UiKit.Hex("#0B0913E6"));
         UiKit.Box(page.Transform, "Panel", Vector2.Zero, size, UiKit.Panel);
         return page;
     }
@@ -151,11 +151,27 @@ internal static class MainMenuLayout
         var scroll = roll.GameObject.AddComponent<CreditsScroll>();
         scroll.From = -540 - height / 2 + 160;
         scroll.To = 540 + height / 2 - 140;
-        // Bands over the roll's ends keep it inside the page.
+        // Bands over the roll's ends keep it inside the page; the lines fade into them rather than being cut.
+        FadeEdge(t, "TopFade", 360, -1, dark);
+        FadeEdge(t, "BottomFade", -400, +1, dark);
         UiKit.Box(t, "Top", new Vector2(0, 450), new Vector2(4000, 180), dark);
         UiKit.Label(t, "Title", T("main.credits"), new Vector2(0, 450), new Vector2(1000, 110), 64, TextAnchor.MiddleCenter, UiKit.Accent);
         UiKit.Box(t, "Bottom", new Vector2(0, -470), new Vector2(4000, 140), dark);
         m.CreditMenu_FirstButton = UiKit.Button(t, "Back", T("opt.back"), new Vector2(0, -470), new Vector2(380, 86), m.BackCredit);
+    }
+
+    // A soft edge from a band at y = edge into the page (direction -1 down, +1 up): strips that thin out.
+    private static void FadeEdge(Transform t, string name, float edge, int direction, Color colour)
+    {
+        const int Strips = 16;
+        const float Depth = 160f;
+        float h = Depth / Strips;
+        for (int i = 0; i < Strips; i++)
+        {
+            float y = edge + direction * (i + 0.5f) * h;
+            float alpha = 1f - (i + 0.5f) / Strips;
+            UiKit.Box(t, $"{name}{i}", new Vector2(0, y), new Vector2(4000, h + 0.5f), colour.WithAlpha(alpha * alpha));
+        }
     }
 
     private static void BuildQuit(MainScene_UI m, Transform root, Func<string, string> T)

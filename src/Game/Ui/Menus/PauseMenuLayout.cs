@@ -40,11 +40,11 @@ internal static class PauseMenuLayout
         m.TabColumn = column;
         var ct = column.Transform;
         float x = -690;
-        m.Button_Objective = UiKit.Button(ct, "Objectives", T("tab.objective"), new Vector2(x, 320), new Vector2(380, 96), m.ActiveObjectiveTab);
-        m.Button_Inventory = UiKit.Button(ct, "Inventory", T("tab.inventory"), new Vector2(x, 200), new Vector2(380, 96), m.ActiveInventoryTab);
-        m.Button_DailyTab = UiKit.Button(ct, "Diary", T("tab.diary"), new Vector2(x, 80), new Vector2(380, 96), m.ActiveDailyTab);
-        m.Button_OptionTab = UiKit.Button(ct, "Options", T("tab.options"), new Vector2(x, -40), new Vector2(380, 96), m.ActiveOptionTab);
-        m.Button_QuitTab = UiKit.Button(ct, "Quit", T("tab.quit"), new Vector2(x, -160), new Vector2(380, 96), m.ActiveQuitTab);
+        m.Button_Objective = UiKit.Tab(UiKit.Button(ct, "Objectives", T("tab.objective"), new Vector2(x, 320), new Vector2(380, 96), m.ActiveObjectiveTab));
+        m.Button_Inventory = UiKit.Tab(UiKit.Button(ct, "Inventory", T("tab.inventory"), new Vector2(x, 200), new Vector2(380, 96), m.ActiveInventoryTab));
+        m.Button_DailyTab = UiKit.Tab(UiKit.Button(ct, "Diary", T("tab.diary"), new Vector2(x, 80), new Vector2(380, 96), m.ActiveDailyTab));
+        m.Button_OptionTab = UiKit.Tab(UiKit.Button(ct, "Options", T("tab.options"), new Vector2(x, -40), new Vector2(380, 96), m.ActiveOptionTab));
+        m.Button_QuitTab = UiKit.Tab(UiKit.Button(ct, "Quit", T("tab.quit"), new Vector2(x, -160), new Vector2(380, 96), m.ActiveQuitTab));
         var back = new Vector2(x, -390);
         m.BackButtonNormal = UiKit.Button(ct, "Resume", T("back.resume"), back, new Vector2(380, 96), m.BackButton);
         m.BackButtonMenu = UiKit.Button(ct, "BackToMenu", T("back.back"), back, new Vector2(380, 96), m.BackButton_Menu);
@@ -87,8 +87,8 @@ internal static class PauseMenuLayout
         var tab = Tab(mt, "ObjectTab");
         m.ObjectTab = tab;
         var t = tab.Transform;
-        m.Button_MainMission = UiKit.Button(t, "MainButton", T("obj.main"), new Vector2(-230, 360), new Vector2(420, 84), m.MainMission_Press, 34);
-        m.Button_SideMission = UiKit.Button(t, "SideButton", T("obj.side"), new Vector2(230, 360), new Vector2(420, 84), m.SideMission_Press, 34);
+        m.Button_MainMission = UiKit.Tab(UiKit.Button(t, "MainButton", T("obj.main"), new Vector2(-230, 360), new Vector2(420, 84), m.MainMission_Press, 34));
+        m.Button_SideMission = UiKit.Tab(UiKit.Button(t, "SideButton", T("obj.side"), new Vector2(230, 360), new Vector2(420, 84), m.SideMission_Press, 34));
         m.MainMission_Title.Clear(); m.MainMission_Detail.Clear(); m.SideMission_Title.Clear(); m.SideMission_Detail.Clear();
         for (int i = 0; i < 2; i++)
         {

@@ -222,7 +222,7 @@ public sealed class UIController : Component, IPauseMenuPages
         OnlyTab(ObjectTab);
         SetTabButtons(Button_Objective);
         openedTab = Button_Objective;
-        UiKit.Focus(Engine, Button_SideMission);
+        UiKit.Focus(Engine, BackButtonMenu);
     }
 
     public void ActiveInventoryTab()
@@ -330,7 +330,8 @@ public sealed class UIController : Component, IPauseMenuPages
         if (GameHooks.Present(Canvas_SideMission)) Canvas_SideMission!.SortOrder = 1;
         if (GameHooks.Present(Button_MainMission)) Button_MainMission!.Interactable = false;
         if (GameHooks.Present(Button_SideMission)) Button_SideMission!.Interactable = true;
-        UiKit.Focus(Engine, Button_SideMission);
+        // The page opens on the main objective; a focused side button would look like the page shown.
+        UiKit.Focus(Engine, BackButtonMenu);
     }
 
     private static void SetShown(Text? t, string content)

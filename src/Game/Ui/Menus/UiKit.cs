@@ -12,11 +12,14 @@ public static class UiKit
     public static readonly Color Ink = Hex("#FFF3DE");
     public static readonly Color InkSoft = Hex("#E9DCC8");
     public static readonly Color Accent = Hex("#E0A458");
-    public static readonly Color Panel = Hex("#1C1828EE");
+    // Opaque: nothing behind a page (the title, the scene) shows through its text.
+    public static readonly Color Panel = Hex("#1C1828FF");
     public static readonly Color PanelSoft = Hex("#2A2238CC");
     public static readonly Color ButtonNormal = Hex("#3A3050E6");
     public static readonly Color ButtonFocus = Hex("#C98B4FF2");
     public static readonly Color ButtonOff = Hex("#2A2433B0");
+    /// <summary>A tab button while its page is the one shown (it takes no click then).</summary>
+    public static readonly Color ButtonCurrent = Hex("#7A5634F2");
     public static readonly Color Shadow = Hex("#0A060499");
 
     public static Color Hex(string s) => Color.TryParseHex(s, out var c) ? c : Color.White;
@@ -123,6 +126,13 @@ public static class UiKit
         stepper.Previous += prv;
         stepper.Next += next;
         return (row, LabelOf(row)!);
+    }
+
+    /// <summary>Marks a tab button: while its page is shown it cannot be pressed and says so by its colour.</summary>
+    public static Button Tab(Button b)
+    {
+        b.DisabledColor = ButtonCurrent;
+        return b;
     }
 
     public static Text? LabelOf(Button? b) => b is null ? null : b.Transform.Find("Label")?.GameObject.GetComponent<Text>();
