@@ -57,6 +57,10 @@ PORTRAITS = {
     "stranger": person("#DCD8CC", "#5A5F66", SKIN_DARK, "#3D3B3A", [rect(24, 22, 72, 30, 4), ellipse(44, 21, 20, 7)], mouth="o"),
     # Suzie's mother: long brown hair, warm orange top.
     "suziemom": person("#F2DCC8", "#D07A3A", SKIN, "#5A3A28", [ellipse(48, 30, 25, 13), rect(22, 30, 30, 70, 4), rect(66, 30, 74, 70, 4)]),
+    # Granpa: white hair round a bald crown, a grey moustache, a brown cardigan.
+    "granpa": person("#E4DDD0", "#7A5A3E", SKIN, "#E8E4DE", [rect(24, 32, 31, 50, 3), rect(65, 32, 72, 50, 3), ellipse(48, 23, 14, 4)],
+                     mouth="o", extra=[(pic.band(39, 56, 57, 56, 3.2), hexc("#C9C4BC")),
+                                       (pic.band(35, 41, 44, 42, 1.8), hexc("#CFC9C0")), (pic.band(52, 42, 61, 41, 1.8), hexc("#CFC9C0"))]),
     # Deli: a black dog with tan brows and a red harness.
     "deli": scaled([
         (rect(0, 0, 96, 96, 10), hexc("#E6DCCB")),
