@@ -14,7 +14,7 @@ public class ShippedMainMenuTests
     public void TheTitleAndTagline_AreInTheRecordsLanguageOnly(string language, string title, string tagline)
     {
         var e = MenuKit.Engine();
-        ContentSetup.Apply(e);
+        ContentSetup.Apply(e, GameAssembly.Assembly);
         MenuKit.Seed(e, MenuKit.Record(language));
         e.Scenes.LoadNow(1);
         using var h = new HeadlessHost(e);

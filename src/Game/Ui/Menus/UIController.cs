@@ -85,13 +85,13 @@ public sealed class UIController : Component, IPauseMenuPages
     public int MusicIndex = 10, EffectsIndex = 10, SubtitleIndex = 1;
 
     // ---- others ----
-    public IInventoryOwner? Player;
+    public PlayerController? Player;
     public SaveManager? savemanager;
     public bool credit;
 
     /// <summary>The time scale in force when the menu opened.</summary>
     public float TimeScaleBeforePause { get; private set; } = 1f;
-    public bool IsOpen => GameHooks.Present(Menu) && Menu!.ActiveSelf;
+    public bool IsOpen => EngineObject.IsAlive(Menu) && Menu.ActiveSelf;
 
     private string language = DialogueLanguages.English;
     private bool built;
@@ -128,7 +128,7 @@ public sealed class UIController : Component, IPauseMenuPages
         var names = ProfileNames();
         for (int i = 0; i < ProfileCount; i++)
         {
-            if (!GameHooks.Present(buttons[i])) continue; // the Chapter 2 people of a Chapter 1 menu
+            if (!EngineObject.IsAlive(buttons[i])) continue; // the Chapter 2 people of a Chapter 1 menu
             buttons[i]!.Interactable = flags[i];
             UiKit.Show(names[i]?.GameObject, flags[i]);
             UiKit.Show(buttons[i]!.Transform.Find("Locked")?.GameObject, !flags[i]);
@@ -207,7 +207,7 @@ public sealed class UIController : Component, IPauseMenuPages
         UiKit.Show(PauseLogo, true);
         OnlyTab(null);
         SetInteractable(Button_Objective, Button_Inventory, Button_DailyTab, Button_OptionTab, Button_QuitTab);
-        if (GameHooks.Present(openedTab)) UiKit.Focus(Engine, openedTab);
+        if (EngineObject.IsAlive(openedTab)) UiKit.Focus(Engine, openedTab);
         else FocusEntry(0);
         openedTab = null;
     }
@@ -254,7 +254,7 @@ public sealed class UIController : Component, IPauseMenuPages
     public void ActiveOptionTab()
     {
         Sound();
-        if (GameHooks.Present(LanguageText)) LanguageText!.Content = MenuLanguages.Label(currenlanguage);
+        if (EngineObject.IsAlive(LanguageText)) LanguageText.Content = MenuLanguages.Label(currenlanguage);
         MusicIndex = GameOptions.Volume(Engine, GameOptions.MusicVolume) / 10;
         EffectsIndex = GameOptions.Volume(Engine, GameOptions.EffectsVolume) / 10;
         SubtitleIndex = GameOptions.Subtitle(Engine);
@@ -275,7 +275,7 @@ public sealed class UIController : Component, IPauseMenuPages
         UiKit.Show(PauseLogo, false);
         OnlyTab(QuitTab);
         SetTabButtons(Button_QuitTab);
-        UiKit.Focus(Engine, GameHooks.Present(QuitN) ? QuitN : QuitY);
+        UiKit.Focus(Engine, EngineObject.IsAlive(QuitN) ? QuitN : QuitY);
     }
 
     public void QuiteMenu_Yes()
@@ -290,10 +290,10 @@ public sealed class UIController : Component, IPauseMenuPages
     {
         Sound();
         UiKit.SetNavigation(TabColumn, true);
-        if (GameHooks.Present(Button_QuitTab)) Button_QuitTab!.Interactable = true;
+        if (EngineObject.IsAlive(Button_QuitTab)) Button_QuitTab.Interactable = true;
         UiKit.Show(PauseLogo, true);
         UiKit.Show(QuitTab, false);
-        if (GameHooks.Present(Button_QuitTab)) UiKit.Focus(Engine, Button_QuitTab);
+        if (EngineObject.IsAlive(Button_QuitTab)) UiKit.Focus(Engine, Button_QuitTab);
         else FocusEntry(0);
     }
 
@@ -311,10 +311,10 @@ public sealed class UIController : Component, IPauseMenuPages
         foreach (var t in MainMission_Title.Concat(MainMission_Detail)) UiKit.Show(t?.GameObject, false);
         for (int i = 0; i < SideMission_Title.Count; i++) SetShown(SideMission_Title[i], MainMissionTitle[1]);
         for (int i = 0; i < SideMission_Detail.Count; i++) SetShown(SideMission_Detail[i], MainMissionDetail[1]);
-        if (GameHooks.Present(Canvas_MainMission)) Canvas_MainMission!.SortOrder = 1;
-        if (GameHooks.Present(Canvas_SideMission)) Canvas_SideMission!.SortOrder = 3;
-        if (GameHooks.Present(Button_MainMission)) Button_MainMission!.Interactable = true;
-        if (GameHooks.Present(Button_SideMission)) Button_SideMission!.Interactable = false;
+        if (EngineObject.IsAlive(Canvas_MainMission)) Canvas_MainMission.SortOrder = 1;
+        if (EngineObject.IsAlive(Canvas_SideMission)) Canvas_SideMission.SortOrder = 3;
+        if (EngineObject.IsAlive(Button_MainMission)) Button_MainMission.Interactable = true;
+        if (EngineObject.IsAlive(Button_SideMission)) Button_SideMission.Interactable = false;
         UiKit.Focus(Engine, Button_MainMission);
     }
 
@@ -326,18 +326,18 @@ public sealed class UIController : Component, IPauseMenuPages
             if (i < MainMission_Detail.Count) SetShown(MainMission_Detail[i], MainMissionDetail[i]);
         }
         foreach (var t in SideMission_Title.Concat(SideMission_Detail)) UiKit.Show(t?.GameObject, false);
-        if (GameHooks.Present(Canvas_MainMission)) Canvas_MainMission!.SortOrder = 3;
-        if (GameHooks.Present(Canvas_SideMission)) Canvas_SideMission!.SortOrder = 1;
-        if (GameHooks.Present(Button_MainMission)) Button_MainMission!.Interactable = false;
-        if (GameHooks.Present(Button_SideMission)) Button_SideMission!.Interactable = true;
+        if (EngineObject.IsAlive(Canvas_MainMission)) Canvas_MainMission.SortOrder = 3;
+        if (EngineObject.IsAlive(Canvas_SideMission)) Canvas_SideMission.SortOrder = 1;
+        if (EngineObject.IsAlive(Button_MainMission)) Button_MainMission.Interactable = false;
+        if (EngineObject.IsAlive(Button_SideMission)) Button_SideMission.Interactable = true;
         // The page opens on the main objective; a focused side button would look like the page shown.
         UiKit.Focus(Engine, BackButtonMenu);
     }
 
     private static void SetShown(Text? t, string content)
     {
-        if (!GameHooks.Present(t)) return;
-        t!.GameObject.SetActive(true);
+        if (!EngineObject.IsAlive(t)) return;
+        t.GameObject.SetActive(true);
         t.Content = content;
     }
 
@@ -349,19 +349,19 @@ public sealed class UIController : Component, IPauseMenuPages
         var items = Inventory;
         if (items is null || items.Count == 0 || index < 0 || index >= items.Count) return;
         var item = items[index];
-        if (GameHooks.Present(ItemImage))
+        if (EngineObject.IsAlive(ItemImage))
         {
-            ItemImage!.GameObject.SetActive(true);
+            ItemImage.GameObject.SetActive(true);
             ItemImage.Sprite = PictureOf(item);
             ItemImage.Alpha = ItemImage.Sprite is null ? 0f : 1f;
         }
         UiKit.Show(ItemDescription?.GameObject, true);
         UiKit.Show(ItemDescriptionBG, true);
-        if (GameHooks.Present(ItemDescription))
+        if (EngineObject.IsAlive(ItemDescription))
         {
             var name = currenlanguage switch { 2 => item.Name_CN, 3 => item.Name_TW, _ => item.Name };
             var text = currenlanguage switch { 2 => item.Description_CN, 3 => item.Description_TW, _ => item.Description };
-            ItemDescription!.Content = name.Length > 0 ? $"{name}\n\n{text}" : text;
+            ItemDescription.Content = name.Length > 0 ? $"{name}\n\n{text}" : text;
         }
     }
 
@@ -380,8 +380,8 @@ public sealed class UIController : Component, IPauseMenuPages
         for (int i = 0; i < ButtonImage.Count; i++)
         {
             var slot = ButtonImage[i];
-            if (!GameHooks.Present(slot)) continue;
-            slot!.Sprite = items is not null && i < items.Count ? PictureOf(items[i]) : BlankItem;
+            if (!EngineObject.IsAlive(slot)) continue;
+            slot.Sprite = items is not null && i < items.Count ? PictureOf(items[i]) : BlankItem;
             // An empty slot without a blank picture shows its frame only.
             slot.Alpha = slot.Sprite is null ? 0f : 1f;
         }
@@ -389,13 +389,13 @@ public sealed class UIController : Component, IPauseMenuPages
 
     /// <summary>The boy's list, which is the record's after a load; the record's when the scene has no boy.</summary>
     private List<InventoryObject>? Inventory =>
-        GameHooks.Present(Player) ? Player!.PlayerInventory : Record?.PlayerInventory;
+        EngineObject.IsAlive(Player) ? Player.PlayerInventory : Record?.PlayerInventory;
 
     // A loaded item finds its picture again in the store's pool.
     private Texture? PictureOf(InventoryObject item)
     {
         if (item.ObjectImage is not null) return item.ObjectImage;
-        var pool = GameHooks.Present(savemanager) ? savemanager!.ObjectSpritePool : null;
+        var pool = EngineObject.IsAlive(savemanager) ? savemanager.ObjectSpritePool : null;
         int i = item.ObjectImageSprite;
         return pool is not null && i >= 0 && i < pool.Count ? pool[i] : null;
     }
@@ -418,7 +418,7 @@ public sealed class UIController : Component, IPauseMenuPages
         UiKit.Show(DailyPeopleTab, false);
         UiKit.Show(DailyStoryTab, true);
         openedDiaryView = DailyButton_1;
-        if (GameHooks.Present(TotalDailyNumber)) TotalDailyNumber!.Content = MaxDailyPage.ToString();
+        if (EngineObject.IsAlive(TotalDailyNumber)) TotalDailyNumber.Content = MaxDailyPage.ToString();
         foreach (var p in AllDailyTab) UiKit.Show(p, false);
         if (MaxDailyPage != 0)
         {
@@ -449,7 +449,7 @@ public sealed class UIController : Component, IPauseMenuPages
 
     private void ShowDailyPage()
     {
-        if (GameHooks.Present(CurrentDailyNumber)) CurrentDailyNumber!.Content = (CurrentDailyPage + 1).ToString();
+        if (EngineObject.IsAlive(CurrentDailyNumber)) CurrentDailyNumber.Content = (CurrentDailyPage + 1).ToString();
         UiKit.Show(PageAt(CurrentDailyPage), true);
     }
 
@@ -459,7 +459,7 @@ public sealed class UIController : Component, IPauseMenuPages
     {
         Sound();
         DisableBackButton();
-        if (GameHooks.Present(CurrentPeopleNumber)) CurrentPeopleNumber!.Content = (CurrentPeopleTab + 1).ToString();
+        if (EngineObject.IsAlive(CurrentPeopleNumber)) CurrentPeopleNumber.Content = (CurrentPeopleTab + 1).ToString();
         UiKit.Show(DailyMainTab, false);
         UiKit.Show(DailyStoryTab, false);
         UiKit.Show(DailyPeopleTab, true);
@@ -479,7 +479,7 @@ public sealed class UIController : Component, IPauseMenuPages
         UiKit.Show(PeopleTab[CurrentPeopleTab], false);
         CurrentPeopleTab = next;
         UiKit.Show(PeopleTab[CurrentPeopleTab], true);
-        if (GameHooks.Present(CurrentPeopleNumber)) CurrentPeopleNumber!.Content = (CurrentPeopleTab + 1).ToString();
+        if (EngineObject.IsAlive(CurrentPeopleNumber)) CurrentPeopleNumber.Content = (CurrentPeopleTab + 1).ToString();
     }
 
     public void DetailPress(int index)
@@ -501,7 +501,7 @@ public sealed class UIController : Component, IPauseMenuPages
         UiKit.Show(DailyPeopleTab, true);
         UiKit.Show(BackButtonDaily?.GameObject, true);
         UiKit.Show(BackButtonDetail?.GameObject, false);
-        UiKit.Focus(Engine, GameHooks.Present(openedProfile) ? openedProfile : PeopleTabButton_1);
+        UiKit.Focus(Engine, EngineObject.IsAlive(openedProfile) ? openedProfile : PeopleTabButton_1);
         openedProfile = null;
     }
 
@@ -514,7 +514,7 @@ public sealed class UIController : Component, IPauseMenuPages
         UiKit.Show(DailyPeopleTab, false);
         UiKit.Show(BackButtonDetail?.GameObject, false);
         foreach (var d in DetailTab) UiKit.Show(d, false);
-        UiKit.Focus(Engine, GameHooks.Present(openedDiaryView) ? openedDiaryView : DailyButton_1);
+        UiKit.Focus(Engine, EngineObject.IsAlive(openedDiaryView) ? openedDiaryView : DailyButton_1);
         openedDiaryView = null;
     }
 
@@ -526,7 +526,7 @@ public sealed class UIController : Component, IPauseMenuPages
     private void ShowLanguage(int index)
     {
         currenlanguage = index;
-        if (GameHooks.Present(LanguageText)) LanguageText!.Content = MenuLanguages.Label(index);
+        if (EngineObject.IsAlive(LanguageText)) LanguageText.Content = MenuLanguages.Label(index);
     }
 
     // Volumes stop at silent and full.
@@ -539,9 +539,9 @@ public sealed class UIController : Component, IPauseMenuPages
 
     private void ShowSoundOptions()
     {
-        if (GameHooks.Present(MusicText)) MusicText!.Content = $"{MusicIndex * 10}%";
-        if (GameHooks.Present(EffectsText)) EffectsText!.Content = $"{EffectsIndex * 10}%";
-        if (GameHooks.Present(SubtitleText)) SubtitleText!.Content = OptionLabels.Subtitle(language, SubtitleIndex);
+        if (EngineObject.IsAlive(MusicText)) MusicText.Content = $"{MusicIndex * 10}%";
+        if (EngineObject.IsAlive(EffectsText)) EffectsText.Content = $"{EffectsIndex * 10}%";
+        if (EngineObject.IsAlive(SubtitleText)) SubtitleText.Content = OptionLabels.Subtitle(language, SubtitleIndex);
     }
 
     /// <summary>
@@ -560,7 +560,7 @@ public sealed class UIController : Component, IPauseMenuPages
     public void ChangeLangugage(int index)
     {
         var code = MenuLanguages.Code(index);
-        if (code is null || !GameHooks.Present(savemanager)) return;
+        if (code is null || !EngineObject.IsAlive(savemanager)) return;
         savemanager!.SetLanguage(code);
     }
 
@@ -610,7 +610,7 @@ public sealed class UIController : Component, IPauseMenuPages
 
     // ---- helpers ----
 
-    private SaveFile? Record => GameHooks.Present(savemanager) ? savemanager!.savefile : null;
+    private SaveFile? Record => EngineObject.IsAlive(savemanager) ? savemanager.savefile : null;
 
     private void Sound() => Engine.GetSystem<AudioSystem>().PlayOneShot(SelectSound);
 
@@ -628,12 +628,12 @@ public sealed class UIController : Component, IPauseMenuPages
     private void SetTabButtons(Button? current)
     {
         foreach (var b in new[] { Button_Objective, Button_Inventory, Button_DailyTab, Button_OptionTab, Button_QuitTab })
-            if (GameHooks.Present(b)) b!.Interactable = !ReferenceEquals(b, current);
+            if (EngineObject.IsAlive(b)) b.Interactable = !ReferenceEquals(b, current);
     }
 
     private static void SetInteractable(params Button?[] buttons)
     {
-        foreach (var b in buttons) if (GameHooks.Present(b)) b!.Interactable = true;
+        foreach (var b in buttons) if (EngineObject.IsAlive(b)) b.Interactable = true;
     }
 
     private void EntryOn(int e)
@@ -649,7 +649,7 @@ public sealed class UIController : Component, IPauseMenuPages
             int slot = 0;
             foreach (var e in DiaryRule.EntriesOnPage(p))
             {
-                if (e >= AllDailyDetail.Count || !GameHooks.Present(AllDailyDetail[e]) || !AllDailyDetail[e]!.ActiveSelf) continue;
+                if (e >= AllDailyDetail.Count || !EngineObject.IsAlive(AllDailyDetail[e]) || !AllDailyDetail[e]!.ActiveSelf) continue;
                 var rt = AllDailyDetail[e]!.GetComponent<RectTransform>();
                 if (rt is not null) rt.AnchoredPosition = new Vector2(0, PauseMenuLayout.EntryTop - slot * PauseMenuLayout.EntryStep);
                 slot++;
@@ -681,7 +681,7 @@ public sealed class UIController : Component, IPauseMenuPages
         if (built) return;
         built = true;
         language = MenuLanguages.Code(currenlanguage) ?? DialogueLanguages.English;
-        if (!GameHooks.Present(Menu)) PauseMenuLayout.Build(this, language);
+        if (!EngineObject.IsAlive(Menu)) PauseMenuLayout.Build(this, language);
     }
 
     internal void AssignProfile(int i, Button? button, Text? name)
