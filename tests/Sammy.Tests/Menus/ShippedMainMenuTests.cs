@@ -28,4 +28,33 @@ public class ShippedMainMenuTests
         var others = new[] { "Sammy and Deli", "萨米和德丽", "薩米和德麗" }.Where(n => n != title);
         Assert.DoesNotContain(texts, t => others.Any(t.Contains));
     }
+
+    [Fact]
+    public void TheAchievementsPage_ListsTheFifteen_WithWhatTheServiceHasUnlocked_AndTheBackKeyReturnsToItsButton()
+    {
+        var e = MenuKit.Engine();
+        ContentSetup.Apply(e, GameAssembly.Assembly);
+        MenuKit.Seed(e, MenuKit.Record("zh-cn"));
+        e.Scenes.LoadNow(1);
+        using var h = new HeadlessHost(e);
+        GameCenter.Of(e).UnlockScarface();
+        GameCenter.Of(e).UnlockWhatistheBox();
+        h.Step(2);
+        var menu = e.Scenes.FindObjectsOfType<MainScene_UI>().Single(m => m.GameObject.ActiveInHierarchy);
+
+        menu.Achievement();
+        h.Step();
+        var page = menu.AchievementMenu!.GetComponent<AchievementsPage>()!;
+        Assert.Equal(GameCenter.Achievements.Select(a => a.Id), page.Ids);
+        var states = page.States.Select(s => s!.Content).ToList();
+        Assert.Equal("已解锁", states[1]);
+        Assert.Equal("已解锁", states[14]);
+        Assert.Equal(13, states.Count(s => s == "未解锁"));
+        Assert.Equal("已解锁 2 / 15", page.Count!.Content);
+        Assert.Equal("成就", menu.AchievementMenu.Transform.Find("Title")!.GameObject.GetComponent<Text>()!.Content);
+
+        h.Tap(KeyCode.Escape);
+        Assert.False(menu.AchievementMenu.ActiveSelf);
+        Assert.Same(menu.AchievementsButton, e.GetSystem<UiNavigation>().Focused);
+    }
 }

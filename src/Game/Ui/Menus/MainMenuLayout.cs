@@ -24,8 +24,9 @@ internal static class MainMenuLayout
         m.MainMenuButton.Add(UiKit.Button(mt, "NewGame", T("main.new"), new Vector2(-600, 40), size, m.Continue));
         m.MainMenuButton.Add(UiKit.Button(mt, "Continue", T("main.continue"), new Vector2(-600, 40), size, m.Continue));
         m.MainMenuButton.Add(UiKit.Button(mt, "Options", T("main.options"), new Vector2(-600, -62), size, m.Option));
-        m.MainMenuButton.Add(UiKit.Button(mt, "Credits", T("main.credits"), new Vector2(-600, -164), size, m.Credit));
-        m.MainMenuButton.Add(UiKit.Button(mt, "Quit", T("main.quit"), new Vector2(-600, -266), size, m.Quit));
+        m.MainMenuButton.Add(UiKit.Button(mt, "Credits", T("main.credits"), new Vector2(-600, -266), size, m.Credit));
+        m.MainMenuButton.Add(UiKit.Button(mt, "Quit", T("main.quit"), new Vector2(-600, -368), size, m.Quit));
+        m.AchievementsButton = UiKit.Button(mt, "Achievements", T("main.achievements"), new Vector2(-600, -164), size, m.Achievement);
         m.MainMenuButton[0]!.GameObject.SetActive(false);
         m.MainMenuButton[1]!.GameObject.SetActive(false);
         var nav = UiKit.Label(mt, "NavigationTab", T("main.pad"), new Vector2(0, -505), new Vector2(1600, 50), 26, TextAnchor.MiddleCenter, UiKit.InkSoft);
@@ -33,6 +34,7 @@ internal static class MainMenuLayout
         m.NavigationTab = nav.GameObject;
 
         BuildOptions(m, root, T);
+        BuildAchievements(m, root, T, text, lang);
         BuildCredits(m, root, T, text.Credits.Get(lang));
         BuildQuit(m, root, T);
     }
@@ -135,6 +137,37 @@ internal static class MainMenuLayout
         UiKit.Button(resetPage.Transform, "Yes", T("reset.yes"), new Vector2(-210, -130), new Vector2(380, 92), m.ResetProgressY);
         m.ResetMenu_FirstButton = UiKit.Button(resetPage.Transform, "No", T("reset.no"), new Vector2(210, -130), new Vector2(380, 92), m.ResetProgressN);
         m.ResetProgressMenu = resetPage;
+    }
+
+    // Two columns of rows: a badge, the name over what earns it, and the state on the right.
+    private static void BuildAchievements(MainScene_UI m, Transform root, Func<string, string> T, GameText text, string lang)
+    {
+        var menu = Modal(root, "AchievementMenu", new Vector2(1700, 1010));
+        m.AchievementMenu = menu;
+        var t = menu.Transform;
+        var list = menu.AddComponent<AchievementsPage>();
+        list.UnlockedWord = T("ach.unlocked");
+        list.LockedWord = T("ach.locked");
+        list.CountFormat = T("ach.count");
+        UiKit.Label(t, "Title", T("main.achievements"), new Vector2(0, 440), new Vector2(1200, 100), 64, TextAnchor.MiddleCenter, UiKit.Accent);
+        list.Count = UiKit.Label(t, "Count", "", new Vector2(0, 372), new Vector2(1200, 50), 30, TextAnchor.MiddleCenter, UiKit.InkSoft);
+        const int PerColumn = 8;
+        for (int i = 0; i < text.Achievements.Count; i++)
+        {
+            var a = text.Achievements[i];
+            var centre = new Vector2(i < PerColumn ? -410 : 410, 290 - (i % PerColumn) * 88);
+            var row = UiKit.Box(t, a.Id, centre, new Vector2(790, 80), UiKit.PanelSoft).Transform;
+            list.Ids.Add(a.Id);
+            list.Badges.Add(UiKit.Box(row, "Badge", new Vector2(-355, 0), new Vector2(40, 40), UiKit.Accent));
+            var name = UiKit.Label(row, "Name", a.Name.Get(lang), new Vector2(-60, 16), new Vector2(540, 40), 30, TextAnchor.MiddleLeft);
+            name.LineSpacing = 1f;
+            list.Names.Add(name);
+            var about = UiKit.Label(row, "Description", a.Description.Get(lang), new Vector2(-60, -20), new Vector2(540, 34), 23, TextAnchor.MiddleLeft, UiKit.InkSoft);
+            about.LineSpacing = 1f;
+            about.ShadowColor = Color.Clear; // small print reads cleaner without it
+            list.States.Add(UiKit.Label(row, "State", "", new Vector2(300, 0), new Vector2(170, 60), 24, TextAnchor.MiddleRight));
+        }
+        m.AchievementMenu_FirstButton = UiKit.Button(t, "Back", T("opt.back"), new Vector2(0, -445), new Vector2(380, 80), m.BackAchievement);
     }
 
     private static void BuildCredits(MainScene_UI m, Transform root, Func<string, string> T, string credits)

@@ -30,6 +30,9 @@ public sealed class MainScene_UI : Component, IMainMenuPage
     public Button? Option_GameButton, Option_GraphicButton, Option_ControlButton;
     public Button? Option_GraphicSetting_FirstButton, Option_GameSetting_FirstButton, ControlSetting_FirstButton;
     public Button? QuiteMenu_FirstButton, ResetMenu_FirstButton, CreditMenu_FirstButton;
+    /// <summary>The achievements page and the main page's button that opens it (not one of the five entries).</summary>
+    public Button? AchievementsButton, AchievementMenu_FirstButton;
+    public GameObject? AchievementMenu;
     /// <summary>The option buttons locked while the reset question is open: 0 is focused after the back key, 6 after "no".</summary>
     public List<Button?> ResetButton = new();
 
@@ -139,6 +142,22 @@ public sealed class MainScene_UI : Component, IMainMenuPage
         Sound();
         UiKit.Show(CreditMenu, false);
         UiKit.Focus(Engine, Entry(3));
+    }
+
+    public void Achievement()
+    {
+        Sound();
+        MainNavigation(false);
+        UiKit.Show(AchievementMenu, true);
+        UiKit.Focus(Engine, AchievementMenu_FirstButton);
+    }
+
+    public void BackAchievement()
+    {
+        MainNavigation(true);
+        Sound();
+        UiKit.Show(AchievementMenu, false);
+        UiKit.Focus(Engine, AchievementsButton);
     }
 
     public void Quit()
@@ -502,13 +521,14 @@ public sealed class MainScene_UI : Component, IMainMenuPage
             UiKit.Focus(Engine, ResetButton.Count > 6 ? ResetButton[6] : null);
             UiKit.Show(ResetProgressMenu, false);
         }
-        else if (IsOn(OptionMenu) || IsOn(CreditMenu) || IsOn(QuitMenu))
+        else if (IsOn(OptionMenu) || IsOn(CreditMenu) || IsOn(QuitMenu) || IsOn(AchievementMenu))
         {
-            var from = IsOn(OptionMenu) ? Entry(2) : IsOn(CreditMenu) ? Entry(3) : Entry(4);
+            var from = IsOn(OptionMenu) ? Entry(2) : IsOn(CreditMenu) ? Entry(3) : IsOn(AchievementMenu) ? AchievementsButton : Entry(4);
             MainNavigation(true);
             UiKit.Show(OptionMenu, false);
             UiKit.Show(CreditMenu, false);
             UiKit.Show(QuitMenu, false);
+            UiKit.Show(AchievementMenu, false);
             UiKit.Focus(Engine, from);
         }
         else if (!playing)

@@ -195,18 +195,25 @@ internal static class PauseMenuLayout
             page.SetActive(p == 0);
             m.PeopleTab.Add(page);
         }
+        // Four cards a row, two rows a page: a portrait over the name, or the one "not met yet" picture.
+        var locked = Picture(m, text.LockedPortrait);
         int[] onPage = new int[2];
         for (int i = 0; i < UIController.ProfileCount; i++)
         {
             if (i >= 7 && !m.ChapterTwoPeople) { m.AssignProfile(i, null, null); continue; }
             int index = i, page = UIController.ProfilePage(i), k = onPage[page]++;
             var person = i < text.People.Count ? text.People[i] : null;
-            var pos = new Vector2(-450 + (k % 4) * 300, 170 - (k / 4) * 290);
-            var b = UiKit.Button(m.PeopleTab[page]!.Transform, person?.Id ?? $"Person{i}", person?.Name.Get(lang) ?? "", pos, new Vector2(270, 250), () => m.DetailPress(index), 36);
-            var locked = UiKit.Label(b.Transform, "Locked", "?", Vector2.Zero, new Vector2(270, 250), 90, TextAnchor.MiddleCenter, UiKit.InkSoft);
-            locked.GameObject.SetActive(true);
-            var name = UiKit.LabelOf(b);
-            name!.GameObject.SetActive(false);
+            var pos = new Vector2(-435 + (k % 4) * 290, 185 - (k / 4) * 320);
+            var b = UiKit.Button(m.PeopleTab[page]!.Transform, person?.Id ?? $"Person{i}", person?.Name.Get(lang) ?? "", pos, CardSize, () => m.DetailPress(index), 32);
+            var name = UiKit.LabelOf(b)!;
+            UiKit.Place(name.GameObject, CardCaption, new Vector2(CardSize.X - 16, 56));
+            var portrait = CardPicture(b.Transform, "Portrait", Picture(m, person?.Portrait ?? ""));
+            portrait.GameObject.SetActive(false);
+            name.GameObject.SetActive(false);
+            var placeholder = UiKit.Node(b.Transform, "Locked");
+            UiKit.Fill(placeholder);
+            CardPicture(placeholder.Transform, "Picture", locked);
+            UiKit.Label(placeholder.Transform, "Caption", T("diary.locked"), CardCaption, new Vector2(CardSize.X - 16, 56), 28, TextAnchor.MiddleCenter, UiKit.InkSoft);
             b.Interactable = false;
             m.AssignProfile(i, b, name);
         }
@@ -222,12 +229,40 @@ internal static class PauseMenuLayout
             var d = UiKit.Node(t, $"Detail{i}");
             UiKit.Fill(d);
             UiKit.Box(d.Transform, "Paper", new Vector2(0, 0), new Vector2(1040, 800), Paper);
-            var title = UiKit.Label(d.Transform, "Name", person?.Name.Get(lang) ?? "", new Vector2(0, 310), new Vector2(940, 100), 64, TextAnchor.MiddleLeft, PaperInk);
+            var face = UiKit.Box(d.Transform, "Portrait", new Vector2(-330, 210), new Vector2(240, 240), Color.White);
+            face.Sprite = Picture(m, person?.Portrait ?? "");
+            face.PreserveAspect = true;
+            face.GameObject.SetActive(face.Sprite is not null);
+            var title = UiKit.Label(d.Transform, "Name", person?.Name.Get(lang) ?? "", new Vector2(140, 260), new Vector2(660, 100), 64, TextAnchor.MiddleLeft, PaperInk);
             title.ShadowColor = Color.Clear;
-            var body = UiKit.Label(d.Transform, "Profile", person?.Profile.Get(lang) ?? "", new Vector2(0, -60), new Vector2(940, 580), 34, TextAnchor.UpperLeft, PaperInk);
+            var body = UiKit.Label(d.Transform, "Profile", person?.Profile.Get(lang) ?? "", new Vector2(0, -140), new Vector2(940, 460), 34, TextAnchor.UpperLeft, PaperInk);
             body.ShadowColor = Color.Clear;
             d.SetActive(false);
             m.DetailTab.Add(d);
+        }
+    }
+
+    private static readonly Vector2 CardSize = new(260, 300);
+    private static readonly Vector2 CardCaption = new(0, -118);
+
+    private static Image CardPicture(Transform card, string name, Texture? picture)
+    {
+        var img = UiKit.Box(card, name, new Vector2(0, 28), new Vector2(210, 210), Color.White);
+        img.Sprite = picture;
+        img.PreserveAspect = true;
+        if (picture is null) img.Alpha = 0f;
+        return img;
+    }
+
+    // A picture the page can do without: a missing or broken file leaves the card without it, and says so.
+    private static Texture? Picture(UIController m, string path)
+    {
+        if (path.Length == 0) return null;
+        try { return m.Engine.Assets.Load<Texture>(path); }
+        catch (Exception e) when (e is IOException or InvalidDataException or InvalidOperationException or ArgumentException)
+        {
+            m.Engine.Log.Warning($"{GameText.PeopleFile}: picture {path} not shown: {e.Message}");
+            return null;
         }
     }
 

@@ -132,6 +132,7 @@ public sealed class UIController : Component, IPauseMenuPages
             buttons[i]!.Interactable = flags[i];
             UiKit.Show(names[i]?.GameObject, flags[i]);
             UiKit.Show(buttons[i]!.Transform.Find("Locked")?.GameObject, !flags[i]);
+            UiKit.Show(buttons[i]!.Transform.Find("Portrait")?.GameObject, flags[i]);
         }
 
         int level = r.DailyUnlockDetail;
