@@ -67,7 +67,9 @@ public class PauseMenuTests
     {
         var r = MenuKit.Record();
         r.People_Granpa = true;
-        using var h = MenuKit.Story(r, chapterTwoPeople: false);
+        var e = MenuKit.Engine();
+        AssetLoaders.RegisterBuiltIn(e.Assets); // the cards' pictures
+        using var h = MenuKit.Story(r, chapterTwoPeople: false, engine: e);
         h.Step();
         var m = h.Menu();
         Assert.True(m.Button_Granpa!.Interactable);
@@ -75,9 +77,20 @@ public class PauseMenuTests
         Assert.False(m.Button_Sammy!.Interactable);
         Assert.False(m.Name_Sammy!.GameObject.ActiveSelf);
         Assert.Null(m.Button_Jones);             // a Chapter 1 menu has no Chapter 2 people
+        // An unlocked card shows its own portrait and name; a locked one only the shared "not met yet" picture.
+        Image Picture(Button b, string path) => b.Transform.Find(path)!.GameObject.GetComponent<Image>()!;
+        Assert.True(Picture(m.Button_Granpa, "Portrait").GameObject.ActiveSelf);
+        Assert.False(m.Button_Granpa.Transform.Find("Locked")!.GameObject.ActiveSelf);
+        Assert.False(Picture(m.Button_Sammy, "Portrait").GameObject.ActiveSelf);
+        Assert.True(m.Button_Sammy.Transform.Find("Locked")!.GameObject.ActiveSelf);
+        Assert.NotNull(Picture(m.Button_Granpa, "Portrait").Sprite);
+        Assert.NotSame(Picture(m.Button_Granpa, "Portrait").Sprite, Picture(m.Button_Sammy, "Portrait").Sprite);
+        Assert.Same(Picture(m.Button_Sammy, "Locked/Picture").Sprite, Picture(m.Button_Burt!, "Locked/Picture").Sprite);
 
         h.Find<SaveManager>().UnlockCharacter(0);
         Assert.True(m.Button_Sammy.Interactable);
+        Assert.True(Picture(m.Button_Sammy, "Portrait").GameObject.ActiveSelf);
+        Assert.False(m.Button_Sammy.Transform.Find("Locked")!.GameObject.ActiveSelf);
         foreach (var other in h.Engine.Scenes.FindObjectsOfType<UIController>(includeInactive: true))
             Assert.True(other.Button_Sammy!.Interactable); // every language's menu keeps the same progress
 

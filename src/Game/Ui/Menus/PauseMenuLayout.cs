@@ -203,7 +203,7 @@ internal static class PauseMenuLayout
             if (i >= 7 && !m.ChapterTwoPeople) { m.AssignProfile(i, null, null); continue; }
             int index = i, page = UIController.ProfilePage(i), k = onPage[page]++;
             var person = i < text.People.Count ? text.People[i] : null;
-            var pos = new Vector2(-435 + (k % 4) * 290, 185 - (k / 4) * 320);
+            var pos = new Vector2(-435 + (k % 4) * 290, 165 - (k / 4) * 315);
             var b = UiKit.Button(m.PeopleTab[page]!.Transform, person?.Id ?? $"Person{i}", person?.Name.Get(lang) ?? "", pos, CardSize, () => m.DetailPress(index), 32);
             var name = UiKit.LabelOf(b)!;
             UiKit.Place(name.GameObject, CardCaption, new Vector2(CardSize.X - 16, 56));
@@ -217,8 +217,11 @@ internal static class PauseMenuLayout
             b.Interactable = false;
             m.AssignProfile(i, b, name);
         }
+        UiKit.Label(pt, "Title", T("diary.people"), new Vector2(0, 395), new Vector2(1000, 80), 50, TextAnchor.MiddleCenter, UiKit.Accent);
         UiKit.Button(pt, "Previous", "<", new Vector2(-230, -385), new Vector2(130, 80), m.PrvButtonPeople, 44);
-        m.CurrentPeopleNumber = UiKit.Label(pt, "Current", "1", new Vector2(0, -385), new Vector2(200, 80), 38);
+        m.CurrentPeopleNumber = UiKit.Label(pt, "Current", "1", new Vector2(-65, -385), new Vector2(80, 80), 38, TextAnchor.MiddleRight);
+        UiKit.Label(pt, "Slash", "/", new Vector2(0, -385), new Vector2(40, 80), 38);
+        UiKit.Label(pt, "Total", m.PeopleTab.Count.ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector2(65, -385), new Vector2(80, 80), 38, TextAnchor.MiddleLeft);
         m.PeopleTabButton_1 = UiKit.Button(pt, "Next", ">", new Vector2(230, -385), new Vector2(130, 80), m.NextButtonPeople, 44);
 
         // ---- profile pages ----
@@ -235,7 +238,7 @@ internal static class PauseMenuLayout
             face.GameObject.SetActive(face.Sprite is not null);
             var title = UiKit.Label(d.Transform, "Name", person?.Name.Get(lang) ?? "", new Vector2(140, 260), new Vector2(660, 100), 64, TextAnchor.MiddleLeft, PaperInk);
             title.ShadowColor = Color.Clear;
-            var body = UiKit.Label(d.Transform, "Profile", person?.Profile.Get(lang) ?? "", new Vector2(0, -140), new Vector2(940, 460), 34, TextAnchor.UpperLeft, PaperInk);
+            var body = UiKit.Label(d.Transform, "Profile", person?.Profile.Get(lang) ?? "", new Vector2(0, -170), new Vector2(940, 420), 34, TextAnchor.UpperLeft, PaperInk);
             body.ShadowColor = Color.Clear;
             d.SetActive(false);
             m.DetailTab.Add(d);
