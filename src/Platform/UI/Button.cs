@@ -13,6 +13,11 @@ public class Button : Component
     public Color NormalColor = Color.White;
     public Color HighlightColor = new(1f, 0.85f, 0.45f);
     public Color DisabledColor = new(0.6f, 0.6f, 0.6f);
+    /// <summary>
+    /// The look while a canvas group above locks the button (a question over the page), when that should
+    /// differ from the button's own disabled look; the disabled look when not set.
+    /// </summary>
+    public Color? LockedColor;
     /// <summary>Take the focus when the button starts (the first button of a menu).</summary>
     public bool SelectOnStart;
     /// <summary>
@@ -46,7 +51,9 @@ public class Button : Component
     {
         var target = Target;
         if (target is null) return;
-        var c = !CanInteract ? DisabledColor : focused ? HighlightColor : NormalColor;
+        var c = !Interactable || !IsActiveAndEnabled ? DisabledColor
+            : !CanInteract ? LockedColor ?? DisabledColor
+            : focused ? HighlightColor : NormalColor;
         target.Color = c with { A = target.Color.A };
     }
 }

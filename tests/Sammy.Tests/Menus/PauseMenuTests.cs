@@ -143,6 +143,11 @@ public class PauseMenuTests
         Assert.Same(m.QuitN, nav.Focused);        // "no", as on the main menu
         h.Tap(KeyCode.UpArrow);                  // the tabs are locked while the question is open
         Assert.DoesNotContain(nav.Focused, new[] { m.Button_Objective, m.Button_Inventory, m.Button_DailyTab, m.Button_OptionTab });
+        // Locked tabs look locked; only the quit tab looks like the page shown.
+        Color Look(Button b) => b.GetComponent<Image>()!.Color;
+        Assert.Equal(UiKit.ButtonCurrent.WithAlpha(1f), Look(m.Button_QuitTab!).WithAlpha(1f));
+        Assert.All(new[] { m.Button_Objective, m.Button_Inventory, m.Button_DailyTab, m.Button_OptionTab },
+            b => Assert.NotEqual(Look(m.Button_QuitTab!), Look(b!)));
         h.Tap(KeyCode.Escape);                   // closed from the question: the tabs work again next time
         h.Tap(KeyCode.Escape);
         Assert.True(m.IsOpen && m.Button_Objective!.CanInteract);

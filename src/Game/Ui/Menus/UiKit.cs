@@ -106,6 +106,7 @@ public static class UiKit
         b.NormalColor = ButtonNormal;
         b.HighlightColor = ButtonFocus;
         b.DisabledColor = ButtonOff;
+        b.LockedColor = ButtonOff;
         b.Clicked += onClick;
         var text = Label(go.Transform, "Label", label, Vector2.Zero, size, fontSize);
         Fill(text.GameObject);
