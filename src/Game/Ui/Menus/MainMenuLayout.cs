@@ -151,11 +151,11 @@ internal static class MainMenuLayout
         list.CountFormat = T("ach.count");
         UiKit.Label(t, "Title", T("main.achievements"), new Vector2(0, 440), new Vector2(1200, 100), 64, TextAnchor.MiddleCenter, UiKit.Accent);
         list.Count = UiKit.Label(t, "Count", "", new Vector2(0, 372), new Vector2(1200, 50), 30, TextAnchor.MiddleCenter, UiKit.InkSoft);
-        const int PerColumn = 8;
+        const int perColumn = 8;
         for (int i = 0; i < text.Achievements.Count; i++)
         {
             var a = text.Achievements[i];
-            var centre = new Vector2(i < PerColumn ? -410 : 410, 290 - (i % PerColumn) * 88);
+            var centre = new Vector2(i < perColumn ? -410 : 410, 290 - (i % perColumn) * 88);
             var row = UiKit.Box(t, a.Id, centre, new Vector2(790, 80), UiKit.PanelSoft).Transform;
             list.Ids.Add(a.Id);
             list.Badges.Add(UiKit.Box(row, "Badge", new Vector2(-355, 0), new Vector2(40, 40), UiKit.Accent));
@@ -196,13 +196,13 @@ internal static class MainMenuLayout
     // A soft edge from a band at y = edge into the page (direction -1 down, +1 up): strips that thin out.
     private static void FadeEdge(Transform t, string name, float edge, int direction, Color colour)
     {
-        const int Strips = 16;
-        const float Depth = 160f;
-        float h = Depth / Strips;
-        for (int i = 0; i < Strips; i++)
+        const int strips = 16;
+        const float depth = 160f;
+        float h = depth / strips;
+        for (int i = 0; i < strips; i++)
         {
             float y = edge + direction * (i + 0.5f) * h;
-            float alpha = 1f - (i + 0.5f) / Strips;
+            float alpha = 1f - (i + 0.5f) / strips;
             UiKit.Box(t, $"{name}{i}", new Vector2(0, y), new Vector2(4000, h + 0.5f), colour.WithAlpha(alpha * alpha));
         }
     }
