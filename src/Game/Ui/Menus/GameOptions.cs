@@ -67,6 +67,18 @@ public static class GameOptions
         ApplyVolumes(e);
     }
 
+    /// <summary>Whether the resolution at <paramref name="index"/> fits on the monitor.</summary>
+    public static bool Fits(IDisplaySettings display, int index) =>
+        index >= 0 && index < Resolutions.Length
+        && Resolutions[index].Width <= display.MonitorWidth && Resolutions[index].Height <= display.MonitorHeight;
+
+    /// <summary>The largest resolution the monitor can show (the smallest when none fits).</summary>
+    public static int LargestFitting(IDisplaySettings display)
+    {
+        for (int i = Resolutions.Length - 1; i > 0; i--) if (Fits(display, i)) return i;
+        return 0;
+    }
+
     /// <summary>A size the monitor can show: the size itself when it fits, else 1366 × 768.</summary>
     public static (int Width, int Height) Fit(IDisplaySettings display, int width, int height) =>
         display.MonitorWidth >= width && display.MonitorHeight >= height ? (width, height) : (1366, 768);
