@@ -5,15 +5,20 @@ namespace Sammy.Platform;
 /// <summary>
 /// Integer settings by key, kept in "settings.json" in the data folder (written safely on every change).
 /// A file that cannot be read is logged and treated as empty; it is replaced on the next write.
+/// A write that fails is logged; the settings stay in memory for this run.
 /// </summary>
 public sealed class StoredSettings
 {
     private readonly Dictionary<string, int> values = new(StringComparer.Ordinal);
     private readonly string? path;
+    private readonly Log? log;
+    private readonly bool writable;
 
-    public StoredSettings(string? path, Log? log = null)
+    public StoredSettings(string? path, Log? log = null, bool writable = true)
     {
         this.path = path;
+        this.log = log;
+        this.writable = writable;
         if (path is null) return;
         var text = AtomicFile.ReadAllText(path);
         if (text is null) return;
@@ -45,7 +50,11 @@ public sealed class StoredSettings
 
     private void Save()
     {
-        if (path is null) return;
-        AtomicFile.WriteAllText(path, JsonSerializer.Serialize(values, new JsonSerializerOptions { WriteIndented = true }));
+        if (path is null || !writable) return;
+        try { AtomicFile.WriteAllText(path, JsonSerializer.Serialize(values, new JsonSerializerOptions { WriteIndented = true })); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log?.Error($"settings could not be written to {path}: {e.Message}");
+        }
     }
 }
