@@ -8,20 +8,15 @@ namespace Sammy.Tests.Progress;
 /// <summary>The progress store with damaged records, a data folder it cannot write, and values out of range.</summary>
 public class SaveFaultTests
 {
-    private sealed class Player : Component, IInventoryOwner
-    {
-        public List<InventoryObject> PlayerInventory { get; set; } = new();
-    }
-
     /// <summary>A story scene with a boy and a save indicator, loaded with whatever the cloud variable holds.</summary>
-    private static (SaveManager store, Player player, Text indicator) SceneWithPlayer(ProgressWorld w)
+    private static (SaveManager store, PlayerController player, Text indicator) SceneWithPlayer(ProgressWorld w)
     {
-        Player player = null!;
+        PlayerController player = null!;
         Text indicator = null!;
         w.Engine.Scenes.RegisterCodeScene("withplayer", s =>
         {
             var store = s.CreateObject("Store").AddComponent<SaveManager>();
-            player = s.CreateObject("Sammy").AddComponent<Player>();
+            player = s.CreateObject("Sammy").AddComponent<PlayerController>();
             var saving = s.CreateObject("Saving");
             indicator = saving.AddComponent<Text>();
             indicator.Content = "Saving…";

@@ -23,7 +23,7 @@ public sealed class GameNotices : Component
     public static GameNotices Of(Engine engine)
     {
         var n = engine.Shared.Get<GameNotices>(SharedName);
-        if (n is not null && GameHooks.Present(n)) return n;
+        if (EngineObject.IsAlive(n)) return n;
         var go = new GameObject("Notices", engine.Scenes.Persistent);
         go.AddComponent<RectTransform>();
         var canvas = go.AddComponent<Canvas>();
