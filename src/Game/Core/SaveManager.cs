@@ -459,6 +459,27 @@ public sealed class SaveManager : Component
 
     public void ResetSaveFile()
     {
+        ClearStory();
+        ResetKeys();
+        UpdateSaveFile();
+    }
+
+    /// <summary>
+    /// A new game from a record that cannot resume (a finished story, or one from another build): the story
+    /// goes back to chapter 1, scene 1 with one write; the language and the player's keys stay.
+    /// </summary>
+    public void StartOver()
+    {
+        ClearStory();
+        CurrentChapter = savefile.CurrentChapter = 1;
+        CurrentScene = savefile.CurrentScene = 1;
+        CurrentCheckPoint = 0;
+        newgame = true;
+        UpdateSaveFile();
+    }
+
+    private void ClearStory()
+    {
         var r = savefile;
         r.CurrentChapter = r.CurrentScene = r.CurrentCheckPoint = 0;
         r.CurrentMissionTitle = r.CurrentMissionDetail = r.CurrentSideMissionTitle = r.CurrentSideMissionDetail = "";
@@ -471,8 +492,6 @@ public sealed class SaveManager : Component
         r.People_Christine = r.People_Principal = r.People_Rick = r.People_Peyton = r.People_Jones = false;
         r.FamilyPhoto = false;
         r.PlayerInventory.Clear();
-        ResetKeys();
-        UpdateSaveFile();
     }
 
     /// <summary>Shows the save indicator and writes the whole record to the cloud variable.</summary>

@@ -21,13 +21,18 @@ internal static class MainMenuLayout
         var mt = main.Transform;
         var size = new Vector2(460, 88);
         m.MainMenuButton.Clear();
-        m.MainMenuButton.Add(UiKit.Button(mt, "NewGame", T("main.new"), new Vector2(-600, 40), size, m.Continue));
+        m.MainMenuButton.Add(UiKit.Button(mt, "NewGame", T("main.new"), new Vector2(-600, 40), size, m.NewGame));
         m.MainMenuButton.Add(UiKit.Button(mt, "Continue", T("main.continue"), new Vector2(-600, 40), size, m.Continue));
         m.MainMenuButton.Add(UiKit.Button(mt, "Options", T("main.options"), new Vector2(-600, -62), size, m.Option));
         m.MainMenuButton.Add(UiKit.Button(mt, "Credits", T("main.credits"), new Vector2(-600, -164), size, m.Credit));
         m.MainMenuButton.Add(UiKit.Button(mt, "Quit", T("main.quit"), new Vector2(-600, -266), size, m.Quit));
         m.MainMenuButton[0]!.GameObject.SetActive(false);
         m.MainMenuButton[1]!.GameObject.SetActive(false);
+        // Says why Continue cannot resume when New Game is offered beside it.
+        var note = UiKit.Label(mt, "ResumeNote", "", new Vector2(-600, 250), new Vector2(560, 120), 26, TextAnchor.MiddleCenter, UiKit.InkSoft);
+        note.Wrap = true;
+        note.GameObject.SetActive(false);
+        m.ResumeNote = note;
         var nav = UiKit.Label(mt, "NavigationTab", T("main.pad"), new Vector2(0, -505), new Vector2(1600, 50), 26, TextAnchor.MiddleCenter, UiKit.InkSoft);
         nav.GameObject.SetActive(false);
         m.NavigationTab = nav.GameObject;
