@@ -75,14 +75,14 @@ public sealed class SaveManager : Component
         MobileLoad();
     }
 
-    // What the player must know about the data folder before playing: said once a run, on screen and in the log.
+    // What the player must know about the data folder and the font before playing: said once a run, on screen and in the log.
     private void ReportStorage()
     {
         var access = Engine.DataAccess;
         var notices = GameNotices.Of(Engine);
         if (access.HeldByAnotherCopy) notices.Post("held", access.Path ?? "");
         else if (access.Problem is not null) notices.Post("cannotsave", access.Path ?? "");
-        if (Engine.Options.DataFolderNote is not null && access.Path is not null) notices.Post("tempfolder", access.Path);
+        if (Engine.Options.DataFolderNote is not null && access.Path is not null) notices.Post("tempfolder", access.Path);        FontNotice.Check(Engine);
     }
 
     public override void OnDestroy()
