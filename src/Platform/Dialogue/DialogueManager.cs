@@ -71,6 +71,9 @@ public sealed class DialogueManager : EngineSystem
     public event Action<string>? ConversationMissing;
 
     // ---- content ----
+    /// <summary>The errors the last <see cref="LoadConversations"/> found (for the game to say on screen).</summary>
+    public IReadOnlyList<ConversationError> LoadErrors { get; private set; } = Array.Empty<ConversationError>();
+
     /// <summary>
     /// Reads, checks and takes the conversation files (content paths). Every error is logged with its file and
     /// line; a conversation with an error is left out and the others are taken, so one bad line costs one
@@ -79,8 +82,10 @@ public sealed class DialogueManager : EngineSystem
     /// </summary>
     public ConversationDatabase LoadConversations(params string[] contentPaths)
     {
+        LoadErrors = Array.Empty<ConversationError>();
         var db = ConversationDatabase.Load(Engine.Assets, contentPaths);
         var errors = ConversationValidator.Validate(db, CheckOptions());
+        LoadErrors = errors;
         if (errors.Count > 0)
         {
             foreach (var e in errors) Engine.Log.Error(e.ToString());

@@ -27,6 +27,12 @@ public class BrokenConversationTests
         Assert.Contains(h.Engine.Log.Lines, l => l.StartsWith($"error: {File}:", StringComparison.Ordinal));
         Assert.Contains(h.Engine.Log.Lines, l => l.Contains($"conversation {broken} is left out", StringComparison.Ordinal));
 
+        Assert.Contains($"first at {File}:", GameNotices.Of(h.Engine).Shown, StringComparison.Ordinal);
+
+        // The content check names the same file and line.
+        int badLine = System.IO.File.ReadAllLines(Path.Combine(c.Root, File)).ToList().IndexOf("  this line means nothing") + 1;
+        Assert.Contains(ContentChecker.CheckAll(h.Engine), e => e.File == $"{File}:{badLine}");
+
         var boy = h.Engine.Scenes.FindObjectOfType<PlayerController>()!;
         if (isTheOpening) Assert.False(boy.B_freezecontrol);   // nobody is left waiting for lines that never come
         else Assert.Equal("PlaygroundStart", dialogue.CurrentConversation?.Name);
