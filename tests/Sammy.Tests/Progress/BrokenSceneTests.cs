@@ -11,11 +11,13 @@ public class BrokenSceneTests
 
     private static LoadErrorScreen? Screen(HeadlessHost h) => h.Engine.Scenes.FindObjectOfType<LoadErrorScreen>();
 
-    [Fact]
-    public void ABrokenSceneOnASceneChange_ShowsTheErrorScreen_AndReturnGoesBackToTheMainMenu()
+    [Theory]
+    [InlineData(Playground, "\"ref\": \"/Sammy\"", "\"ref\": \"/Nobody\"", "/Nobody")]
+    [InlineData("prefabs/dialogue_ui.prefab.json", "\"ref\": \"./Panel/Answers\"", "\"ref\": \"./Panel/Nowhere\"", "./Panel/Nowhere")]
+    public void ABrokenSceneOrPrefabOnASceneChange_ShowsTheErrorScreen_AndReturnGoesBackToTheMainMenu(string file, string from, string to, string named)
     {
         using var c = new CopiedContent();
-        c.Edit(Playground, "\"ref\": \"/Sammy\"", "\"ref\": \"/Nobody\"");
+        c.Edit(file, from, to);
         using var h = c.Start();
         h.Engine.Scenes.LoadNow(1);
         h.StepSeconds(2.5f);
@@ -23,7 +25,8 @@ public class BrokenSceneTests
         Assert.True(h.StepUntil(() => Screen(h) is not null, 6f));
         var screen = Screen(h)!;
         Assert.Contains(Playground, screen.Details!.Content, StringComparison.Ordinal);
-        Assert.Contains("/Nobody", screen.Details.Content, StringComparison.Ordinal);
+        Assert.Contains(named, screen.Details.Content, StringComparison.Ordinal);
+        Assert.Contains(file, screen.Details.Content, StringComparison.Ordinal);
         Assert.True(h.Engine.Log.Contains(Playground));
         Assert.NotNull(screen.MainMenuButton);
 

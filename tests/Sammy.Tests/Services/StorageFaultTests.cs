@@ -140,6 +140,14 @@ public class StorageFaultTests : IDisposable
         Assert.Contains(Environment.ProcessId.ToString(), AtomicFile.TempPath(path), StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void TheFolderFlush_ReachesTheDisk_AndAFolderThatIsGoneIsLeftQuietly()
+    {
+        // The flush after the rename is what keeps a new record through a power cut.
+        Assert.Equal(OperatingSystem.IsLinux() || OperatingSystem.IsMacOS(), FolderSync.Flush(dir));
+        Assert.False(FolderSync.Flush(Path.Combine(dir, "gone")));
+    }
+
     private Sammy.Platform.Engine Locking() =>
         new(new EngineOptions { DataPath = dir, LogToConsole = false, LogToFile = true, LockDataFolder = true });
 
