@@ -228,7 +228,7 @@ public class MainMenuTests : IDisposable
         Assert.True(ui.MainMenuButton[0]!.GameObject.ActiveSelf);
         Assert.True(ui.MainMenuButton[1]!.GameObject.ActiveSelf);
         Assert.Same(ui.MainMenuButton[0], h.Engine.GetSystem<UiNavigation>().Focused);
-        Assert.True(ui.ResumeNote!.GameObject.ActiveSelf);
+        Assert.True(ui.ResumeNote!.GameObject.ActiveInHierarchy);
         Assert.Contains(reason, ui.ResumeNote.Content, StringComparison.Ordinal);
 
         ui.Continue();                       // nothing to resume: the menu stays
@@ -251,7 +251,7 @@ public class MainMenuTests : IDisposable
         using var h = Start(MenuKit.Record());
         var ui = Ui(h);
         Assert.False(ui.MainMenuButton[0]!.GameObject.ActiveSelf);
-        Assert.False(ui.ResumeNote!.GameObject.ActiveSelf);
+        Assert.False(ui.ResumeNote!.GameObject.ActiveInHierarchy);
     }
 
     [Theory]

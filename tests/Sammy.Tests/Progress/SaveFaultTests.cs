@@ -108,6 +108,9 @@ public class SaveFaultTests
             w.Load(2);
             var notices = GameNotices.Of(w.Engine);
             Assert.True(notices.Has("cannotsave"));
+            // The line runs across the top of the window, whatever its size.
+            var strip = notices.Transform.Find("Strip")!.GameObject.GetComponent<RectTransform>()!.GetScreenRect(new(1280, 720));
+            Assert.Equal((0f, 0f, 1280f), (strip.X, strip.Y, strip.Width));
             w.Store.SetCheckPoint(1);
             w.Load(3);
             Assert.Equal(1, w.Store.CurrentCheckPoint);

@@ -29,10 +29,12 @@ internal static class MainMenuLayout
         m.MainMenuButton[0]!.GameObject.SetActive(false);
         m.MainMenuButton[1]!.GameObject.SetActive(false);
         // Says why Continue cannot resume when New Game is offered beside it.
-        var note = UiKit.Label(mt, "ResumeNote", "", new Vector2(-600, 250), new Vector2(560, 120), 26, TextAnchor.MiddleCenter, UiKit.InkSoft);
+        var noteBox = UiKit.Box(mt, "ResumeNote", new Vector2(-600, 280), new Vector2(460, 130), UiKit.Panel);
+        var note = UiKit.Label(noteBox.Transform, "Text", "", Vector2.Zero, new Vector2(420, 120), 28, TextAnchor.MiddleCenter, UiKit.Ink);
         note.Wrap = true;
-        note.GameObject.SetActive(false);
+        noteBox.GameObject.SetActive(false);
         m.ResumeNote = note;
+        m.ResumeNotePanel = noteBox.GameObject;
         var nav = UiKit.Label(mt, "NavigationTab", T("main.pad"), new Vector2(0, -505), new Vector2(1600, 50), 26, TextAnchor.MiddleCenter, UiKit.InkSoft);
         nav.GameObject.SetActive(false);
         m.NavigationTab = nav.GameObject;

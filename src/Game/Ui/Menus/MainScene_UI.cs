@@ -27,6 +27,7 @@ public sealed class MainScene_UI : Component, IMainMenuPage
     public GameObject? MainPage;
     /// <summary>The line saying why Continue cannot resume (shown with New Game beside it).</summary>
     public Text? ResumeNote;
+    public GameObject? ResumeNotePanel;
     public GameObject? OptionMenu, CreditMenu, QuitMenu, ResetProgressMenu;
     public GameObject? Option_Main, Option_GameSetting, Option_GraphicSetting, Option_ControlSetting;
     public Button? Option_GameButton, Option_GraphicButton, Option_ControlButton;
@@ -96,7 +97,7 @@ public sealed class MainScene_UI : Component, IMainMenuPage
         if (EngineObject.IsAlive(ResumeNote))
         {
             ResumeNote.Content = why is null ? "" : string.Format(System.Globalization.CultureInfo.InvariantCulture, Word(why), number);
-            ResumeNote.GameObject.SetActive(why is not null);
+            (EngineObject.IsAlive(ResumeNotePanel) ? ResumeNotePanel : ResumeNote.GameObject).SetActive(why is not null);
         }
         // The keyboard has a focus too, so the first arrow or Return works at once.
         UiKit.Focus(Engine, Entry(fresh || why is not null ? 0 : 1));

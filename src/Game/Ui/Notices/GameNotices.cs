@@ -25,7 +25,7 @@ public sealed class GameNotices : Component
         var n = engine.Shared.Get<GameNotices>(SharedName);
         if (EngineObject.IsAlive(n)) return n;
         var go = new GameObject("Notices", engine.Scenes.Persistent);
-        go.AddComponent<RectTransform>();
+        UiKit.Fill(go);   // the strip stretches across the screen, so its root must cover it
         var canvas = go.AddComponent<Canvas>();
         canvas.SortOrder = 10000;
         n = go.AddComponent<GameNotices>();
