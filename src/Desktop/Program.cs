@@ -85,7 +85,7 @@ public static class Program
                 engine.Log.Error($"cannot start scene {options.Scene ?? "0"}: {ex.Message}");
                 return 1;
             }
-            if (autoplay.Autoplay && options.Headless) return Sammy.Game.Autoplay.Run(engine, autoplay.Road, Console.Out);
+            if (autoplay.Autoplay && options.Headless) return Sammy.Game.Autoplay.Run(engine, autoplay.Road, Console.Out, pace: autoplay.Pace);
             if (autoplay.Autoplay) return WatchAutoplay(engine, options, autoplay);
             return options.Headless ? RunHeadless(engine, options) : RunWindow(engine, options);
         }
@@ -118,7 +118,7 @@ public static class Program
         var errors = ContentChecker.CheckAll(engine);
         foreach (var e in errors) engine.Log.Error(e.ToString());
         engine.Log.Info(errors.Count == 0
-            ? $"content ok: {engine.Scenes.SceneCountInBuildSettings} scenes"
+            ? $"content ok: {engine.Scenes.SceneCountInBuildSettings} scenes in the build, {engine.Scenes.NamedScenes.Count} by name"
             : $"content has {errors.Count} error(s)");
         return errors.Count == 0 ? 0 : 1;
     }
@@ -270,7 +270,7 @@ public static class Program
                 ui.Draw(w, h);
                 Raylib.EndDrawing();
             }
-            result = Sammy.Game.Autoplay.Run(engine, autoplay.Road, Console.Out, AfterFrame);
+            result = Sammy.Game.Autoplay.Run(engine, autoplay.Road, Console.Out, AfterFrame, autoplay.Pace);
             Shoot("end");
         }
         Raylib.CloseWindow();

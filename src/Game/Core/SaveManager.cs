@@ -82,7 +82,8 @@ public sealed class SaveManager : Component
         var notices = GameNotices.Of(Engine);
         if (access.HeldByAnotherCopy) notices.Post("held", access.Path ?? "");
         else if (access.Problem is not null) notices.Post("cannotsave", access.Path ?? "");
-        if (Engine.Options.DataFolderNote is not null && access.Path is not null) notices.Post("tempfolder", access.Path);        FontNotice.Check(Engine);
+        if (Engine.Options.DataFolderNote is not null && access.Path is not null) notices.Post("tempfolder", access.Path);
+        FontNotice.Check(Engine);
     }
 
     public override void OnDestroy()

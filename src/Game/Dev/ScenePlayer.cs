@@ -21,6 +21,9 @@ public sealed class ScenePlayer
         this.say = say ?? (_ => { });
     }
 
+    /// <summary>Game seconds spent reading each line before moving on (a person reads one in 1.5 to 3 s).</summary>
+    public float LineSeconds { get; set; } = 0.25f;
+
     public string? Failure { get; private set; }
     public int StepsDone { get; private set; }
     /// <summary>Conversations played through, in order.</summary>
@@ -56,6 +59,9 @@ public sealed class ScenePlayer
         if (s.Interact) return Interact(s.Timeout);
         if (s.Talk is not null) return Talk(s.Talk, s.Choose, s.Timeout);
         if (s.ExpectCheckpoint is not null || s.ExpectFlag is not null || s.ExpectScene is not null) return Expect(s, s.Timeout);
+        if (s.Call is not null) return RouteCalls.Make(Engine, s.Call, s.Arg);
+        if (s.ExpectActive is not null) return ExpectActive(s.ExpectActive, s.Active, s.Timeout);
+        if (s.ExpectNear is not null) return ExpectNear(s.ExpectNear, s.Of, s.Near, s.Timeout);
         host.StepSeconds(s.Wait);
         return null;
     }
@@ -133,8 +139,7 @@ public sealed class ScenePlayer
             else
             {
                 // A reader's pause on each line, so timed calls the line starts get their frames.
-                host.StepSeconds(0.25f);
-                elapsed += 0.25f;
+                host.StepSeconds(LineSeconds);
                 if (d.CurrentConversation?.Name == name && d.CurrentMenu is null) d.Continue();
             }
             host.Step();
@@ -145,6 +150,22 @@ public sealed class ScenePlayer
     }
 
     // ---- checks ----
+    private string? ExpectActive(string path, bool active, float timeout)
+    {
+        // A destroyed object is as off as one switched off.
+        bool Holds() => host.Find(path) is { } go ? go.ActiveInHierarchy == active : !active;
+        if (host.StepUntil(Holds, timeout)) return null;
+        return host.Find(path) is null ? $"no object {path}" : $"{path} is {(active ? "off" : "on")}";
+    }
+
+    private string? ExpectNear(string path, string? of, float near, float timeout)
+    {
+        if (of is null) return "\"expectNear\" needs \"of\"";
+        float Gap() => host.Find(path) is { } a && host.Find(of) is { } b ? Flat(a.Transform.Position - b.Transform.Position).Length() : float.PositiveInfinity;
+        if (host.StepUntil(() => Gap() <= near, timeout)) return null;
+        return host.Find(path) is null || host.Find(of) is null ? $"no object {path} or {of}" : $"{path} is {Gap():0.0} m from {of}";
+    }
+
     private static int Flag(SaveFile record, string name) =>
         typeof(SaveFile).GetField(name)?.GetValue(record) is int v ? v
         : typeof(SaveFile).GetProperty(name)?.GetValue(record) is int p ? p : 0;

@@ -10,12 +10,12 @@ namespace Sammy.Game;
 public static class FontNotice
 {
     public const string Key = "font";
-    private static readonly ConditionalWeakTable<Engine, object> checkedEngines = new();
+    private static readonly ConditionalWeakTable<Engine, object> CheckedEngines = new();
 
     public static void Check(Engine engine)
     {
-        if (checkedEngines.TryGetValue(engine, out _)) return;
-        checkedEngines.Add(engine, new object());
+        if (CheckedEngines.TryGetValue(engine, out _)) return;
+        CheckedEngines.Add(engine, new object());
         if (engine.Assets.Root is not { } root || !File.Exists(Path.Combine(root, FontCoverage.SubsetConfig))) return;
         if (!FontCoverage.TryReadFont(root, out _, out var fontPath, out var problem))
         {
