@@ -19,9 +19,11 @@ public static class PlayStart
     /// </summary>
     public static string? CannotResume(Engine engine, SaveFile record, out int number)
     {
-        number = record.CurrentChapter;
-        if (record.CurrentChapter == 3) return FinishedKey;
-        if (record.CurrentChapter is not (1 or 2)) return UnknownChapterKey;
+        // Chapter 0 is a game not started yet (the menu may have saved an option first): it starts at chapter 1.
+        int chapter = record.CurrentChapter == 0 ? 1 : record.CurrentChapter;
+        number = chapter;
+        if (chapter == 3) return FinishedKey;
+        if (chapter is not (1 or 2)) return UnknownChapterKey;
         number = record.CurrentScene;
         // A record from another build may name a scene this one does not have.
         if (record.CurrentScene < 1 || engine.Scenes.PathOf(record.CurrentScene + 1) is null) return UnknownSceneKey;
