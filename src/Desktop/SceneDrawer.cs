@@ -47,6 +47,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
     private Raylib_cs.Material material;
     private readonly int locLightDir, locLightColor, locAmbient, locEmission, locViewPos, locFogColor, locFogDensity;
     private readonly MaterialShaders kinds;
+    private readonly FogDrawer fog = new();
 
     public SceneDrawer()
     {
@@ -93,6 +94,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
     /// </summary>
     public void Draw(Engine engine, int width, int height, RenderTexture2D? into = null)
     {
+        fog.Prepare(engine);
         var camera = Camera.Main(engine);
         var bloom = Bloom.Active(engine);
         if (camera is not null && bloom is { Intensity: > 0f } b && bloom.IsActiveAndEnabled && EnsureTargets(width, height))
@@ -226,6 +228,8 @@ internal sealed unsafe class SceneDrawer : IDisposable
         see.Sort((a, b) => Vector3.DistanceSquared(b.world.Translation, viewPoint).CompareTo(Vector3.DistanceSquared(a.world.Translation, viewPoint)));
         foreach (var (shape, world, colour, emission, kind) in see) DrawShape(shape, world, colour, emission, kind);
 
+        fog.DrawProjectors(engine);
+        ViewMeshDrawer.DrawSeeThrough(engine, camera.CullingMask);
         DrawParticles(engine, camera, cam);
         Raylib.EndMode3D();
     }
@@ -458,6 +462,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
         Raylib.UnloadMesh(capsuleCap);
         Raylib.UnloadShader(shader);
         kinds.Dispose();
+        fog.Dispose();
         Raylib.UnloadTexture(dot);
         UnloadTargets();
         if (glowReady)

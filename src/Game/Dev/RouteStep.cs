@@ -25,6 +25,10 @@ public sealed class RouteStep
     public string? ExpectFlag { get; set; }
     /// <summary>The story scene number the store records (the route's end).</summary>
     public int? ExpectScene { get; set; }
+    /// <summary>Restarts of the scene's stealth sections so far: waits until that many are done and none is under way.</summary>
+    public int? ExpectCaptures { get; set; }
+    /// <summary>Scene path of an object the boy must stand by (within <see cref="Near"/>).</summary>
+    public string? ExpectAt { get; set; }
     /// <summary>Seconds to wait (game time) before the next step.</summary>
     public float Wait { get; set; }
     /// <summary>How long the step may take before the route fails.</summary>
@@ -37,6 +41,8 @@ public sealed class RouteStep
         if (Talk is not null) return Choose is null ? $"talk {Talk}" : $"talk {Talk} (choosing)";
         if (ExpectCheckpoint is not null || ExpectFlag is not null || ExpectScene is not null)
             return $"expect{(ExpectScene is { } s ? $" scene {s}" : "")}{(ExpectCheckpoint is { } c ? $" checkpoint {c}" : "")}{(ExpectFlag is { } f ? $" flag {f}" : "")}";
+        if (ExpectCaptures is { } n) return $"expect {n} capture{(n == 1 ? "" : "s")}";
+        if (ExpectAt is not null) return $"expect the boy at {ExpectAt}";
         return $"wait {Wait:0.##} s";
     }
 }

@@ -56,6 +56,8 @@ public sealed class ScenePlayer
         if (s.Interact) return Interact(s.Timeout);
         if (s.Talk is not null) return Talk(s.Talk, s.Choose, s.Timeout);
         if (s.ExpectCheckpoint is not null || s.ExpectFlag is not null || s.ExpectScene is not null) return Expect(s, s.Timeout);
+        if (s.ExpectCaptures is { } captures) return ExpectCaptures(captures, s.Timeout);
+        if (s.ExpectAt is not null) return ExpectAt(s.ExpectAt, s.Near, s.Timeout);
         host.StepSeconds(s.Wait);
         return null;
     }
@@ -164,5 +166,27 @@ public sealed class ScenePlayer
         string? last = null;
         host.StepUntil(() => (last = Mismatch()) is null, timeout);
         return last;
+    }
+
+    // ---- stealth ----
+    private string? ExpectCaptures(int count, float timeout)
+    {
+        var sections = Engine.Scenes.FindObjectsOfType<StealthEvent>();
+        if (sections.Count == 0) return "no stealth section in the scene";
+        int Done() => sections.Sum(x => x.Restarts);
+        bool Settled() => Done() >= count && sections.All(x => !x.B_Reset);
+        host.StepUntil(Settled, timeout);
+        if (Done() != count) return $"{Done()} capture(s), expected {count}";
+        return Settled() ? null : "a restart is still under way";
+    }
+
+    private string? ExpectAt(string path, float near, float timeout)
+    {
+        var target = host.Find(path);
+        if (target is null) return $"no object {path}";
+        var boy = Boy;
+        if (boy is null) return "no boy in the scene";
+        bool There() => Flat(boy.Transform.Position - target.Transform.Position).Length() <= near;
+        return host.StepUntil(There, timeout) ? null : $"the boy is at {Fmt(boy.Transform.Position)}, not by {path}";
     }
 }
