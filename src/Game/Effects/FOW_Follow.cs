@@ -12,6 +12,6 @@ public class FOW_Follow : Component
     public override void LateUpdate()
     {
         base.LateUpdate();
-        if (GameHooks.Present(player)) Transform.Position = player!.Transform.LocalPosition + offset;
+        if (EngineObject.IsAlive(player)) Transform.Position = player.Transform.LocalPosition + offset;
     }
 }

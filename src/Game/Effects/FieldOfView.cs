@@ -47,8 +47,8 @@ public class FieldOfView : Component
     {
         base.OnEnable();
         viewMesh ??= new MeshData { Name = "View Mesh" };
-        if (GameHooks.Present(viewMeshFilter)) viewMeshFilter!.Mesh = viewMesh;
-        if (!GameHooks.Present(fogProjector)) fogProjector = FindObjectOfType<FogProjector>();
+        if (EngineObject.IsAlive(viewMeshFilter)) viewMeshFilter.Mesh = viewMesh;
+        if (!EngineObject.IsAlive(fogProjector)) fogProjector = FindObjectOfType<FogProjector>();
         cast ??= AsViewCast;
         edge ??= FindEdgeOfCast;
         // One timer per revealer, however often it is switched off and on.
@@ -72,7 +72,7 @@ public class FieldOfView : Component
         if (Vector3.Distance(here, lastUpdatePos) > updateDistance || Time.UnscaledTime < WarmUpSeconds)
         {
             lastUpdatePos = here;
-            if (GameHooks.Present(fogProjector)) fogProjector!.UpdateFog();
+            if (EngineObject.IsAlive(fogProjector)) fogProjector.UpdateFog();
         }
     }
 

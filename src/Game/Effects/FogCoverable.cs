@@ -12,14 +12,14 @@ public class FogCoverable : Component
     public override void Start()
     {
         base.Start();
-        if (!GameHooks.Present(renderer)) renderer = GetComponent<Renderer>();
+        if (!EngineObject.IsAlive(renderer)) renderer = GetComponent<Renderer>();
         listener = UpdateVisibility;
         FieldOfView.OnTargetsVisibilityChange(Engine).Add(listener);
     }
 
     private void UpdateVisibility(List<Transform> visible)
     {
-        if (GameHooks.Present(renderer)) renderer!.Enabled = visible.Contains(Transform);
+        if (EngineObject.IsAlive(renderer)) renderer.Enabled = visible.Contains(Transform);
     }
 
     public override void OnDestroy()

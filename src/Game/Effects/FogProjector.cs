@@ -38,14 +38,14 @@ public class FogProjector : Component
     public override void OnEnable()
     {
         base.OnEnable();
-        if (!GameHooks.Present(projector)) projector = GetComponent<Projector>();
+        if (!EngineObject.IsAlive(projector)) projector = GetComponent<Projector>();
         // The projector's own copy of the material: the content's stays as it was for the next scene.
-        if (!ownMaterial && GameHooks.Present(projector) && projector!.Material is { } shared)
+        if (!ownMaterial && EngineObject.IsAlive(projector) && projector.Material is { } shared)
         {
             projector.Material = shared.Clone();
             ownMaterial = true;
         }
-        if (fogTexture is null && GameHooks.Present(fogCamera)) fogTexture = fogCamera!.TargetTexture;
+        if (fogTexture is null && EngineObject.IsAlive(fogCamera)) fogTexture = fogCamera.TargetTexture;
         blurMaterial ??= new Material { Shader = blurShader, Name = "Fog Blur" };
         blurMaterial.SetVector(BlurParameterProperty, new System.Numerics.Vector4(blur, -blur, 0f, 0f));
         if (fogTexture is null)
@@ -69,7 +69,7 @@ public class FogProjector : Component
         UpdateFog();
     }
 
-    private Material? ProjectorMaterial => GameHooks.Present(projector) ? projector!.Material : null;
+    private Material? ProjectorMaterial => EngineObject.IsAlive(projector) ? projector.Material : null;
 
     public void UpdateFog()
     {

@@ -39,12 +39,12 @@ public class Detection : Component
     public void OnPointerDown(Vector2 pointer)
     {
         pressed = true;
-        if (GameHooks.Present(Transform)) Transform!.AnchoredPosition = pointer + GraphicOffset;
+        if (EngineObject.IsAlive(Transform)) Transform.AnchoredPosition = pointer + GraphicOffset;
     }
 
     public void OnPointerUp()
     {
         pressed = false;
-        if (GameHooks.Present(leftjoystick)) leftjoystick!.ResetJoyStick();
+        if (EngineObject.IsAlive(leftjoystick)) leftjoystick.ResetJoyStick();
     }
 }

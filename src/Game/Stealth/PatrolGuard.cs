@@ -64,10 +64,10 @@ public class PatrolGuard : NpcController
         if (Point(0) is { } first)
         {
             CharacterMoves.Place(Transform, agentNow, t => t.Position = new Vector3(first.Position.X, t.Position.Y, first.Position.Z));
-            if (GameHooks.Present(agentNow)) agentNow!.IsStopped = false;
+            if (EngineObject.IsAlive(agentNow)) agentNow.IsStopped = false;
         }
         viewMesh = new MeshData { Name = "View Mesh" };
-        if (GameHooks.Present(viewMeshFilter)) viewMeshFilter!.Mesh = viewMesh;
+        if (EngineObject.IsAlive(viewMeshFilter)) viewMeshFilter.Mesh = viewMesh;
         cast = ViewCast;
         edge = FindEdge;
         base.Start();
@@ -79,7 +79,7 @@ public class PatrolGuard : NpcController
     {
         if (B_GameOver) return;
         DrawFieldOfView();
-        if (GameHooks.Present(agent) && agent!.IsActiveAndEnabled && !agent.PathPending && agent.RemainingDistance < ArriveDistance && B_Stop)
+        if (EngineObject.IsAlive(agent) && agent.IsActiveAndEnabled && !agent.PathPending && agent.RemainingDistance < ArriveDistance && B_Stop)
         {
             B_Stop = false;
             StartCoroutine(I_WaitAndGo());
@@ -87,7 +87,7 @@ public class PatrolGuard : NpcController
     }
 
     private Transform? Point(int index) =>
-        index >= 0 && index < PatrolPath.Length && GameHooks.Present(PatrolPath[index]) ? PatrolPath[index] : null;
+        index >= 0 && index < PatrolPath.Length && EngineObject.IsAlive(PatrolPath[index]) ? PatrolPath[index] : null;
 
     // ---- the cone ----
 
@@ -129,13 +129,13 @@ public class PatrolGuard : NpcController
         B_GameOver = true;
         StopAllCoroutines();
         var boy = Boy;
-        if (GameHooks.Present(boy)) boy!.FreezeControl(true);
+        if (EngineObject.IsAlive(boy)) boy.FreezeControl(true);
         Say(new Localized(FoundSammyLine_EN, FoundSammyLine_CN, FoundSammyLine_TW), 1f);
-        if (GameHooks.Present(agent)) agent!.IsStopped = true;
+        if (EngineObject.IsAlive(agent)) agent.IsStopped = true;
         CharacterMoves.SetBool(animator, "Running", false);
         CharacterMoves.SetBool(animator, "Point_Rifle", true);
         LookAtPlayer();
-        if (GameHooks.Present(stealthevent)) stealthevent!.GameOver();
+        if (EngineObject.IsAlive(stealthevent)) stealthevent.GameOver();
     }
 
     private void FoundDeli()
@@ -149,7 +149,7 @@ public class PatrolGuard : NpcController
         Say(new Localized(FoundDeliFirstLine_EN, FoundDeliFirstLine_CN, FoundDeliFirstLine_TW), 1f);
         CharacterMoves.SetBool(animator, "Running", false);
         CharacterMoves.SetBool(animator, "Point_Rifle", true);
-        if (GameHooks.Present(agent)) agent!.IsStopped = true;
+        if (EngineObject.IsAlive(agent)) agent.IsStopped = true;
         GameObject.PauseTweens();
         StartCoroutine(I_DogSighting());
     }
@@ -159,30 +159,30 @@ public class PatrolGuard : NpcController
         yield return new WaitForSeconds(1f);
         B_DogIn = true;
         Say(new Localized(FoundDeliSecondLine_EN, FoundDeliSecondLine_CN, FoundDeliSecondLine_TW), 1f);
-        if (GameHooks.Present(TalkingBubble)) TalkingBubble!.Disspear(1f);
+        if (EngineObject.IsAlive(TalkingBubble)) TalkingBubble.Disspear(1f);
         CharacterMoves.SetBool(animator, "Point_Rifle", false);
         yield return new WaitForSeconds(2f);
         GameObject.ResumeTweens();
         CharacterMoves.SetBool(animator, "Running", true);
-        if (GameHooks.Present(agent)) agent!.IsStopped = false;
+        if (EngineObject.IsAlive(agent)) agent.IsStopped = false;
         B_PlayRifle = false;
     }
 
     private PlayerController? Boy =>
-        GameHooks.Present(PlayerController) ? PlayerController
-        : GameHooks.Present(Player) ? Player!.GetComponent<PlayerController>() : null;
+        EngineObject.IsAlive(PlayerController) ? PlayerController
+        : EngineObject.IsAlive(Player) ? Player.GetComponent<PlayerController>() : null;
 
     /// <summary>The bubble line of the game's language; a language the game does not speak shows none.</summary>
     private void Say(Localized line, float speed)
     {
-        if (!GameHooks.Present(TalkingBubble)) return;
+        if (!EngineObject.IsAlive(TalkingBubble)) return;
         string text = line.Get(DialogueManager.Of(Engine).Language);
         if (text.Length == 0) return;
-        TalkingBubble!.Appear(text, speed, GameHooks.Present(UIPosition) ? UIPosition : GameObject);
+        TalkingBubble.Appear(text, speed, EngineObject.IsAlive(UIPosition) ? UIPosition : GameObject);
     }
 
     /// <summary>The bubble's current text (empty while none is shown).</summary>
-    public string BubbleText => GameHooks.Present(TalkingBubble) && GameHooks.Present(TalkingBubble!.UILable) ? TalkingBubble.UILable!.Content : "";
+    public string BubbleText => EngineObject.IsAlive(TalkingBubble) && EngineObject.IsAlive(TalkingBubble.UILable) ? TalkingBubble.UILable.Content : "";
 
     // ---- the patrol ----
 
@@ -206,7 +206,7 @@ public class PatrolGuard : NpcController
     public void MoveToPosition()
     {
         if (PatrolPath.Length == 0) return;
-        if (Point(destPoint) is { } target && GameHooks.Present(agent)) agent!.SetDestination(target.Position);
+        if (Point(destPoint) is { } target && EngineObject.IsAlive(agent)) agent.SetDestination(target.Position);
         B_Stop = true;
         destPoint = (destPoint + 1) % PatrolPath.Length;
     }
@@ -221,7 +221,7 @@ public class PatrolGuard : NpcController
         B_GameOver = true;
         StopAllCoroutines();
         GameObject.PauseTweens();
-        if (GameHooks.Present(agent)) agent!.IsStopped = true;
+        if (EngineObject.IsAlive(agent)) agent.IsStopped = true;
         CharacterMoves.SetBool(animator, "Running", false);
     }
 
@@ -242,12 +242,12 @@ public class PatrolGuard : NpcController
             if (Point(0) is { } first) t.Position = new Vector3(first.Position.X, t.Position.Y, first.Position.Z);
             t.EulerAngles = InitialRotation;
         });
-        if (GameHooks.Present(TalkingBubble)) TalkingBubble!.Disspear(0.1f);
+        if (EngineObject.IsAlive(TalkingBubble)) TalkingBubble.Disspear(0.1f);
         CharacterMoves.SetBool(animator, "Point_Rifle", false);
         CharacterMoves.SetBool(animator, "Running", false);
-        if (GameHooks.Present(agent))
+        if (EngineObject.IsAlive(agent))
         {
-            agent!.ResetPath();
+            agent.ResetPath();
             CharacterMoves.Go(agent);
         }
         destPoint = PatrolPath.Length > 1 ? 1 : 0;

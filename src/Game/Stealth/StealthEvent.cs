@@ -54,9 +54,9 @@ public class StealthEvent : Component
 
     public virtual void StealthStart()
     {
-        if (GameHooks.Present(cameracontroller)) cameracontroller!.ActiveCamera(CameraIndexStart);
-        if (GameHooks.Present(objectappear)) objectappear!.DisssolvedEnd();
-        if (GameHooks.Present(ripper)) ripper!.Play();
+        if (EngineObject.IsAlive(cameracontroller)) cameracontroller.ActiveCamera(CameraIndexStart);
+        if (EngineObject.IsAlive(objectappear)) objectappear.DisssolvedEnd();
+        if (EngineObject.IsAlive(ripper)) ripper.Play();
         DogMoveToPoint();
     }
 
@@ -64,37 +64,37 @@ public class StealthEvent : Component
     {
         ResetDogPoints();
         CurrentDogPosition = 0;
-        if (GameHooks.Present(cameracontroller)) cameracontroller!.ActiveCamera(0);
-        if (GameHooks.Present(Deli))
+        if (EngineObject.IsAlive(cameracontroller)) cameracontroller.ActiveCamera(0);
+        if (EngineObject.IsAlive(Deli))
         {
-            Deli!.B_Stealth = false;
+            Deli.B_Stealth = false;
             DogMoveEnd();
         }
-        if (GameHooks.Present(DeliNew))
+        if (EngineObject.IsAlive(DeliNew))
         {
-            DeliNew!.ChangeState(DogState.Follow);
+            DeliNew.ChangeState(DogState.Follow);
             DeliNew.DogAnimation?.Animation_Bark(false);
         }
     }
 
     private GameObject? DogPoint(int index) =>
-        index >= 0 && index < DogPoints.Length && GameHooks.Present(DogPoints[index]) ? DogPoints[index] : null;
+        index >= 0 && index < DogPoints.Length && EngineObject.IsAlive(DogPoints[index]) ? DogPoints[index] : null;
 
     /// <summary>Sends the dog to the next hiding point; past the last one nothing is sent, but the count still goes on.</summary>
     public void DogMoveToPoint()
     {
         var point = DogPoint(CurrentDogPosition);
-        if (point is not null && GameHooks.Present(Deli))
+        if (point is not null && EngineObject.IsAlive(Deli))
         {
-            Deli!.animator?.ResetTrigger("Bark_Happy");
+            Deli.animator?.ResetTrigger("Bark_Happy");
             Deli.B_AI = false;
             Deli.ResetPath();
             Deli.RunToward(point.Transform.Position);
             Deli.B_Stealth = true;
         }
-        if (point is not null && GameHooks.Present(DeliNew))
+        if (point is not null && EngineObject.IsAlive(DeliNew))
         {
-            DeliNew!.DogAnimation?.Animation_Bark(false);
+            DeliNew.DogAnimation?.Animation_Bark(false);
             DeliNew.ChangeState(DogState.Stealth);
             DeliNew.MoveTowardStealf(point);
         }
@@ -103,7 +103,7 @@ public class StealthEvent : Component
 
     public void DogMoveEnd()
     {
-        if (GameHooks.Present(Deli)) Deli!.B_AI = true;
+        if (EngineObject.IsAlive(Deli)) Deli.B_AI = true;
     }
 
     /// <summary>A guard saw the boy: one restart, however many guards see him.</summary>
@@ -113,28 +113,28 @@ public class StealthEvent : Component
         B_Reset = true;
         // Nobody else patrols, shouts or sights the dog while the screen goes dark.
         foreach (var guard in patrolguard)
-            if (GameHooks.Present(guard)) guard!.HoldForCapture();
+            if (EngineObject.IsAlive(guard)) guard.HoldForCapture();
         Fades.To(this, FadeFilter, 1f, FadeSeconds, FadeDelay, ResetGame);
     }
 
     public void ResetGame()
     {
-        var boy = GameHooks.Present(Sammy) ? Sammy!.GetComponent<PlayerController>() : null;
-        var checkPoint = GameHooks.Present(CheckPoint) ? CheckPoint!.Position : GameHooks.Present(Sammy) ? Sammy!.Transform.Position : Vector3.Zero;
-        if (GameHooks.Present(boy))
+        var boy = EngineObject.IsAlive(Sammy) ? Sammy.GetComponent<PlayerController>() : null;
+        var checkPoint = EngineObject.IsAlive(CheckPoint) ? CheckPoint.Position : EngineObject.IsAlive(Sammy) ? Sammy.Transform.Position : Vector3.Zero;
+        if (EngineObject.IsAlive(boy))
         {
-            boy!.FreezeControl(false);
+            boy.FreezeControl(false);
             boy.Transform.Position = checkPoint;
-            if (boy.rig is { } rig && GameHooks.Present(rig)) rig.Velocity = Vector3.Zero;
+            if (boy.rig is { } rig && EngineObject.IsAlive(rig)) rig.Velocity = Vector3.Zero;
             boy.ResetShader();
         }
         CurrentDogPosition = 0;
         // Put back inside the section, the boy has no way in to send the dog ahead again: it goes back to the
         // first hiding point at once, as when he came in.
         var first = InsideSection(checkPoint) ? DogPoint(0) : null;
-        if (GameHooks.Present(Deli))
+        if (EngineObject.IsAlive(Deli))
         {
-            Deli!.ResetAnimator();
+            Deli.ResetAnimator();
             Deli.B_Stealth = false;
             if (first is not null)
             {
@@ -148,16 +148,16 @@ public class StealthEvent : Component
                 DogMoveEnd();
             }
         }
-        if (GameHooks.Present(DeliNew))
+        if (EngineObject.IsAlive(DeliNew))
         {
-            DeliNew!.Teleport(first is not null ? first.Transform.Position : checkPoint);
+            DeliNew.Teleport(first is not null ? first.Transform.Position : checkPoint);
             DeliNew.DogAnimation?.Animation_Bark(false);
             if (first is not null) DeliNew.ChangeState(DogState.Stealth);
         }
         if (first is not null) CurrentDogPosition = 1;
         ResetDogPoints();
         foreach (var guard in patrolguard)
-            if (GameHooks.Present(guard)) guard!.ResetPosition();
+            if (EngineObject.IsAlive(guard)) guard.ResetPosition();
         Fades.To(this, FadeFilter, 0f, FadeBackSeconds, FadeBackDelay);
         B_Reset = false;
         Restarts++;
@@ -166,7 +166,7 @@ public class StealthEvent : Component
     private void ResetDogPoints()
     {
         foreach (var p in DogPoints)
-            if (GameHooks.Present(p) && p!.GetComponent<StealthEventDog>() is { } d) d.Reset();
+            if (EngineObject.IsAlive(p) && p.GetComponent<StealthEventDog>() is { } d) d.Reset();
     }
 
     /// <summary>Whether a point lies inside one of this section's volumes.</summary>

@@ -13,7 +13,7 @@ public class StealthEventDog : Component
         base.OnTriggerEnter(other);
         if (!other.CompareTag("SammyDetection") || B_Enter) return;
         B_Enter = true;
-        if (GameHooks.Present(stealthevent)) stealthevent!.DogMoveToPoint();
+        if (EngineObject.IsAlive(stealthevent)) stealthevent.DogMoveToPoint();
     }
 
     public void Reset() => B_Enter = false;

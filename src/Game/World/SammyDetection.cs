@@ -11,24 +11,24 @@ public class SammyDetection : Component
     public override void Awake()
     {
         base.Awake();
-        if (!GameHooks.Present(Sammy)) Sammy = GetComponentInParent<PlayerController>();
+        if (!EngineObject.IsAlive(Sammy)) Sammy = GetComponentInParent<PlayerController>();
     }
 
     // A pushable or other object the boy walks into: the same value goes to him on the way in and out.
     public override void OnTriggerEnter(Collider other)
     {
         base.OnTriggerEnter(other);
-        if (other.CompareTag("Object") && GameHooks.Present(Sammy)) Sammy!.B_StopAnimation = B_StopAnimation;
+        if (other.CompareTag("Object") && EngineObject.IsAlive(Sammy)) Sammy.B_StopAnimation = B_StopAnimation;
     }
 
     public override void OnTriggerExit(Collider other)
     {
         base.OnTriggerExit(other);
-        if (other.CompareTag("Object") && GameHooks.Present(Sammy)) Sammy!.B_StopAnimation = B_StopAnimation;
+        if (other.CompareTag("Object") && EngineObject.IsAlive(Sammy)) Sammy.B_StopAnimation = B_StopAnimation;
     }
 
-    public void PassInFunction(Action Temp) { if (GameHooks.Present(Sammy)) Sammy!.PassInFunction(Temp); }
-    public void RemoveFunction() { if (GameHooks.Present(Sammy)) Sammy!.RemoveFunction(); }
-    public void PassTapFunction(Action Temp) { if (GameHooks.Present(Sammy)) Sammy!.TapAction = Temp; }
-    public void RemoveTapFunction() { if (GameHooks.Present(Sammy)) Sammy!.TapAction = null; }
+    public void PassInFunction(Action Temp) { if (EngineObject.IsAlive(Sammy)) Sammy.PassInFunction(Temp); }
+    public void RemoveFunction() { if (EngineObject.IsAlive(Sammy)) Sammy.RemoveFunction(); }
+    public void PassTapFunction(Action Temp) { if (EngineObject.IsAlive(Sammy)) Sammy.TapAction = Temp; }
+    public void RemoveTapFunction() { if (EngineObject.IsAlive(Sammy)) Sammy.TapAction = null; }
 }
