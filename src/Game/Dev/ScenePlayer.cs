@@ -177,7 +177,11 @@ public sealed class ScenePlayer
         bool Settled() => Done() >= count && sections.All(x => !x.B_Reset);
         host.StepUntil(Settled, timeout);
         if (Done() != count) return $"{Done()} capture(s), expected {count}";
-        return Settled() ? null : "a restart is still under way";
+        if (!Settled()) return "a restart is still under way";
+        // Let the physics see where everyone was put, as a player's next move would, before the next walk
+        // (which switches the boy's body off) begins.
+        host.StepSeconds(0.1f);
+        return null;
     }
 
     private string? ExpectAt(string path, float near, float timeout)
