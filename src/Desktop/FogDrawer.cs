@@ -97,12 +97,22 @@ internal sealed unsafe class FogDrawer : IDisposable
         var graphics = engine.TryGetSystem<Sammy.Platform.Graphics>();
         if (cameras.Count == 0 && (graphics is null || graphics.Pending.Count == 0)) return;
         EnsureReady();
+        // A camera's picture is only read by the copies queued this frame: without one, it is not drawn.
         foreach (var camera in cameras)
-            if (camera.IsActiveAndEnabled && Target(camera.TargetTexture) is { } rt) DrawFromAbove(engine, camera, rt);
+            if (camera.IsActiveAndEnabled && Read(graphics, camera.TargetTexture) && Target(camera.TargetTexture) is { } rt)
+                DrawFromAbove(engine, camera, rt);
         if (graphics is null) return;
         commands.Clear();
         graphics.Drain(commands);
         foreach (var c in commands) Blit(c);
+    }
+
+    private static bool Read(Sammy.Platform.Graphics? graphics, Sammy.Platform.RenderTexture picture)
+    {
+        if (graphics is null) return false;
+        foreach (var c in graphics.Pending)
+            if (ReferenceEquals(c.Source, picture)) return true;
+        return false;
     }
 
     private static void DrawFromAbove(Engine engine, TextureCamera camera, RenderTexture2D rt)
