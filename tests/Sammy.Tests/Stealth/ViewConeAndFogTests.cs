@@ -83,7 +83,7 @@ public class ViewConeAndFogTests
     public void TheFogPicturesAreUpsampled_MadeOnceAcrossSwitchingOffAndOn_AndReleasedWithTheirObject()
     {
         var (host, _, fog) = Revealer();
-        using var _h = host;
+        using var owner = host;
         var (now, old) = (fog.projecTexture!, fog.oldTexture!);
         Assert.Equal((256, 256), (now.Width, now.Height));
         Assert.Equal((256, 256), (old.Width, old.Height));
@@ -107,7 +107,7 @@ public class ViewConeAndFogTests
     public void ARevealerSwitchedOffAndOn_KeepsOneTargetSearchEveryFifthOfASecond()
     {
         var (host, fov, _) = Revealer();
-        using var _h = host;
+        using var owner = host;
         int searches = 0;
         FieldOfView.OnTargetsVisibilityChange(host.Engine).Add(_ => searches++);
         fov.Enabled = false;
@@ -131,7 +131,7 @@ public class ViewConeAndFogTests
             look.AddComponent<ShapeRenderer>();
             guard.AddComponent<FogCoverable>().renderer = look.GetComponent<ShapeRenderer>();
         });
-        using var _h = host;
+        using var owner = host;
         var drawn = host.Find("/Guard/Look")!.GetComponent<ShapeRenderer>()!;
         host.StepSeconds(0.25f);
         Assert.True(drawn.Enabled);
