@@ -51,6 +51,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
     private readonly int locLightDir, locLightColor, locAmbient, locEmission, locViewPos, locFogColor, locFogDensity;
     private readonly int locShadowMap, locLightVP, locShadowOn, locShadowTexel;
     private readonly MaterialShaders kinds;
+    private readonly FogDrawer fog = new();
     private readonly ShadowMap shadows = new();
     private readonly Action<ShapeKind, Matrix4x4, Raylib_cs.Material> drawWith;
 
@@ -104,6 +105,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
     /// </summary>
     public void Draw(Engine engine, int width, int height, RenderTexture2D? into = null)
     {
+        fog.Prepare(engine);
         var camera = Camera.Main(engine);
         var bloom = Bloom.Active(engine);
         if (camera is not null) CastShadows(engine, camera, width, height);
@@ -246,6 +248,8 @@ internal sealed unsafe class SceneDrawer : IDisposable
         see.Sort((a, b) => Vector3.DistanceSquared(b.world.Translation, viewPoint).CompareTo(Vector3.DistanceSquared(a.world.Translation, viewPoint)));
         foreach (var (shape, world, colour, emission, kind) in see) DrawShape(shape, world, colour, emission, kind);
 
+        fog.DrawProjectors(engine);
+        ViewMeshDrawer.DrawSeeThrough(engine, camera.CullingMask);
         DrawParticles(engine, camera, cam);
         Raylib.EndMode3D();
         if (shadows.Ready)
@@ -498,6 +502,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
         Raylib.UnloadMesh(capsuleCap);
         Raylib.UnloadShader(shader);
         kinds.Dispose();
+        fog.Dispose();
         shadows.Dispose();
         Raylib.UnloadTexture(dot);
         UnloadTargets();
