@@ -16,7 +16,7 @@ public sealed class CheckpointMusicCheck : IContentSetup
 
     private sealed record Staging(string File, string ObjectPath, string Script, int[] Checkpoints);
 
-    private static readonly ConditionalWeakTable<Engine, List<Staging>> seen = new();
+    private static readonly ConditionalWeakTable<Engine, List<Staging>> Seen = new();
 
     public void Apply(Engine engine)
     {
@@ -26,7 +26,7 @@ public sealed class CheckpointMusicCheck : IContentSetup
 
     private static void Inspect(Scene scene, string file)
     {
-        var list = seen.GetOrCreateValue(scene.Engine);
+        var list = Seen.GetOrCreateValue(scene.Engine);
         foreach (var go in scene.AllObjects())
             foreach (var m in go.GetComponents<MissionManager>())
                 if (m.StagedCheckpoints.Count > 0)
@@ -35,7 +35,7 @@ public sealed class CheckpointMusicCheck : IContentSetup
 
     private static IEnumerable<ContentError> Check(Engine engine)
     {
-        var list = seen.GetOrCreateValue(engine);
+        var list = Seen.GetOrCreateValue(engine);
         var stagings = list.Distinct().ToList();
         list.Clear();
         var errors = new List<ContentError>();

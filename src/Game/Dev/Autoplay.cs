@@ -11,7 +11,8 @@ public static class Autoplay
     public static int Run(Engine engine, string? road, TextWriter output, Action? afterFrame = null, float? pace = null)
     {
         var scene = engine.Scenes.Active;
-        var scenePath = engine.Scenes.PathOf(scene.BuildIndex);
+        // A scene reached by name has no build index; its own file says where its route is.
+        var scenePath = scene.Path ?? engine.Scenes.PathOf(scene.BuildIndex);
         if (scenePath is null || !scenePath.EndsWith(".scene.json", StringComparison.Ordinal))
         {
             output.WriteLine($"autoplay: scene {scene.Name} has no file to find a route beside");
