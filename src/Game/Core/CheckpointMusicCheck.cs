@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using Sammy.Game.BRMSDK;
 using Sammy.Platform;
 using Sammy.Platform.Services;
 
@@ -62,6 +63,14 @@ public sealed class CheckpointMusicCheck : IContentSetup
     /// the checkpoint, each by its object or event.
     /// </summary>
     public static List<string> MusicAt(Engine engine, string file, int checkpoint)
+    {
+        // The store and the bridge are found per thread; the played scene's must not stay this thread's.
+        var (store, bridge) = (SaveManager.instance, GameSDK.instance);
+        try { return Play(engine, file, checkpoint); }
+        finally { (SaveManager.instance, GameSDK.instance) = (store, bridge); }
+    }
+
+    private static List<string> Play(Engine engine, string file, int checkpoint)
     {
         // A fresh engine on the same content, with nothing on disk: the check must not touch the player's save.
         var play = new Engine(new EngineOptions
