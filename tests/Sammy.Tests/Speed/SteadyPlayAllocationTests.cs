@@ -1,0 +1,45 @@
+using Sammy.Platform;
+using Sammy.Tests.Player;
+using Xunit;
+
+namespace Sammy.Tests.Speed;
+
+/// <summary>
+/// Once play has settled, a frame makes no garbage: the collector's pauses would show as hitches. Bytes
+/// allocated are counted, not timed, so the figures are the same on every machine.
+/// </summary>
+public class SteadyPlayAllocationTests
+{
+    private static readonly KeyCode[] Square = { KeyCode.W, KeyCode.D, KeyCode.S, KeyCode.A };
+
+    // The boy walks a square with the dog after him and the camera following (four seconds, 240 frames).
+    private static void WalkSquare(Playground p)
+    {
+        foreach (var key in Square)
+        {
+            p.Host.Press(key).StepSeconds(1f);
+            p.Host.Release(key);
+        }
+    }
+
+    private static long Allocated(Action play)
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        play();
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    [Fact]
+    public void AfterTheFirstRounds_StandingAllocatesNothing_AndWalkingOnlyItsFootstepSounds()
+    {
+        using var p = new Playground();
+        WalkSquare(p);   // the first rounds fill every buffer and cache
+        WalkSquare(p);
+        p.Host.StepSeconds(2f);
+
+        Assert.Equal(0, Allocated(() => p.Host.StepSeconds(2f)));
+        // A footstep's one-shot sound is a few small objects, a handful a second: far under a frame's worth.
+        long walking = Allocated(() => WalkSquare(p));
+        Assert.True(walking < 240 * 32, $"{walking} bytes in 240 frames of walking");
+    }
+}
