@@ -38,8 +38,10 @@ public class SteadyPlayAllocationTests
         p.Host.StepSeconds(2f);
 
         Assert.Equal(0, Allocated(() => p.Host.StepSeconds(2f)));
-        // A footstep's one-shot sound is a few small objects, a handful a second: far under a frame's worth.
+        // Footsteps' one-shot sounds are a few small objects each, a handful a second (about 3.6 KB in these
+        // four seconds; the runtime's own first calls add some when other tests share the process). Before the
+        // frame stopped making garbage, this walk allocated about 10 MB.
         long walking = Allocated(() => WalkSquare(p));
-        Assert.True(walking < 240 * 32, $"{walking} bytes in 240 frames of walking");
+        Assert.True(walking < 240 * 64, $"{walking} bytes in 240 frames of walking");
     }
 }
