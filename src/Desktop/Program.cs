@@ -7,18 +7,26 @@ public static class Program
 {
     private const string Title = "Sammy and Deli";
     private const float HeadlessFrameTime = 1f / 60f;
+    private const string Usage = LaunchOptions.Usage + "\n" + Sammy.Game.AutoplayOptions.Usage;
 
     public static int Main(string[] args)
     {
         LaunchOptions options;
-        try { options = LaunchOptions.Parse(args); }
+        Sammy.Game.AutoplayOptions autoplay;
+        try
+        {
+            var rest = args.ToList();
+            autoplay = Sammy.Game.AutoplayOptions.Take(rest);
+            options = LaunchOptions.Parse(rest);
+            autoplay.Check(options);
+        }
         catch (ArgumentException ex)
         {
             Console.Error.WriteLine(ex.Message);
-            Console.Error.WriteLine(LaunchOptions.Usage);
+            Console.Error.WriteLine(Usage);
             return 2;
         }
-        if (options.Help) { Console.WriteLine(LaunchOptions.Usage); return 0; }
+        if (options.Help) { Console.WriteLine(Usage); return 0; }
 
         var content = options.ContentDir is not null ? Path.GetFullPath(options.ContentDir)
             : ContentLocator.Find() ?? ContentLocator.Find(Environment.CurrentDirectory);
@@ -48,6 +56,11 @@ public static class Program
                 try { System.Globalization.CultureInfo.CurrentUICulture = new System.Globalization.CultureInfo(options.Language); }
                 catch (System.Globalization.CultureNotFoundException) { }
             }
+            if (options.AudioOut is not null)
+            {
+                var audio = engine.GetSystem<AudioSystem>();
+                audio.Mixdown = new AudioMixdown(audio.Table.SampleRate);
+            }
             if (options.Bench) return BenchRun.Run(engine, options);
 
             var (index, name) = options.StartScene();
@@ -61,13 +74,28 @@ public static class Program
                 engine.Log.Error($"cannot start scene {options.Scene ?? "0"}: {ex.Message}");
                 return 1;
             }
-            if (options.Autoplay && options.Headless) return Sammy.Game.Autoplay.Run(engine, options.Road, Console.Out);
-            if (options.Autoplay) return WatchAutoplay(engine, options);
+            if (autoplay.Autoplay && options.Headless) return Sammy.Game.Autoplay.Run(engine, autoplay.Road, Console.Out);
+            if (autoplay.Autoplay) return WatchAutoplay(engine, options, autoplay);
             return options.Headless ? RunHeadless(engine, options) : RunWindow(engine, options);
         }
         finally
         {
+            WriteAudioOut(engine, options);
             engine.Log.Close();
+        }
+    }
+
+    private static void WriteAudioOut(Engine engine, LaunchOptions options)
+    {
+        if (options.AudioOut is null || engine.GetSystem<AudioSystem>().Mixdown is not { } mix) return;
+        try
+        {
+            mix.WriteWav(options.AudioOut);
+            engine.Log.Info($"sound mix written to {options.AudioOut} ({mix.Seconds:0.0} s)");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            engine.Log.Error($"sound mix not written to {options.AudioOut}: {e.Message}");
         }
     }
 
@@ -129,6 +157,7 @@ public static class Program
         {
             output = new RaylibAudioOutput();
             sounds.Output = output;
+            _ = sounds.PrepareMusic();
             // Sounds the first scene started before the device opened join in now.
             foreach (var playing in sounds.Playing)
                 if (playing.Voice is { } voice) output.Start(voice);
@@ -191,7 +220,7 @@ public static class Program
     /// Plays the scene's route in the window so a person can watch it; with --shots, pictures every new
     /// conversation a second into its first line, every answer menu, and the last frame.
     /// </summary>
-    private static int WatchAutoplay(Engine engine, LaunchOptions options)
+    private static int WatchAutoplay(Engine engine, LaunchOptions options, Sammy.Game.AutoplayOptions autoplay)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
@@ -209,9 +238,9 @@ public static class Program
             bool menu = false;
             void Shoot(string what)
             {
-                if (options.ShotsDir is null) return;
+                if (autoplay.ShotsDir is null) return;
                 var name = string.Concat(what.Select(c => char.IsLetterOrDigit(c) || c == '-' ? c : '_'));
-                Screenshot(engine, scene, ui, Path.Combine(options.ShotsDir, $"{++shot:00}-{name}.png"));
+                Screenshot(engine, scene, ui, Path.Combine(autoplay.ShotsDir, $"{++shot:00}-{name}.png"));
             }
             void AfterFrame()
             {
@@ -230,7 +259,7 @@ public static class Program
                 ui.Draw(w, h);
                 Raylib.EndDrawing();
             }
-            result = Sammy.Game.Autoplay.Run(engine, options.Road, Console.Out, AfterFrame);
+            result = Sammy.Game.Autoplay.Run(engine, autoplay.Road, Console.Out, AfterFrame);
             Shoot("end");
         }
         Raylib.CloseWindow();

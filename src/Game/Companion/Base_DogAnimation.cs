@@ -43,7 +43,7 @@ public class Base_DogAnimation : Component
 
     public void ChangeAnimatorController(AnimatorController controller)
     {
-        if (GameHooks.Present(animator) && controller is not null) animator!.Controller = controller;
+        if (EngineObject.IsAlive(animator) && controller is not null) animator.Controller = controller;
     }
 
     public void PlaySFX(string sfx)

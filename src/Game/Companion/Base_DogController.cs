@@ -48,15 +48,15 @@ public class Base_DogController : Component
         Sammy ??= Engine.Scenes.FindWithTag("Sammy");
     }
 
-    private bool HasAgent => GameHooks.Present(NavMeshAgent);
-    private float DistanceToBoy => GameHooks.Present(Sammy) ? Vector3.Distance(Transform.Position, Sammy!.Transform.Position) : 0f;
+    private bool HasAgent => EngineObject.IsAlive(NavMeshAgent);
+    private float DistanceToBoy => EngineObject.IsAlive(Sammy) ? Vector3.Distance(Transform.Position, Sammy.Transform.Position) : 0f;
 
     public override void Update()
     {
         switch (DeliState)
         {
             case DogState.Idle:
-                if (GameHooks.Present(Sammy) && DistanceToBoy >= NearDistance) { ChangeState(DogState.Follow); break; }
+                if (EngineObject.IsAlive(Sammy) && DistanceToBoy >= NearDistance) { ChangeState(DogState.Follow); break; }
                 if (!b_enableIdle) break;
                 if (IdleTimer > 0f) IdleTimer -= Time.DeltaTime;
                 else
@@ -67,7 +67,7 @@ public class Base_DogController : Component
                 break;
 
             case DogState.Follow:
-                if (!GameHooks.Present(Sammy) || !HasAgent) break;
+                if (!EngineObject.IsAlive(Sammy) || !HasAgent) break;
                 float d = DistanceToBoy;
                 if (d < NearDistance)
                 {
@@ -160,7 +160,7 @@ public class Base_DogController : Component
 
     public void MoveToward(GameObject? Destination)
     {
-        if (!HasAgent || !GameHooks.Present(Destination)) return;
+        if (!HasAgent || !EngineObject.IsAlive(Destination)) return;
         Run();
         NavMeshAgent!.ResetPath();
         NavMeshAgent.IsStopped = false;
@@ -169,7 +169,7 @@ public class Base_DogController : Component
 
     public void MoveTowardStealf(GameObject? Destination)
     {
-        if (!HasAgent || !GameHooks.Present(Destination)) return;
+        if (!HasAgent || !EngineObject.IsAlive(Destination)) return;
         Run();
         NavMeshAgent!.SetDestination(Destination!.Transform.Position);
     }
@@ -181,7 +181,7 @@ public class Base_DogController : Component
     private void Pace(float speed, Action<Base_DogAnimation> animate)
     {
         if (HasAgent) NavMeshAgent!.Speed = speed;
-        if (GameHooks.Present(DogAnimation)) animate(DogAnimation!);
+        if (EngineObject.IsAlive(DogAnimation)) animate(DogAnimation);
     }
 
     public void Teleport(Vector3 Position)
@@ -194,7 +194,7 @@ public class Base_DogController : Component
     /// <summary>To entry <paramref name="index"/> of <see cref="TeleportPoint"/>.</summary>
     public void Teleport(int index)
     {
-        if (index >= 0 && index < TeleportPoint.Length && GameHooks.Present(TeleportPoint[index])) Teleport(TeleportPoint[index]!.Transform.Position);
+        if (index >= 0 && index < TeleportPoint.Length && EngineObject.IsAlive(TeleportPoint[index])) Teleport(TeleportPoint[index]!.Transform.Position);
     }
 
     public void SetRotation(float rotationY) => CharacterMoves.SetYaw(Transform, NavMeshAgent, rotationY);
@@ -208,7 +208,7 @@ public class Base_DogController : Component
     /// <summary>Turns to the boy once per entry into stealth (or once after each reset of the flag).</summary>
     public void LookAtPlayer()
     {
-        if (!B_LookAtPlayer || !GameHooks.Present(Sammy)) return;
+        if (!B_LookAtPlayer || !EngineObject.IsAlive(Sammy)) return;
         B_LookAtPlayer = false;
         SetRotationTween(CharacterMoves.YawToward(Transform.Position, Sammy!.Transform.Position));
     }
@@ -234,7 +234,7 @@ public class Base_DogController : Component
     public override void OnTriggerEnter(Collider other)
     {
         // The dog's nose finds what the blind world hides.
-        if (other.GetComponent<ObjectAppear>() is { } hidden && GameHooks.Present(hidden)) hidden.DisssolvedEnd();
+        if (other.GetComponent<ObjectAppear>() is { } hidden && EngineObject.IsAlive(hidden)) hidden.DisssolvedEnd();
 
         if (DeliState != DogState.Lead || !other.CompareTag("Sammy") || B_BigCollider) return;
         if (!CharacterMoves.Touching(ColliderSmall, other) && !CharacterMoves.Touching(ColliderBig, other)) return;
@@ -248,7 +248,7 @@ public class Base_DogController : Component
     public override void OnTriggerExit(Collider other)
     {
         if (DeliState != DogState.Lead || !other.CompareTag("Sammy") || !B_BigCollider) return;
-        if (!GameHooks.Present(ColliderBig) || CharacterMoves.Touching(ColliderBig, other)) return;
+        if (!EngineObject.IsAlive(ColliderBig) || CharacterMoves.Touching(ColliderBig, other)) return;
         B_BigCollider = false;
         CharacterMoves.Enable(ColliderBig, false);
         CharacterMoves.Enable(ColliderSmall, true);

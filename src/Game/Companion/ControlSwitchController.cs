@@ -13,50 +13,50 @@ public class ControlSwitchController : Component
     public GameObject? DeliTapObject;
     public GameObject? SammyObject;
 
-    private bool GamepadMode => GameHooks.Present(Sammy) && Sammy!.Controller;
+    private bool GamepadMode => EngineObject.IsAlive(Sammy) && Sammy.Controller;
 
     public void SwitchToDeli()
     {
-        if (GameHooks.Present(Deli)) Deli!.ResetAnimator();
-        if (!GamepadMode && GameHooks.Present(DeliJoyStick))
+        if (EngineObject.IsAlive(Deli)) Deli.ResetAnimator();
+        if (!GamepadMode && EngineObject.IsAlive(DeliJoyStick))
         {
-            DeliJoyStick!.SetActive(true);
-            if (GameHooks.Present(SammyJoyStick)) SammyJoyStick!.SetActive(false);
+            DeliJoyStick.SetActive(true);
+            if (EngineObject.IsAlive(SammyJoyStick)) SammyJoyStick.SetActive(false);
         }
-        if (GameHooks.Present(Sammy)) Sammy!.FreezeControl(true);
-        if (GameHooks.Present(Deli))
+        if (EngineObject.IsAlive(Sammy)) Sammy.FreezeControl(true);
+        if (EngineObject.IsAlive(Deli))
         {
-            Deli!.B_AI = false;
+            Deli.B_AI = false;
             Deli.B_Control = true;
-            if (GameHooks.Present(Camera)) Camera!.ChangeTarget(Deli.GameObject);
+            if (EngineObject.IsAlive(Camera)) Camera.ChangeTarget(Deli.GameObject);
         }
-        if (GameHooks.Present(Sammy)) Sammy!.DisableModel();
+        if (EngineObject.IsAlive(Sammy)) Sammy.DisableModel();
     }
 
     public void SwitchToSammy()
     {
         if (!GamepadMode)
         {
-            if (GameHooks.Present(SammyJoyStick)) SammyJoyStick!.SetActive(true);
-            if (GameHooks.Present(DeliJoyStick) && DeliJoyStick!.ActiveSelf)
+            if (EngineObject.IsAlive(SammyJoyStick)) SammyJoyStick.SetActive(true);
+            if (EngineObject.IsAlive(DeliJoyStick) && DeliJoyStick.ActiveSelf)
             {
                 DeliJoyStick.SetActive(false);
-                if (GameHooks.Present(DeliTapObject)) DeliTapObject!.SetActive(false);
+                if (EngineObject.IsAlive(DeliTapObject)) DeliTapObject.SetActive(false);
             }
         }
-        if (GameHooks.Present(Deli))
+        if (EngineObject.IsAlive(Deli))
         {
-            Deli!.B_AI = true;
+            Deli.B_AI = true;
             Deli.B_Control = false;
             // A jump leaves the agent off; following needs it.
             Deli.EnableAgent();
         }
-        if (GameHooks.Present(Sammy))
+        if (EngineObject.IsAlive(Sammy))
         {
-            Sammy!.FreezeControl(false);
+            Sammy.FreezeControl(false);
             Sammy.EnableModel();
         }
-        var target = GameHooks.Present(SammyObject) ? SammyObject : GameHooks.Present(Sammy) ? Sammy!.GameObject : null;
-        if (GameHooks.Present(Camera) && target is not null) Camera!.ChangeTarget(target);
+        var target = EngineObject.IsAlive(SammyObject) ? SammyObject : EngineObject.IsAlive(Sammy) ? Sammy.GameObject : null;
+        if (EngineObject.IsAlive(Camera) && target is not null) Camera.ChangeTarget(target);
     }
 }

@@ -14,16 +14,16 @@ public sealed class DeliModes : Component
 
     public override void Update()
     {
-        if (GameHooks.Present(Companion) && Companion!.Enabled && Companion.DeliState == DogState.CutScene) Play();
+        if (EngineObject.IsAlive(Companion) && Companion.Enabled && Companion.DeliState == DogState.CutScene) Play();
     }
 
     /// <summary>Leads the boy to the companion's waypoint <paramref name="index"/>.</summary>
     public void Lead(int index)
     {
-        if (!GameHooks.Present(Companion) || index < 0 || index >= Companion!.WayPoint.Length) return;
-        if (GameHooks.Present(Playable))
+        if (!EngineObject.IsAlive(Companion) || index < 0 || index >= Companion.WayPoint.Length) return;
+        if (EngineObject.IsAlive(Playable))
         {
-            Playable!.B_AI = false;
+            Playable.B_AI = false;
             Playable.B_Control = false;
             Playable.Enabled = false;
         }
@@ -35,15 +35,15 @@ public sealed class DeliModes : Component
     /// <summary>Back to the playable dog, following the boy.</summary>
     public void Play()
     {
-        if (GameHooks.Present(Companion))
+        if (EngineObject.IsAlive(Companion))
         {
-            CharacterMoves.Enable(Companion!.ColliderBig, false);
+            CharacterMoves.Enable(Companion.ColliderBig, false);
             CharacterMoves.Enable(Companion.ColliderSmall, false);
             Companion.Enabled = false;
         }
-        if (!GameHooks.Present(Playable)) return;
-        if (PlayableController is not null && GameHooks.Present(Playable!.animator)) Playable.animator!.Controller = PlayableController;
-        Playable!.Enabled = true;
+        if (!EngineObject.IsAlive(Playable)) return;
+        if (PlayableController is not null && EngineObject.IsAlive(Playable.animator)) Playable.animator!.Controller = PlayableController;
+        Playable.Enabled = true;
         Playable.EnableAgent();
         Playable.B_AI = true;
     }

@@ -68,7 +68,7 @@ public class DogController : Component, IInteractingCharacter
         if (DesktopControls) Controller = true;
     }
 
-    private bool HasAgent => GameHooks.Present(dogagent);
+    private bool HasAgent => EngineObject.IsAlive(dogagent);
     private bool AgentOn => HasAgent && dogagent!.IsActiveAndEnabled;
 
     // ---- per frame ----
@@ -83,7 +83,7 @@ public class DogController : Component, IInteractingCharacter
             else
             {
                 TouchSteer();
-                if (GameHooks.Present(leftJoystick)) leftJoystick!.GameObject.SetActive(true);
+                if (EngineObject.IsAlive(leftJoystick)) leftJoystick.GameObject.SetActive(true);
             }
         }
         else if (AgentOn && CharacterMoves.Arrived(dogagent!))
@@ -108,7 +108,7 @@ public class DogController : Component, IInteractingCharacter
         // The probe starts at the paws, inside the dog's own body: only other colliders are floor.
         foreach (var hit in Engine.GetSystem<Physics>().RaycastAll(Transform.Position, -Vector3.UnitY, 0.2f, FloorMask))
         {
-            if (hit.Collider.GameObject == GameObject || (GameHooks.Present(rig) && hit.Collider.AttachedRigidbody == rig)) continue;
+            if (hit.Collider.GameObject == GameObject || (EngineObject.IsAlive(rig) && hit.Collider.AttachedRigidbody == rig)) continue;
             FloarHit = hit;
             Land();
             return;
@@ -123,12 +123,12 @@ public class DogController : Component, IInteractingCharacter
         B_Jump = false;
         SetTrigger("Land");
         // Paws on the ground hold: the jump's run-up does not slide on over the ledge.
-        if (GameHooks.Present(rig)) rig!.Velocity = new Vector3(0f, MathF.Min(0f, rig.Velocity.Y), 0f);
+        if (EngineObject.IsAlive(rig)) rig.Velocity = new Vector3(0f, MathF.Min(0f, rig.Velocity.Y), 0f);
     }
 
     private void Follow()
     {
-        if (!AgentOn || !GameHooks.Present(Sammy)) return;
+        if (!AgentOn || !EngineObject.IsAlive(Sammy)) return;
         if (dogagent!.Velocity != Vector3.Zero)
         {
             if (Vector3.Distance(Transform.Position, Sammy!.Transform.Position) < FollowWalkDistance) Walk(); else Run();
@@ -164,11 +164,11 @@ public class DogController : Component, IInteractingCharacter
 
     private void TouchSteer()
     {
-        var input = GameHooks.Present(leftJoystick) ? leftJoystick!.Direction : Vector3.Zero;
+        var input = EngineObject.IsAlive(leftJoystick) ? leftJoystick.Direction : Vector3.Zero;
         leftJoystickInput = input;
         Steer(ViewDirection(input.X, input.Y));
 
-        if (GameHooks.Present(ActionButtonMobile)) ActionButtonMobile!.SetActive(InteractAction is not null);
+        if (EngineObject.IsAlive(ActionButtonMobile)) ActionButtonMobile.SetActive(InteractAction is not null);
         if (InteractAction is not null && Input.GetMouseButtonDown(0) && Input.PointerPosition.X > Input.ScreenSize.X / 2f)
         {
             SetTrigger("Action");
@@ -190,12 +190,12 @@ public class DogController : Component, IInteractingCharacter
         if (moving)
         {
             Rotation = Rotations.FromEuler(ModelPitch, Rotations.YawOf(d), 0f);
-            if (GameHooks.Present(rotationTarget))
+            if (EngineObject.IsAlive(rotationTarget))
                 rotationTarget!.Rotation = Quaternion.Slerp(rotationTarget.Rotation, Rotation, Mathx.Clamp01(Time.DeltaTime * 5f));
         }
         SetBool("Run", moving);
         var to = Transform.Position + d * RunSpeed * Time.DeltaTime;
-        if (GameHooks.Present(rig)) rig!.MovePosition(to);
+        if (EngineObject.IsAlive(rig)) rig.MovePosition(to);
         else Transform.Position = to;
     }
 
@@ -203,7 +203,7 @@ public class DogController : Component, IInteractingCharacter
 
     private void ResetModel()
     {
-        if (GameHooks.Present(rotationTarget)) rotationTarget!.LocalEulerAngles = new Vector3(ModelPitch, 0f, 0f);
+        if (EngineObject.IsAlive(rotationTarget)) rotationTarget.LocalEulerAngles = new Vector3(ModelPitch, 0f, 0f);
     }
 
     public void MoveToward(int index)
@@ -241,7 +241,7 @@ public class DogController : Component, IInteractingCharacter
     }
 
     private GameObject? At(int index) =>
-        index >= 0 && index < Waypoint.Length && GameHooks.Present(Waypoint[index]) ? Waypoint[index] : null;
+        index >= 0 && index < Waypoint.Length && EngineObject.IsAlive(Waypoint[index]) ? Waypoint[index] : null;
 
     public void Walk()
     {
@@ -299,7 +299,7 @@ public class DogController : Component, IInteractingCharacter
 
     public void LookAtPlayer()
     {
-        if (GameHooks.Present(Player)) SetRotationTween(CharacterMoves.YawToward(Transform.Position, Player!.Transform.Position));
+        if (EngineObject.IsAlive(Player)) SetRotationTween(CharacterMoves.YawToward(Transform.Position, Player.Transform.Position));
     }
 
     // ---- jumps ----
@@ -328,7 +328,7 @@ public class DogController : Component, IInteractingCharacter
     public void JumpUp_Animator()
     {
         StartCoroutine(I_WatchLanding());
-        if (GameHooks.Present(rig)) rig!.Velocity += new Vector3(0f, JumpSpeed, 0f) + Transform.Forward * JumpHight;
+        if (EngineObject.IsAlive(rig)) rig.Velocity += new Vector3(0f, JumpSpeed, 0f) + Transform.Forward * JumpHight;
     }
 
     // A jump down watches from the same short delay with its own timeout: watching at once would find the ledge
@@ -336,7 +336,7 @@ public class DogController : Component, IInteractingCharacter
     public void JumpDown_Animator()
     {
         StartCoroutine(I_WatchLanding());
-        if (GameHooks.Present(rig)) rig!.Velocity += Transform.Forward * JumpSpeed;
+        if (EngineObject.IsAlive(rig)) rig.Velocity += Transform.Forward * JumpSpeed;
     }
 
     private IEnumerator I_WatchLanding()
@@ -370,7 +370,7 @@ public class DogController : Component, IInteractingCharacter
 
     public void PushMoveforward(float pushspeed)
     {
-        if (GameHooks.Present(rig)) rig!.AddForce(Transform.Forward * pushspeed);
+        if (EngineObject.IsAlive(rig)) rig.AddForce(Transform.Forward * pushspeed);
     }
 
     public void PlaySFX_Walking()

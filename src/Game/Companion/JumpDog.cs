@@ -30,7 +30,7 @@ public class JumpDog : InterableObjectDog
 
     public void MoveTowardPosition()
     {
-        if (!GameHooks.Present(DeliController) || !GameHooks.Present(StartPosition)) return;
+        if (!EngineObject.IsAlive(DeliController) || !EngineObject.IsAlive(StartPosition)) return;
         DeliController!.MoveToward(StartPosition!.Transform.Position);
         B_MovetowardStart = true;
     }
@@ -38,21 +38,21 @@ public class JumpDog : InterableObjectDog
     public override void Update()
     {
         base.Update();
-        if (!B_MovetowardStart || !GameHooks.Present(DeliController)) return;
+        if (!B_MovetowardStart || !EngineObject.IsAlive(DeliController)) return;
         var agent = DeliController!.dogagent;
-        if (!GameHooks.Present(agent) || !CharacterMoves.Arrived(agent!)) return;
+        if (!EngineObject.IsAlive(agent) || !CharacterMoves.Arrived(agent)) return;
         B_Arrive = true;
         B_MovetowardStart = false;
         DeliController.Transform.YawTo(RotationSnapY, 0.2f);
         if (Jump_Up) DeliController.JumpUp(High, Speed);
         else if (Jump_Down) DeliController.JumpDown(Speed);
         else return;
-        if (GameHooks.Present(Blocking)) StartCoroutine(I_Block());
+        if (EngineObject.IsAlive(Blocking)) StartCoroutine(I_Block());
     }
 
     private IEnumerator I_Block()
     {
         yield return new WaitForSeconds(2.5f);
-        if (GameHooks.Present(Blocking)) Blocking!.SetActive(true);
+        if (EngineObject.IsAlive(Blocking)) Blocking.SetActive(true);
     }
 }

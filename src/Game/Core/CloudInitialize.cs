@@ -13,7 +13,7 @@ public sealed class CloudInitialize : Component
     public override void Awake()
     {
         base.Awake();
-        GameHooks.Publisher(Engine)?.SignIn();
+        FindObjectOfType<GameAPI>()?.SignIn();
         Engine.GetSystem<CloudSaveService>().Begin(CloudSaving, AutoSignIn, AutoCloudLoad);
     }
 }

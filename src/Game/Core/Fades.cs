@@ -11,7 +11,7 @@ public static class Fades
     /// </summary>
     public static Tween To(Component owner, IUiTweenTarget? target, float to, float seconds, float delay = 0f, Action? done = null)
     {
-        var tween = GameHooks.Present(target) && target is Component
+        var tween = EngineObject.IsAlive(target) && target is Component
             ? target.FadeTo(to, seconds)
             : owner.TweenTo(() => 0f, _ => { }, 1f, seconds);
         return tween.SetDelay(delay).OnComplete(done);

@@ -26,16 +26,16 @@ public sealed class LoadSceneController : Component
 
     private IEnumerator I_LoadScene()
     {
-        if (SFX_Ending != "") GameHooks.Sound(Engine).PlayOneShot(SFX_Ending);
-        if (GameHooks.Present(Loading_1))
+        if (SFX_Ending != "") Engine.GetSystem<AudioSystem>().PlayOneShot(SFX_Ending);
+        if (EngineObject.IsAlive(Loading_1))
         {
             Fades.To(this, Loading_1, 1f, 1f);
             Fades.To(this, Loading_2, 1f, 1f);
         }
         yield return new WaitForSeconds(DelayLoadScene);
-        if (GameHooks.Present(savemanager))
+        if (EngineObject.IsAlive(savemanager))
         {
-            savemanager!.SetChapter(NextChapter);
+            savemanager.SetChapter(NextChapter);
             savemanager.SetScene(NextSceneIndex);
             savemanager.SetCheckPoint(0);
             savemanager.UpdateMissionDetail("");
@@ -56,7 +56,7 @@ public sealed class LoadSceneController : Component
     private IEnumerator I_reloadScene()
     {
         yield return new WaitForSeconds(DelayLoadScene);
-        if (SFX_Ending != "") GameHooks.Sound(Engine).PlayOneShot(SFX_Ending);
+        if (SFX_Ending != "") Engine.GetSystem<AudioSystem>().PlayOneShot(SFX_Ending);
         int index = NextSceneIndex + 1;
         if (InBuild(index)) Engine.Scenes.LoadScene(index);
     }

@@ -21,7 +21,7 @@ public sealed class MainMenuStartButton : Component, IMainMenuPage
 
     private GameObject? shown;
 
-    private static Button? ButtonOn(GameObject? go) => GameHooks.Present(go) ? go!.GetComponent<Button>() : null;
+    private static Button? ButtonOn(GameObject? go) => EngineObject.IsAlive(go) ? go.GetComponent<Button>() : null;
 
     public override void Awake()
     {
@@ -39,9 +39,9 @@ public sealed class MainMenuStartButton : Component, IMainMenuPage
 
     public void MainScene_Init()
     {
-        bool fresh = GameHooks.Present(savemanager) && savemanager!.newgame;
-        if (GameHooks.Present(NewGameButton)) NewGameButton!.SetActive(fresh);
-        if (GameHooks.Present(ContinueButton)) ContinueButton!.SetActive(!fresh);
+        bool fresh = EngineObject.IsAlive(savemanager) && savemanager.newgame;
+        if (EngineObject.IsAlive(NewGameButton)) NewGameButton.SetActive(fresh);
+        if (EngineObject.IsAlive(ContinueButton)) ContinueButton.SetActive(!fresh);
         shown = fresh ? NewGameButton : ContinueButton;
         var button = ButtonOn(shown);
         if (button is not null) Engine.TryGetSystem<UiNavigation>()?.Focus(button);

@@ -25,26 +25,26 @@ public sealed class MainSceneController : Component
     public void StartMainScene()
     {
         Fades.To(this, FadeFilter, 0f, 2f);
-        if (!GameHooks.Present(savemanager))
+        if (!EngineObject.IsAlive(savemanager))
         {
             Log.Error($"{this}: no progress store set");
             return;
         }
         int bg = savemanager!.CurrentChapter - 1;
-        if (bg >= 0 && bg < ChapterBG.Length && GameHooks.Present(ChapterBG[bg])) ChapterBG[bg]!.SetActive(true);
+        if (bg >= 0 && bg < ChapterBG.Length && EngineObject.IsAlive(ChapterBG[bg])) ChapterBG[bg]!.SetActive(true);
 
         foreach (var o in new[] { Button_FB, Button_Twitter, Button_Discord, MobileVersion })
-            if (GameHooks.Present(o)) o!.SetActive(true);
+            if (EngineObject.IsAlive(o)) o.SetActive(true);
 
         int menu = savemanager.savefile.CurrentLanguage switch { "en" => 0, "zh-cn" => 1, "zh-tw" => 2, _ => -1 };
-        if (menu >= 0 && menu < Menu.Length && GameHooks.Present(Menu[menu]))
+        if (menu >= 0 && menu < Menu.Length && EngineObject.IsAlive(Menu[menu]))
         {
             Menu[menu]!.SetActive(true);
             var page = Menu[menu]!.GetComponent<IMainMenuPage>();
             if (page is not null) mainsceneUI = page;
         }
-        if (GameHooks.Present(Button_PlayCenter)) Button_PlayCenter!.SetActive(true);
-        if (GameHooks.Present(mainsceneUI)) mainsceneUI!.MainScene_Init();
+        if (EngineObject.IsAlive(Button_PlayCenter)) Button_PlayCenter.SetActive(true);
+        if (EngineObject.IsAlive(mainsceneUI)) mainsceneUI.MainScene_Init();
     }
 
     public void FacebookButton() => OpenPage(FacebookAddress);

@@ -19,7 +19,7 @@ public class MissionManager : Component
     public override void Start()
     {
         base.Start();
-        if (GameHooks.Present(SaveManager)) CheckPoint = SaveManager!.CurrentCheckPoint;
+        if (EngineObject.IsAlive(SaveManager)) CheckPoint = SaveManager.CurrentCheckPoint;
         else Log.Error($"{this}: no progress store set; staging checkpoint {CheckPoint}");
         LoadScene(CheckPoint);
     }
@@ -37,6 +37,6 @@ public class MissionManager : Component
     public void SetMaterial(int radius)
     {
         foreach (var m in AllMaterial)
-            if (GameHooks.Present(m)) m!.SetFloat("_Radius", radius);
+            if (EngineObject.IsAlive(m)) m.SetFloat("_Radius", radius);
     }
 }

@@ -10,7 +10,7 @@ public static class PlayStart
 {
     public static bool Begin(Component owner, SaveManager? store, IUiTweenTarget? fadeFilter, IUiTweenTarget? loading1, IUiTweenTarget? loading2)
     {
-        if (!GameHooks.Present(store))
+        if (!EngineObject.IsAlive(store))
         {
             owner.Log.Error($"{owner}: no progress store set");
             return false;

@@ -32,8 +32,8 @@ public sealed class SaveManager : Component
 
     public bool newgame;
 
-    public IInventoryOwner? playercontroller;
-    public IObjectiveNotifier? UI_Spawn;
+    public PlayerController? playercontroller;
+    public UI_MissionSpawn? UI_Spawn;
     public IPauseMenuPages? UI_EN;
     public IPauseMenuPages? UI_CN;
     public IPauseMenuPages? UI_TW;
@@ -91,7 +91,7 @@ public sealed class SaveManager : Component
         {
             WriteNewRecordToCloud(cloud);
             // A new game's items belong to the record too, or the first save would lose them.
-            if (GameHooks.Present(playercontroller)) HandInventoryToPlayer(resolvePictures: false);
+            if (EngineObject.IsAlive(playercontroller)) HandInventoryToPlayer(resolvePictures: false);
         }
         else
         {
@@ -108,7 +108,7 @@ public sealed class SaveManager : Component
                 EnsureKeys();
                 Log.Write("---------------------Old Load File--------------");
                 Log.Write(json);
-                if (GameHooks.Present(playercontroller)) HandInventoryToPlayer(resolvePictures: true);
+                if (EngineObject.IsAlive(playercontroller)) HandInventoryToPlayer(resolvePictures: true);
             }
         }
         Log.Write("--------------------------------------------");
@@ -143,7 +143,7 @@ public sealed class SaveManager : Component
     {
         Cloud.Started -= OnCloudStarted;
         Log.Write("---------------------Init------------------");
-        if (B_mainscene) GameHooks.Publisher(Engine)?.SignIn();
+        if (B_mainscene) FindObjectOfType<GameAPI>()?.SignIn();
     }
 
     private void OnSignInFailed()
@@ -171,11 +171,11 @@ public sealed class SaveManager : Component
         {
             savefile = record;
             EnsureKeys();
-            if (GameHooks.Present(playercontroller)) HandInventoryToPlayer(resolvePictures: true);
+            if (EngineObject.IsAlive(playercontroller)) HandInventoryToPlayer(resolvePictures: true);
         }
         else
         {
-            if (GameHooks.Present(playercontroller)) HandInventoryToPlayer(resolvePictures: false);
+            if (EngineObject.IsAlive(playercontroller)) HandInventoryToPlayer(resolvePictures: false);
             ResetKeys();
             Log.Write("CreateNewLocalFile");
             if (path is null) Log.Warning("no data folder: the local save file is not written");
@@ -250,7 +250,7 @@ public sealed class SaveManager : Component
             foreach (var item in savefile.PlayerInventory)
             {
                 int i = item.ObjectImageSprite;
-                if (i >= 0 && i < ObjectSpritePool.Count && GameHooks.Present(ObjectSpritePool[i])) item.ObjectImage = ObjectSpritePool[i];
+                if (i >= 0 && i < ObjectSpritePool.Count && EngineObject.IsAlive(ObjectSpritePool[i])) item.ObjectImage = ObjectSpritePool[i];
             }
         }
         var player = playercontroller!;
@@ -275,7 +275,7 @@ public sealed class SaveManager : Component
         if (CurrentLanguage == "") CurrentLanguage = savefile.CurrentLanguage = DeviceLanguage(CultureInfo.CurrentUICulture);
 
         var root = CurrentLanguage switch { "en" => Menu_EN, "zh-cn" => Menu_ZH_CN, "zh-tw" => Menu_ZH_TW, _ => null };
-        if (GameHooks.Present(root)) root!.SetActive(true);
+        if (EngineObject.IsAlive(root)) root.SetActive(true);
 
         DialogueManager.Of(Engine).Language = CurrentLanguage;
 
@@ -284,10 +284,10 @@ public sealed class SaveManager : Component
         Lie = savefile.Lie;
         TellTheTruth = savefile.TellTheTruth;
 
-        if (GameHooks.Present(UI_Spawn)) UI_Spawn!.Init();
+        if (EngineObject.IsAlive(UI_Spawn)) UI_Spawn.Init();
         if (B_mainscene)
         {
-            if (GameHooks.Present(_MainSceneController)) _MainSceneController!.StartMainScene();
+            if (EngineObject.IsAlive(_MainSceneController)) _MainSceneController.StartMainScene();
             else Log.Error($"{this}: the main menu's store has no main scene controller");
         }
     }
@@ -309,9 +309,9 @@ public sealed class SaveManager : Component
     public void SetCheckPoint(int checkpoint)
     {
         savefile.CurrentCheckPoint = checkpoint;
-        if (GameHooks.Present(UI_Spawn))
+        if (EngineObject.IsAlive(UI_Spawn))
         {
-            savefile.CurrentMissionTitle = UI_Spawn!.MissionTitle;
+            savefile.CurrentMissionTitle = UI_Spawn.MissionTitle;
             savefile.CurrentMissionDetail = UI_Spawn.MissionDetail;
         }
         UpdateSaveFile();
@@ -427,9 +427,9 @@ public sealed class SaveManager : Component
     /// <summary>Shows the save indicator and writes the whole record to the cloud variable.</summary>
     public void UpdateSaveFile()
     {
-        if (GameHooks.Present(SaveUI))
+        if (EngineObject.IsAlive(SaveUI))
         {
-            SaveUI!.SetActive(true);
+            SaveUI.SetActive(true);
             StartCoroutine(I_HideSaveIndicator());
         }
         Log.Write("-------------------Update Save File-------------");
@@ -444,13 +444,13 @@ public sealed class SaveManager : Component
     private IEnumerator I_HideSaveIndicator()
     {
         yield return new WaitForSeconds(SaveIndicatorSeconds);
-        if (GameHooks.Present(SaveUI)) SaveUI!.SetActive(false);
+        if (EngineObject.IsAlive(SaveUI)) SaveUI.SetActive(false);
     }
 
     private IEnumerable<IPauseMenuPages> PauseMenus()
     {
         foreach (var m in new[] { UI_EN, UI_CN, UI_TW })
-            if (GameHooks.Present(m)) yield return m!;
+            if (EngineObject.IsAlive(m)) yield return m;
     }
 
     private void RefreshDaily(int index) { foreach (var m in PauseMenus()) m.UpdateDaily(index); }

@@ -21,7 +21,7 @@ public sealed class Placeholder_ConversationKey : Component
     public override void Awake()
     {
         base.Awake();
-        if (ConversationFile != "" && GameHooks.Present(Trigger) && Dialogue.Database.FindConversation(Trigger!.Conversation) is null)
+        if (ConversationFile != "" && EngineObject.IsAlive(Trigger) && Dialogue.Database.FindConversation(Trigger.Conversation) is null)
         {
             try { Dialogue.LoadConversations(ConversationFile); }
             catch (ConversationContentException e) { Log.Error($"{this}: {ConversationFile} did not load ({e.Message})"); }
@@ -42,18 +42,18 @@ public sealed class Placeholder_ConversationKey : Component
         base.Update();
         if (Time.TimeScale == 0f || !Input.GetKeyDown(Key)) return;
         if (Dialogue.IsConversationActive) Dialogue.Continue();
-        else if (GameHooks.Present(Trigger)) Trigger!.OnUse();
+        else if (EngineObject.IsAlive(Trigger)) Trigger.OnUse();
     }
 
     private void Show(DialogueLine line)
     {
-        if (GameHooks.Present(Line)) Line!.Content = $"{line.SpeakerName}: {line.Text}";
+        if (EngineObject.IsAlive(Line)) Line.Content = $"{line.SpeakerName}: {line.Text}";
     }
 
     private void Ended(ConversationEvent e)
     {
-        if (GameHooks.Present(Line)) Line!.Content = "";
-        if (!GameHooks.Present(Trigger) || e.Name != Trigger!.Conversation || GiveItem is null || !GameHooks.Present(savemanager)) return;
+        if (EngineObject.IsAlive(Line)) Line.Content = "";
+        if (!EngineObject.IsAlive(Trigger) || e.Name != Trigger.Conversation || GiveItem is null || !EngineObject.IsAlive(savemanager)) return;
         var items = savemanager!.savefile.PlayerInventory;
         if (items.Any(i => i.ItemID == GiveItem.ItemID)) return;
         savemanager.AddInventory(GiveItem);

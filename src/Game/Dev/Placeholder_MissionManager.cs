@@ -23,30 +23,30 @@ public sealed class Placeholder_MissionManager : MissionManager
         base.LoadScene(checkpoint);
         Show($"Story scene, checkpoint {checkpoint}");
         for (int i = 0; i < CheckpointMarks.Length; i++)
-            if (GameHooks.Present(CheckpointMarks[i])) CheckpointMarks[i]!.SetActive(i < checkpoint);
+            if (EngineObject.IsAlive(CheckpointMarks[i])) CheckpointMarks[i]!.SetActive(i < checkpoint);
     }
 
     private void Show(string text)
     {
         Shown = text;
         Log.Write(text);
-        if (GameHooks.Present(Label)) Label!.Content = text;
+        if (EngineObject.IsAlive(Label)) Label.Content = text;
     }
 
     public override void Update()
     {
         base.Update();
         if (Time.TimeScale == 0f) return; // the pause menu has the keys
-        if (Input.GetKeyDown(KeyCode.C) && GameHooks.Present(SaveManager))
+        if (Input.GetKeyDown(KeyCode.C) && EngineObject.IsAlive(SaveManager))
         {
-            int next = SaveManager!.savefile.CurrentCheckPoint + 1;
+            int next = SaveManager.savefile.CurrentCheckPoint + 1;
             SaveManager.SetCheckPoint(next);
             Show($"Story scene, checkpoint {CheckPoint} (recorded {next})");
         }
-        if (Input.GetKeyDown(KeyCode.Return) && !leaving && GameHooks.Present(Transition))
+        if (Input.GetKeyDown(KeyCode.Return) && !leaving && EngineObject.IsAlive(Transition))
         {
             leaving = true;
-            Transition!.LoadScene();
+            Transition.LoadScene();
         }
     }
 }

@@ -29,8 +29,8 @@ public static class CharacterCommands
     /// <summary>Calls an operation without an argument by name on a live target.</summary>
     public static void Call(Component? target, string operation)
     {
-        if (!GameHooks.Present(target)) return;
-        if (!Operations.Exists(target!.GetType(), operation))
+        if (!EngineObject.IsAlive(target)) return;
+        if (!Operations.Exists(target.GetType(), operation))
         {
             lock (reported)
                 if (reported.Add((target.GetType(), operation))) target.Log.Warning($"{target.GetType().Name} has no operation '{operation}'; the command does nothing");
@@ -42,8 +42,8 @@ public static class CharacterCommands
     /// <summary>The same with a whole-number argument.</summary>
     public static void Call(Component? target, string operation, int argument)
     {
-        if (!GameHooks.Present(target)) return;
-        if (!Operations.Callable(target!.GetType()).Any(m => m.Name == operation && m.GetParameters() is [{ ParameterType: var p }] && p == typeof(int)))
+        if (!EngineObject.IsAlive(target)) return;
+        if (!Operations.Callable(target.GetType()).Any(m => m.Name == operation && m.GetParameters() is [{ ParameterType: var p }] && p == typeof(int)))
         {
             lock (reported)
                 if (reported.Add((target.GetType(), operation))) target.Log.Warning($"{target.GetType().Name} has no operation '{operation}(int)'; the command does nothing");
@@ -51,6 +51,4 @@ public static class CharacterCommands
         }
         Operations.Call(target, operation, OperationArgument.Int(argument));
     }
-
-    public static bool Live(Component? c) => GameHooks.Present(c);
 }

@@ -1,5 +1,4 @@
 using Sammy.Platform;
-using static Sammy.Game.CharacterCommands;
 
 namespace Sammy.Game;
 
@@ -27,12 +26,11 @@ public sealed class DE_C1S1
     /// <summary>Where the hide-and-seek achievement goes (the engine's own when unset).</summary>
     public GameCenter? GameCenter;
 
-    private static T? L<T>(T? c) where T : Component => Live(c) ? c : null;
-    private Chapter1_Scene1_DialogueEvent? DE => L(C1S1DE);
-    private Chapter1_Scene1_Sammy? S => L(Sammy);
+    private Chapter1_Scene1_DialogueEvent? DE => EngineObject.IsAlive(C1S1DE) ? C1S1DE : null;
+    private Chapter1_Scene1_Sammy? S => EngineObject.IsAlive(Sammy) ? Sammy : null;
 
     // ---- the dispatcher ----
-    public void StartMission1_InGame() => L(MissionManager)?.Mission1_StartInGame();
+    public void StartMission1_InGame() { if (EngineObject.IsAlive(MissionManager)) MissionManager.Mission1_StartInGame(); }
 
     // ---- the dialogue-event script ----
     public void CameraShake() => DE?.CameraShake();
@@ -70,20 +68,20 @@ public sealed class DE_C1S1
     public void SammyCinematic() => S?.MoveToward(0);
 
     // ---- the others ----
-    public void SammyPickedStone() => L(Stone)?.StonePicked();
-    public void FoundEdger() => L(Edgar)?.FoundEdger();
-    public void EdgerRunoutOfPark() => L(Edgar)?.RunoutOfPart();
-    public void FoundSuzie() => L(Suzie)?.FoundSuzie();
-    public void SuzieRunoutOfPark() => L(Suzie)?.RunoutOfPart();
-    public void DemonDogBarking() => L(DemonDog)?.Barking();
-    public void DisableDemonDog() => L(DemonDog)?.DissableDog();
-    public void HedgesAppear() => L(Hedge)?.DisssolvedEnd();
-    public void StartEnding() => L(DeliEnding)?.StartEnding();
-    public void SammyTalk(bool talk) => L(DeliEnding)?.SammyTalk(talk);
-    public void LookDeli() => L(DeliEnding)?.LookDeli();
-    public void WarpDeli() => L(DeliEnding)?.WrapDeli();
-    public void LickDeli() => L(DeliEnding)?.LickDeli();
-    public void EndDeli() => L(DeliEnding)?.EndDeli();
+    public void SammyPickedStone() { if (EngineObject.IsAlive(Stone)) Stone.StonePicked(); }
+    public void FoundEdger() { if (EngineObject.IsAlive(Edgar)) Edgar.FoundEdger(); }
+    public void EdgerRunoutOfPark() { if (EngineObject.IsAlive(Edgar)) Edgar.RunoutOfPart(); }
+    public void FoundSuzie() { if (EngineObject.IsAlive(Suzie)) Suzie.FoundSuzie(); }
+    public void SuzieRunoutOfPark() { if (EngineObject.IsAlive(Suzie)) Suzie.RunoutOfPart(); }
+    public void DemonDogBarking() { if (EngineObject.IsAlive(DemonDog)) DemonDog.Barking(); }
+    public void DisableDemonDog() { if (EngineObject.IsAlive(DemonDog)) DemonDog.DissableDog(); }
+    public void HedgesAppear() { if (EngineObject.IsAlive(Hedge)) Hedge.DisssolvedEnd(); }
+    public void StartEnding() { if (EngineObject.IsAlive(DeliEnding)) DeliEnding.StartEnding(); }
+    public void SammyTalk(bool talk) { if (EngineObject.IsAlive(DeliEnding)) DeliEnding.SammyTalk(talk); }
+    public void LookDeli() { if (EngineObject.IsAlive(DeliEnding)) DeliEnding.LookDeli(); }
+    public void WarpDeli() { if (EngineObject.IsAlive(DeliEnding)) DeliEnding.WrapDeli(); }
+    public void LickDeli() { if (EngineObject.IsAlive(DeliEnding)) DeliEnding.LickDeli(); }
+    public void EndDeli() { if (EngineObject.IsAlive(DeliEnding)) DeliEnding.EndDeli(); }
     public void UnlockHidenSeek() => GameCenter?.UnlockHidenSeek();
 
     public void Activeparticle()
@@ -102,5 +100,5 @@ public sealed class DE_C1S1
     public void EdgerRunToJerryTree() { }
     public void SuzieRunToJerryTree() { }
 
-    private static bool Here(GameObject? o) => GameHooks.Present(o);
+    private static bool Here(GameObject? o) => EngineObject.IsAlive(o);
 }

@@ -1,5 +1,4 @@
 using Sammy.Platform;
-using static Sammy.Game.CharacterCommands;
 
 namespace Sammy.Game;
 
@@ -7,7 +6,7 @@ namespace Sammy.Game;
 public sealed class DE_C1S1_Burt
 {
     public Chapter1_Scene1_Bully? Bully;
-    private Chapter1_Scene1_Bully? B => Live(Bully) ? Bully : null;
+    private Chapter1_Scene1_Bully? B => EngineObject.IsAlive(Bully) ? Bully : null;
 
     public void A1_Rotation(float rotation) => B?.SetRotation(rotation);
     public void A1_RotationTween(float rotation) => B?.SetRotationTween(rotation);

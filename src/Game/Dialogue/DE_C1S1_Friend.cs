@@ -1,5 +1,4 @@
 using Sammy.Platform;
-using static Sammy.Game.CharacterCommands;
 
 namespace Sammy.Game;
 
@@ -7,7 +6,7 @@ namespace Sammy.Game;
 public abstract class DE_C1S1_Friend<T> where T : NpcController
 {
     protected abstract T? Character { get; }
-    protected T? C => Live(Character) ? Character : null;
+    protected T? C => EngineObject.IsAlive(Character) ? Character : null;
 
     public void A1_Rotation(float rotation) => C?.SetRotation(rotation);
     public void A1_RotationTween(float rotation) => C?.SetRotationTween(rotation);

@@ -1,5 +1,4 @@
 using Sammy.Platform;
-using static Sammy.Game.CharacterCommands;
 
 namespace Sammy.Game;
 

@@ -1,5 +1,4 @@
 using Sammy.Platform;
-using static Sammy.Game.CharacterCommands;
 
 namespace Sammy.Game;
 
@@ -15,41 +14,42 @@ public sealed class DE_C1S1_Stranger
     public NPCcontroller_Male? CoupleMale;
     public NPCcontroller_Female_2? CoupleFemale;
 
-    private static T? L<T>(T? c) where T : Component => Live(c) ? c : null;
-
     public void Suziemom_Talk()
     {
-        if (L(Suziemom) is not { } m) return;
+        if (!EngineObject.IsAlive(Suziemom)) return;
+        var m = Suziemom;
         m.StopWalk();
         m.PlayAnimation(2);
     }
 
-    public void Suziemon_StopTalk() => L(Suziemom)?.StopTalking();
+    public void Suziemon_StopTalk() { if (EngineObject.IsAlive(Suziemom)) Suziemom.StopTalking(); }
 
     public void Suziemom_Move1()
     {
-        if (L(Suziemom) is not { } m) return;
+        if (!EngineObject.IsAlive(Suziemom)) return;
+        var m = Suziemom;
         m.PlayAnimation(23);
         m.MoveToward(Suziemon_Waypoint1);
     }
 
     public void Suziemom_Move2()
     {
-        if (L(Suziemom) is not { } m) return;
+        if (!EngineObject.IsAlive(Suziemom)) return;
+        var m = Suziemom;
         m.StopTalking();
         m.PlayAnimation(23);
         m.MoveToward(Suziemon_Waypoint2);
     }
 
-    public void TreeAppear() => L(Lady)?.TreeAppear();
-    public void LadyRemoveHint() => L(Lady)?.RemoveHint();
-    public void LadyChangeDialogue() => L(Lady)?.HintEdger();
-    public void Lady_Talk() => L(Lady)?.Talk();
-    public void Lady_StopTalk() => L(Lady)?.StopTalk();
-    public void StrangerA_EnableDustbinSmell() => L(Stranger)?.EnableDustbinSmell();
-    public void StrangerA_RemoveRipper() => L(Stranger)?.RemoveRipper();
-    public void CoupleMale_Talk() => L(CoupleMale)?.PlayAnimation(16);
-    public void CoupleMale_StopTalk() => L(CoupleMale)?.StopTalking();
-    public void CoupleFemale_Talk() => L(CoupleFemale)?.PlayAnimation(14);
-    public void CoupleFemale_StopTalk() => L(CoupleFemale)?.StopTalking();
+    public void TreeAppear() { if (EngineObject.IsAlive(Lady)) Lady.TreeAppear(); }
+    public void LadyRemoveHint() { if (EngineObject.IsAlive(Lady)) Lady.RemoveHint(); }
+    public void LadyChangeDialogue() { if (EngineObject.IsAlive(Lady)) Lady.HintEdger(); }
+    public void Lady_Talk() { if (EngineObject.IsAlive(Lady)) Lady.Talk(); }
+    public void Lady_StopTalk() { if (EngineObject.IsAlive(Lady)) Lady.StopTalk(); }
+    public void StrangerA_EnableDustbinSmell() { if (EngineObject.IsAlive(Stranger)) Stranger.EnableDustbinSmell(); }
+    public void StrangerA_RemoveRipper() { if (EngineObject.IsAlive(Stranger)) Stranger.RemoveRipper(); }
+    public void CoupleMale_Talk() { if (EngineObject.IsAlive(CoupleMale)) CoupleMale.PlayAnimation(16); }
+    public void CoupleMale_StopTalk() { if (EngineObject.IsAlive(CoupleMale)) CoupleMale.StopTalking(); }
+    public void CoupleFemale_Talk() { if (EngineObject.IsAlive(CoupleFemale)) CoupleFemale.PlayAnimation(14); }
+    public void CoupleFemale_StopTalk() { if (EngineObject.IsAlive(CoupleFemale)) CoupleFemale.StopTalking(); }
 }

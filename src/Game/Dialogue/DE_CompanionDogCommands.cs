@@ -1,15 +1,15 @@
-using static Sammy.Game.CharacterCommands;
+using Sammy.Platform;
 
 namespace Sammy.Game;
 
-// The command sets the per-scene character objects share. A scene's object derives from the set of its
-// character's controller and names the controller it drives.
-
-/// <summary>The companion dog's commands (<see cref="Base_DogController"/>).</summary>
+/// <summary>
+/// The companion dog's commands (<see cref="Base_DogController"/>).
+/// A scene's command object derives from this set and names the character it drives.
+/// </summary>
 public abstract class DE_CompanionDogCommands
 {
     protected abstract Base_DogController? Dog { get; }
-    private Base_DogController? D => Live(Dog) ? Dog : null;
+    private Base_DogController? D => EngineObject.IsAlive(Dog) ? Dog : null;
 
     public void A1_Rotation(float rotation) => D?.SetRotation(rotation);
     public void A1_RotationTween(float rotation) => D?.SetRotationTween(rotation);

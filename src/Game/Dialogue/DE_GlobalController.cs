@@ -26,15 +26,15 @@ public sealed class DE_GlobalController : SceneBoundCommands
     // ---- references, bound by each scene ----
     public TypewriterEffect? SpeedEffect { get => Get<TypewriterEffect>(); set => Set(value); }
     public CameraController? CameraController { get => Get<CameraController>(); set => Set(value); }
-    public IControlSwitch? ControlSwitch { get => Get<IControlSwitch>(); set => Set(value); }
+    public ControlSwitchController? ControlSwitch { get => Get<ControlSwitchController>(); set => Set(value); }
     public UIController? UIController { get => Get<UIController>(); set => Set(value); }
     public UI_MissionSpawn? UIMissionSpawn { get => Get<UI_MissionSpawn>(); set => Set(value); }
     public UI_DialogueContinue? DialogueContinue { get => Get<UI_DialogueContinue>(); set => Set(value); }
-    public IFlashBackScene? FlashBackScene { get => Get<IFlashBackScene>(); set => Set(value); }
-    public IStaticNPC?[]? StaticNPC { get => Get<IStaticNPC?[]>(); set => Set(value); }
+    public FlashBackScene? FlashBackScene { get => Get<FlashBackScene>(); set => Set(value); }
+    public NPCcontroller_Static?[]? StaticNPC { get => Get<NPCcontroller_Static?[]>(); set => Set(value); }
 
     /// <summary>The standing characters of the scene <paramref name="owner"/> belongs to.</summary>
-    public void BindStaticNPC(IStaticNPC?[] characters, Component owner) => SetIn(characters, owner.GameObject.Scene, nameof(StaticNPC));
+    public void BindStaticNPC(NPCcontroller_Static?[] characters, Component owner) => SetIn(characters, owner.GameObject.Scene, nameof(StaticNPC));
     public LoadSceneController? LoadSceneController { get => Get<LoadSceneController>(); set => Set(value); }
     public GameObject? TextPanel { get => Get<GameObject>(); set => Set(value); }
     public SaveManager? savemanager { get => Get<SaveManager>(); set => Set(value); }
@@ -54,11 +54,11 @@ public sealed class DE_GlobalController : SceneBoundCommands
     public void StaticNPCTalk(int index) => StaticNpc(index)?.Talking();
     public void StaticNPCStopTalk(int index) => StaticNpc(index)?.StopTalking();
 
-    private IStaticNPC? StaticNpc(int index, [CallerMemberName] string command = "")
+    private NPCcontroller_Static? StaticNpc(int index, [CallerMemberName] string command = "")
     {
         var list = Need(StaticNPC, nameof(StaticNPC), command);
         if (list is null) return null;
-        if (index < 0 || index >= list.Length || !GameHooks.Present(list[index]))
+        if (index < 0 || index >= list.Length || !EngineObject.IsAlive(list[index]))
         {
             Engine.Log.Write($"DE_GlobalController.{command}: there is no standing character {index}; nothing done");
             return null;

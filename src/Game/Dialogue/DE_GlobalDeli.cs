@@ -1,4 +1,4 @@
-using static Sammy.Game.CharacterCommands;
+using Sammy.Platform;
 
 namespace Sammy.Game;
 
@@ -7,7 +7,7 @@ public sealed class DE_GlobalDeli
 {
     public DogController? Deli;
 
-    private DogController? D => Live(Deli) ? Deli : null;
+    private DogController? D => EngineObject.IsAlive(Deli) ? Deli : null;
 
     public void A1_Rotation(float rotation) => D?.SetRotation(rotation);
     public void A1_RotationTween(float rotation) => D?.SetRotationTween(rotation);

@@ -1,4 +1,4 @@
-using static Sammy.Game.CharacterCommands;
+using Sammy.Platform;
 
 namespace Sammy.Game;
 
@@ -7,7 +7,7 @@ public sealed class DE_GlobalGranpa
 {
     public NpcController? Granpa;
 
-    private NpcController? G => Live(Granpa) ? Granpa : null;
+    private NpcController? G => EngineObject.IsAlive(Granpa) ? Granpa : null;
 
     public void A1_Rotation(float rotation) => G?.SetRotation(rotation);
     public void A1_RotationTween(float rotation) => G?.SetRotationTween(rotation);

@@ -8,7 +8,7 @@ public sealed class DE_GlobalSammy
 {
     public PlayerController? Sammy;
 
-    private PlayerController? S => Live(Sammy) ? Sammy : null;
+    private PlayerController? S => EngineObject.IsAlive(Sammy) ? Sammy : null;
 
     public void A1_Rotation(float rotation) => S?.SetRotation(rotation);
     public void A1_RotationTween(float rotation) => S?.SetRotationTween(rotation);

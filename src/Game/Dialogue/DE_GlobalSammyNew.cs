@@ -8,7 +8,7 @@ public sealed class DE_GlobalSammyNew
 {
     public PlayerController? Sammy;
 
-    private PlayerController? S => Live(Sammy) ? Sammy : null;
+    private PlayerController? S => EngineObject.IsAlive(Sammy) ? Sammy : null;
 
     public void A01_Rotation(float rotation) => S?.SetRotation(rotation);
     public void A01_RotationTween(float rotation) => S?.SetRotationTween(rotation);

@@ -1,15 +1,15 @@
-using static Sammy.Game.CharacterCommands;
+using Sammy.Platform;
 
 namespace Sammy.Game;
 
-// The command sets the per-scene character objects share. A scene's object derives from the set of its
-// character's controller and names the controller it drives.
-
-/// <summary>The same set as a later scene numbers it, with appearing and disappearing.</summary>
+/// <summary>
+/// The same set as a later scene numbers it, with appearing and disappearing.
+/// A scene's command object derives from this set and names the character it drives.
+/// </summary>
 public abstract class DE_NpcBaseCommandsLate
 {
     protected abstract NPCcontroller_Base? Character { get; }
-    protected NPCcontroller_Base? C => Live(Character) ? Character : null;
+    protected NPCcontroller_Base? C => EngineObject.IsAlive(Character) ? Character : null;
 
     public void A1_Rotation(float rotation) => C?.SetRotation(rotation);
     public void A1_RotationTween(float rotation) => C?.SetRotationTween(rotation);

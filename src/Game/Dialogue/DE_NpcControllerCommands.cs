@@ -1,15 +1,15 @@
-using static Sammy.Game.CharacterCommands;
+using Sammy.Platform;
 
 namespace Sammy.Game;
 
-// The command sets the per-scene character objects share. A scene's object derives from the set of its
-// character's controller and names the controller it drives.
-
-/// <summary>Placement, movement and expressions of a scripted character (<see cref="NpcController"/>).</summary>
+/// <summary>
+/// Placement, movement and expressions of a scripted character (<see cref="NpcController"/>).
+/// A scene's command object derives from this set and names the character it drives.
+/// </summary>
 public abstract class DE_NpcControllerCommands
 {
     protected abstract NpcController? Character { get; }
-    private NpcController? C => Live(Character) ? Character : null;
+    private NpcController? C => EngineObject.IsAlive(Character) ? Character : null;
 
     public void A1_Rotation(float rotation) => C?.SetRotation(rotation);
     public void A1_RotationTween(float rotation) => C?.SetRotationTween(rotation);

@@ -11,12 +11,12 @@ public sealed class DE_SceneBinding : Component
 {
     public TypewriterEffect? SpeedEffect;
     public CameraController? CameraController;
-    public IControlSwitch? ControlSwitch;
+    public ControlSwitchController? ControlSwitch;
     public UIController? UIController;
     public UI_MissionSpawn? UIMissionSpawn;
     public UI_DialogueContinue? DialogueContinue;
-    public IFlashBackScene? FlashBackScene;
-    public List<IStaticNPC?> StaticNPC = new();
+    public FlashBackScene? FlashBackScene;
+    public List<NPCcontroller_Static?> StaticNPC = new();
     public LoadSceneController? LoadSceneController;
     public GameObject? TextPanel;
     public SaveManager? savemanager;

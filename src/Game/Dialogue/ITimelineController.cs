@@ -1,10 +1,6 @@
-using Sammy.Platform;
-
 namespace Sammy.Game;
 
-// What the global commands drive in parts of the game not built yet: control switching between boy and
-// dog, the opening flashback, timelines and the standing characters. Their components implement these.
-
+/// <summary>Plays one of a scene's timelines by number.</summary>
 public interface ITimelineController
 {
     void PlayTimeLine(int index);

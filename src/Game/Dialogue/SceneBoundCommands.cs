@@ -20,7 +20,7 @@ public abstract class SceneBoundCommands
         if (!refs.TryGetValue(name, out var r)) return null;
         var scenes = Engine.Scenes;
         bool current = r.Scene == scenes.Active || r.Scene == scenes.Persistent;
-        return current && GameHooks.Present(r.Value) ? r.Value as T : null;
+        return current && EngineObject.IsAlive(r.Value) ? r.Value as T : null;
     }
 
     protected void Set(object? value, [CallerMemberName] string name = "") => SetIn(value, SceneOf(value), name);

@@ -8,7 +8,7 @@ namespace Sammy.Game;
 /// that walks his path behind him, and a ring of up to 28 points along the way he came. All of them go to
 /// the reveal shader every frame as "_Positions".
 /// </summary>
-public class ShaderController : Component, IBlindWorldReveal
+public class ShaderController : Component
 {
     public const string PositionsProperty = "_Positions";
     public const string RadiusProperty = "_Radius";
@@ -48,7 +48,7 @@ public class ShaderController : Component, IBlindWorldReveal
         if (StartRadius > 0f) SetGlobalRadious(StartRadius);
     }
 
-    private Transform RevealerTransform => GameHooks.Present(Object) ? Object!.Transform : Transform;
+    private Transform RevealerTransform => EngineObject.IsAlive(Object) ? Object.Transform : Transform;
     private Vector3 RevealerLocal => RevealerTransform.LocalPosition;
 
     public override void LateUpdate()
@@ -56,17 +56,17 @@ public class ShaderController : Component, IBlindWorldReveal
         base.LateUpdate();
         if (Position.Count < BlindReveal.PointCount) return;
         Position[0] = Point(RevealerTransform.Position);
-        if (GameHooks.Present(LastPoint)) Position[1] = Point(LastPoint!.Transform.Position);
+        if (EngineObject.IsAlive(LastPoint)) Position[1] = Point(LastPoint.Transform.Position);
         CurrentPosition = Position[0].AsVector3();
         Globals.SetVectorArray(PositionsProperty, Position);
 
         if (Vector3d(CurrentPosition, PrvPosition) > SampleDistance) CheckTrail();
 
-        if (GameHooks.Present(Player) && GameHooks.Present(LastPoint))
+        if (EngineObject.IsAlive(Player) && EngineObject.IsAlive(LastPoint))
         {
-            var volume = LastPoint!.GetComponent<CapsuleCollider>();
+            var volume = LastPoint.GetComponent<CapsuleCollider>();
             if (volume is not null)
-                volume.Enabled = Vector3.Distance(Player!.Transform.LocalPosition, LastPoint.Transform.LocalPosition) > TrailVolumeDistance;
+                volume.Enabled = Vector3.Distance(Player.Transform.LocalPosition, LastPoint.Transform.LocalPosition) > TrailVolumeDistance;
         }
     }
 
@@ -116,8 +116,8 @@ public class ShaderController : Component, IBlindWorldReveal
     /// <summary>The first time the trailing point jumps there; afterwards it walks there.</summary>
     public void UpdateLastPosition(Vector3 LastPosition)
     {
-        if (!GameHooks.Present(LastPoint)) return;
-        var agent = LastPoint!.GetComponent<NavMeshAgent>();
+        if (!EngineObject.IsAlive(LastPoint)) return;
+        var agent = LastPoint.GetComponent<NavMeshAgent>();
         if (!B_First || agent is null)
         {
             B_First = true;
@@ -130,7 +130,7 @@ public class ShaderController : Component, IBlindWorldReveal
     /// <summary>The trailing point back at the revealer and the trail emptied; the ring goes on where it was.</summary>
     public void ClearPoint()
     {
-        if (GameHooks.Present(LastPoint)) PlaceTrailingPoint(RevealerLocal);
+        if (EngineObject.IsAlive(LastPoint)) PlaceTrailingPoint(RevealerLocal);
         for (int i = FirstTrailSlot; i <= LastTrailSlot && i < Position.Count; i++) Position[i] = Vector4.Zero;
     }
 

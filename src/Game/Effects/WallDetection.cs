@@ -51,13 +51,13 @@ public class WallDetection : Component
 
     private void SetBool(string name, bool value)
     {
-        if (GameHooks.Present(SammyAnimator)) SammyAnimator!.SetBool(name, value);
+        if (EngineObject.IsAlive(SammyAnimator)) SammyAnimator.SetBool(name, value);
     }
 
     private void Bump()
     {
         var boy = SammyController;
-        if (!GameHooks.Present(boy) || boy!.B_freezecontrol || boy.B_AI) return;
+        if (!EngineObject.IsAlive(boy) || boy.B_freezecontrol || boy.B_AI) return;
         boy.FreezeControl(true);
         // The release runs on the boy, so it happens even if this sensor is switched off meanwhile.
         boy.StartCoroutine(I_Release(boy, boy.FreezeVersion));
@@ -66,6 +66,6 @@ public class WallDetection : Component
     private static IEnumerator I_Release(PlayerController boy, int version)
     {
         yield return new WaitForSeconds(BumpSeconds);
-        if (GameHooks.Present(boy) && boy.B_freezecontrol && boy.FreezeVersion == version) boy.UnfreezeControl();
+        if (EngineObject.IsAlive(boy) && boy.B_freezecontrol && boy.FreezeVersion == version) boy.UnfreezeControl();
     }
 }

@@ -18,8 +18,8 @@ public class WallTranparency : Component
         base.Start();
         foreach (var go in Object)
         {
-            if (!GameHooks.Present(go)) continue;
-            var r = go!.GetComponent<Renderer>();
+            if (!EngineObject.IsAlive(go)) continue;
+            var r = go.GetComponent<Renderer>();
             if (r is null) continue;
             // A shape coloured without a material gets its own, so only this wall changes.
             var m = r.Material ?? (r.Material = NewMaterial(r));

@@ -14,8 +14,8 @@ public static class CharacterMoves
     /// <summary>Stopped, no position or rotation updates, switched off, so a placement is not taken as a warp of a walk.</summary>
     public static void Hold(NavMeshAgent? agent)
     {
-        if (!GameHooks.Present(agent)) return;
-        agent!.IsStopped = true;
+        if (!EngineObject.IsAlive(agent)) return;
+        agent.IsStopped = true;
         agent.UpdatePosition = false;
         agent.UpdateRotation = false;
         agent.Enabled = false;
@@ -24,8 +24,8 @@ public static class CharacterMoves
     /// <summary>On again with updates; the stopped flag stays, so the character stands until its next move order.</summary>
     public static void Release(NavMeshAgent? agent)
     {
-        if (!GameHooks.Present(agent)) return;
-        agent!.Enabled = true;
+        if (!EngineObject.IsAlive(agent)) return;
+        agent.Enabled = true;
         agent.UpdatePosition = true;
         agent.UpdateRotation = true;
     }
@@ -68,28 +68,28 @@ public static class CharacterMoves
     /// <summary>Every bool parameter of the animator off; triggers and numbers are left alone.</summary>
     public static void ResetBools(Animator? animator)
     {
-        if (!GameHooks.Present(animator)) return;
-        foreach (var p in animator!.Parameters)
+        if (!EngineObject.IsAlive(animator)) return;
+        foreach (var p in animator.Parameters)
             if (p.Kind == AnimatorParameterKind.Bool) animator.SetBool(p.Name, false);
     }
 
     public static void SetBool(Animator? animator, string name, bool value)
     {
-        if (GameHooks.Present(animator)) animator!.SetBool(name, value);
+        if (EngineObject.IsAlive(animator)) animator.SetBool(name, value);
     }
 
     public static void SetTrigger(Animator? animator, string name)
     {
-        if (GameHooks.Present(animator)) animator!.SetTrigger(name);
+        if (EngineObject.IsAlive(animator)) animator.SetTrigger(name);
     }
 
     /// <summary>Whether a collider is on, present and touching <paramref name="other"/> in this step's contacts.</summary>
     public static bool Touching(Collider? volume, Collider other) =>
-        GameHooks.Present(volume) && volume!.IsActiveAndEnabled &&
+        EngineObject.IsAlive(volume) && volume.IsActiveAndEnabled &&
         volume.Engine.GetSystem<Physics>().IsTouching(volume, other);
 
     public static void Enable(Collider? volume, bool on)
     {
-        if (GameHooks.Present(volume)) volume!.Enabled = on;
+        if (EngineObject.IsAlive(volume)) volume.Enabled = on;
     }
 }

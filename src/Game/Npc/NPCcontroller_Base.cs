@@ -41,7 +41,7 @@ public class NPCcontroller_Base : InterableObjectTalk
     public override void Update()
     {
         base.Update();
-        bool hasAgent = GameHooks.Present(agent);
+        bool hasAgent = EngineObject.IsAlive(agent);
         if (B_Lead && hasAgent && CharacterMoves.Arrived(agent!)) CharacterMoves.SetBool(animator, Movement, false);
         if (hasAgent && agent!.IsActiveAndEnabled)
             CharacterMoves.SetBool(animator, Movement, agent.Velocity.Length() >= 0.01f);
@@ -51,15 +51,15 @@ public class NPCcontroller_Base : InterableObjectTalk
 
     public void MoveToward(Vector3 Destination)
     {
-        if (!GameHooks.Present(agent)) return;
-        CharacterMoves.Go(agent!);
-        agent!.SetDestination(Destination);
+        if (!EngineObject.IsAlive(agent)) return;
+        CharacterMoves.Go(agent);
+        agent.SetDestination(Destination);
         AfterSetDestination();
     }
 
     public void MoveToward(GameObject? Destination)
     {
-        if (GameHooks.Present(Destination)) MoveToward(Destination!.Transform.Position);
+        if (EngineObject.IsAlive(Destination)) MoveToward(Destination.Transform.Position);
     }
 
     /// <summary>Walks to entry <paramref name="index"/> of <see cref="Waypoint"/>; an index outside it changes nothing.</summary>
@@ -72,7 +72,7 @@ public class NPCcontroller_Base : InterableObjectTalk
 
     public void Teleport(Vector3 Position)
     {
-        bool has = GameHooks.Present(agent);
+        bool has = EngineObject.IsAlive(agent);
         if (has) agent!.Enabled = false;
         Transform.LocalPosition = Position;
         if (has) agent!.Enabled = true;
@@ -84,7 +84,7 @@ public class NPCcontroller_Base : InterableObjectTalk
 
     public void LookAtPlayer()
     {
-        if (GameHooks.Present(Player)) SetRotationTween(CharacterMoves.YawToward(Transform.Position, Player!.Transform.Position));
+        if (EngineObject.IsAlive(Player)) SetRotationTween(CharacterMoves.YawToward(Transform.Position, Player.Transform.Position));
     }
 
     public void SetPotisionX(float positionX) => CharacterMoves.SetLocalX(Transform, agent, positionX);
@@ -99,7 +99,7 @@ public class NPCcontroller_Base : InterableObjectTalk
         SetPotisionX(0f);
         SetPotisionZ(0f);
         SetRotation(0f);
-        if (GameHooks.Present(agent)) agent!.ResetPath();
+        if (EngineObject.IsAlive(agent)) agent.ResetPath();
     }
 
     // ---- leading the boy ----
@@ -148,7 +148,7 @@ public class NPCcontroller_Base : InterableObjectTalk
         B_BigCollider = true;
         CharacterMoves.Enable(ColliderBig, true);
         CharacterMoves.Enable(ColliderSmall, false);
-        if (GameHooks.Present(agent)) agent!.IsStopped = false;
+        if (EngineObject.IsAlive(agent)) agent.IsStopped = false;
         CharacterMoves.SetBool(animator, "Walking", true);
     }
 
@@ -156,11 +156,11 @@ public class NPCcontroller_Base : InterableObjectTalk
     {
         if (!B_Lead || !other.CompareTag("Sammy") || !B_BigCollider) return;
         // Leaving some other volume of the character while still inside the big one is not falling behind.
-        if (!GameHooks.Present(ColliderBig) || CharacterMoves.Touching(ColliderBig, other)) return;
+        if (!EngineObject.IsAlive(ColliderBig) || CharacterMoves.Touching(ColliderBig, other)) return;
         B_BigCollider = false;
         CharacterMoves.Enable(ColliderBig, false);
         CharacterMoves.Enable(ColliderSmall, true);
-        if (GameHooks.Present(agent)) agent!.IsStopped = true;
+        if (EngineObject.IsAlive(agent)) agent.IsStopped = true;
         CharacterMoves.SetBool(animator, "Walking", false);
     }
 
@@ -170,28 +170,28 @@ public class NPCcontroller_Base : InterableObjectTalk
 
     public void Appear()
     {
-        if (B_Appear || !GameHooks.Present(objectappear)) return;
+        if (B_Appear || !EngineObject.IsAlive(objectappear)) return;
         B_Appear = true;
         objectappear!.DisssolvedEnd();
     }
 
     public void AppearEndEffect()
     {
-        if (B_Appear || !GameHooks.Present(objectappear)) return;
+        if (B_Appear || !EngineObject.IsAlive(objectappear)) return;
         B_Appear = true;
         objectappear!.DisssolvedEndEffect();
     }
 
     public void Disappear()
     {
-        if (!B_Appear || !GameHooks.Present(objectappear)) return;
+        if (!B_Appear || !EngineObject.IsAlive(objectappear)) return;
         B_Appear = false;
         objectappear!.DisssolvedStart();
     }
 
     public void SetDissolvedValue(float value)
     {
-        if (GameHooks.Present(objectappear)) objectappear!.SetDissolved(value);
+        if (EngineObject.IsAlive(objectappear)) objectappear.SetDissolved(value);
     }
 
     public virtual void Talking(float Duration, GameObject? chatbuddle, string content, bool group, float speed)
@@ -204,16 +204,13 @@ public class NPCcontroller_Base : InterableObjectTalk
 
     private IEnumerator TalkingBubble(float duration, float speed, bool group)
     {
-        if (!GameHooks.Present(Chatbubble)) yield break;
-        var label = Chatbubble!.GetComponent<UI_WorldToScreen>();
+        if (!EngineObject.IsAlive(Chatbubble)) yield break;
         var bubble = Chatbubble.GetComponent<ISpeechBubble>();
-        if (label is null && bubble is null) yield break;
-        var anchor = GameHooks.Present(UIPosition) ? UIPosition : GameObject;
-        if (label is not null) label.Appear(Content, 0.1f, anchor);
-        else bubble!.Appear(Content, 0.1f, anchor);
+        if (bubble is null) yield break;
+        var anchor = EngineObject.IsAlive(UIPosition) ? UIPosition : GameObject;
+        bubble.Appear(Content, 0.1f, anchor);
         yield return new WaitForSeconds(group ? speed : duration);
-        if (label is not null) label.Disspear(0.1f);
-        else bubble!.Disspear(0.1f);
+        bubble.Disspear(0.1f);
         CharacterMoves.SetBool(animator, "Talk", false);
     }
 

@@ -34,7 +34,7 @@ public abstract class NPCcontroller_Body : NPCcontroller_Static
         if (row.Talk) CharacterMoves.SetBool(animator, "Talk", true);
         // Props are only ever switched on.
         foreach (var p in row.Props)
-            if (Prop(p) is { } prop && GameHooks.Present(prop)) prop.SetActive(true);
+            if (Prop(p) is { } prop && EngineObject.IsAlive(prop)) prop.SetActive(true);
     }
 
     /// <summary>A line of gossip in the character's own bubble, for scene steps: three seconds.</summary>

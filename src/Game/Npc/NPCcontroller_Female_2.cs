@@ -31,6 +31,6 @@ public class NPCcontroller_Female_2 : NPCcontroller_Body
 
     internal static void Show(GameObject? prop)
     {
-        if (GameHooks.Present(prop)) prop!.SetActive(true);
+        if (EngineObject.IsAlive(prop)) prop.SetActive(true);
     }
 }

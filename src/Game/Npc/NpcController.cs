@@ -33,16 +33,16 @@ public class NpcController : Component
 
     public override void Update()
     {
-        if (!GameHooks.Present(agent)) return;
-        if (agent!.Velocity.Length() < 0.01f)
+        if (!EngineObject.IsAlive(agent)) return;
+        if (agent.Velocity.Length() < 0.01f)
         {
             CharacterMoves.SetBool(animator, "Running", false);
-            if (GameHooks.Present(PS)) PS!.Stop();
+            if (EngineObject.IsAlive(PS)) PS.Stop();
         }
         else
         {
             CharacterMoves.SetBool(animator, "Running", true);
-            if (GameHooks.Present(PS) && !PS!.IsPlaying && (!GameHooks.Present(PlayerController) || PlayerController!.B_BlindFold))
+            if (EngineObject.IsAlive(PS) && !PS.IsPlaying && (!EngineObject.IsAlive(PlayerController) || PlayerController.B_BlindFold))
                 PS.Play();
         }
     }
@@ -51,14 +51,14 @@ public class NpcController : Component
 
     public void MoveToward(Vector3 Destination)
     {
-        if (!GameHooks.Present(agent)) return;
-        agent!.IsStopped = false;
+        if (!EngineObject.IsAlive(agent)) return;
+        agent.IsStopped = false;
         agent.SetDestination(Destination);
     }
 
     public void MoveToward(GameObject? Destination)
     {
-        if (!GameHooks.Present(agent) || !GameHooks.Present(Destination)) return;
+        if (!EngineObject.IsAlive(agent) || !EngineObject.IsAlive(Destination)) return;
         CharacterMoves.Go(agent!);
         agent!.SetDestination(Destination!.Transform.Position);
     }
@@ -85,7 +85,7 @@ public class NpcController : Component
     }
 
     private GameObject? At(int index) =>
-        index >= 0 && index < WayPoint.Length && GameHooks.Present(WayPoint[index]) ? WayPoint[index] : null;
+        index >= 0 && index < WayPoint.Length && EngineObject.IsAlive(WayPoint[index]) ? WayPoint[index] : null;
 
     public void SetRotation(float rotationY) => CharacterMoves.SetYaw(Transform, agent, rotationY);
 
@@ -93,7 +93,7 @@ public class NpcController : Component
 
     public void LookAtPlayer()
     {
-        if (GameHooks.Present(Player)) SetRotationTween(CharacterMoves.YawToward(Transform.Position, Player!.Transform.Position));
+        if (EngineObject.IsAlive(Player)) SetRotationTween(CharacterMoves.YawToward(Transform.Position, Player.Transform.Position));
     }
 
     public void SetPotisionX(float positionX) => CharacterMoves.SetLocalX(Transform, agent, positionX);
@@ -102,7 +102,7 @@ public class NpcController : Component
 
     // ---- appearing ----
 
-    private bool BlindBody => GameHooks.Present(Objectappear) && Objectappear!.B_Blind;
+    private bool BlindBody => EngineObject.IsAlive(Objectappear) && Objectappear.B_Blind;
 
     public void ResetAnimator()
     {
@@ -118,12 +118,12 @@ public class NpcController : Component
 
     public void ObjectAppear_()
     {
-        if (GameHooks.Present(Objectappear)) Objectappear!.DisssolvedEnd();
+        if (EngineObject.IsAlive(Objectappear)) Objectappear.DisssolvedEnd();
     }
 
     public void ObjectDissapear()
     {
-        if (GameHooks.Present(Objectappear)) Objectappear!.DisssolvedStart();
+        if (EngineObject.IsAlive(Objectappear)) Objectappear.DisssolvedStart();
     }
 
     /// <summary>Hides, like <see cref="ObjectDissapear"/>: content relies on this name doing so.</summary>

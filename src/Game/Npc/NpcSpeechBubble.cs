@@ -18,24 +18,24 @@ public sealed class NpcSpeechBubble : Component, ISpeechBubble
 
     public override void Start()
     {
-        if (GameHooks.Present(Group)) Group!.Alpha = 0f;
+        if (EngineObject.IsAlive(Group)) Group.Alpha = 0f;
     }
 
     public void Appear(string text, float speed, GameObject? obj)
     {
-        if (GameHooks.Present(obj)) anchor = obj!.Transform;
-        if (GameHooks.Present(Label)) Label!.Content = text;
-        if (GameHooks.Present(Group)) Group!.FadeTo(1f, speed);
+        if (EngineObject.IsAlive(obj)) anchor = obj.Transform;
+        if (EngineObject.IsAlive(Label)) Label.Content = text;
+        if (EngineObject.IsAlive(Group)) Group.FadeTo(1f, speed);
     }
 
     public void Disspear(float speed)
     {
-        if (GameHooks.Present(Group)) Group!.FadeTo(0f, speed);
+        if (EngineObject.IsAlive(Group)) Group.FadeTo(0f, speed);
     }
 
     public override void LateUpdate()
     {
-        if (!GameHooks.Present(anchor) || !GameHooks.Present(Group)) return;
+        if (!EngineObject.IsAlive(anchor) || !EngineObject.IsAlive(Group)) return;
         if (ScreenProjection.WorldToScreenPoint(Engine, anchor!.Position) is not { IsBehind: false } p) return;
         var rt = Group!.GetComponent<RectTransform>();
         if (rt is null) return;

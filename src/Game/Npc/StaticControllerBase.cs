@@ -21,9 +21,9 @@ public abstract class StaticControllerBase : Component
     protected void ApplyFlags()
     {
         var animator = PoseAnimator;
-        if (!GameHooks.Present(animator)) return;
+        if (!EngineObject.IsAlive(animator)) return;
         foreach (var name in Flags)
             if (GetType().GetField(name, BindingFlags.Public | BindingFlags.Instance)?.GetValue(this) is bool on)
-                animator!.SetBool(name, on);
+                animator.SetBool(name, on);
     }
 }

@@ -25,16 +25,16 @@ public class StaticController_Female : StaticControllerBase
 
     public override void Start()
     {
-        if (GameHooks.Present(OA))
+        if (EngineObject.IsAlive(OA))
         {
             var hair = Index_Hair >= 0 && Index_Hair < Hair.Length ? Hair[Index_Hair] : null;
-            if (GameHooks.Present(hair))
+            if (EngineObject.IsAlive(hair))
             {
-                hair!.SetActive(true);
-                OA!.LinkedObject = hair;
-                if (GameHooks.Present(interacbleobject)) interacbleobject!.linkedmeshRenderer = hair.GetComponentInChildren<Renderer>();
+                hair.SetActive(true);
+                OA.LinkedObject = hair;
+                if (EngineObject.IsAlive(interacbleobject)) interacbleobject.linkedmeshRenderer = hair.GetComponentInChildren<Renderer>();
             }
-            if (B_Disable) OA!.DisssolvedStart();
+            if (B_Disable) OA.DisssolvedStart();
         }
         StartCoroutine(I_Pose());
     }

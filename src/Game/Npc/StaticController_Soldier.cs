@@ -19,7 +19,7 @@ public class StaticController_Soldier : StaticControllerBase
 
     public override void Start()
     {
-        if (B_Disable && GameHooks.Present(OA)) OA!.DisssolvedStart();
+        if (B_Disable && EngineObject.IsAlive(OA)) OA.DisssolvedStart();
         ApplyFlags();
     }
 }

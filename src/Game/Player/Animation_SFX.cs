@@ -21,7 +21,7 @@ public class Animation_SFX : Component
     private IEnumerator I_Start()
     {
         yield return new WaitForSeconds(RandomDelay);
-        if (GameHooks.Present(_animator)) _animator!.SetBool("start", true);
+        if (EngineObject.IsAlive(_animator)) _animator.SetBool("start", true);
     }
 
     public void PlaySFX_3D(string Event)
@@ -31,7 +31,7 @@ public class Animation_SFX : Component
 
     public void PlaySFX_2D(string Event)
     {
-        if (GameHooks.Present(particlesystem)) particlesystem!.Play();
+        if (EngineObject.IsAlive(particlesystem)) particlesystem.Play();
         Engine.GetSystem<AudioSystem>().PlayOneShot(Event);
     }
 }

@@ -20,21 +20,21 @@ public class AudioFadeOut : Component
 
     private IEnumerator I_FadeOut(AudioSource source, float fadeTime)
     {
-        while (GameHooks.Present(source) && source.Volume > 0f)
+        while (EngineObject.IsAlive(source) && source.Volume > 0f)
         {
             // No fade time means no fade (and no endless loop on a step that cannot be taken).
             source.Volume = fadeTime > 0f ? source.Volume - Time.DeltaTime / fadeTime : 0f;
             if (source.Volume <= 0f) break;
             yield return null;
         }
-        if (GameHooks.Present(source)) source.Stop();
+        if (EngineObject.IsAlive(source)) source.Stop();
     }
 
     private IEnumerator I_FadeIn(AudioSource source, float fadeTime, float level, bool capped)
     {
-        if (!GameHooks.Present(source)) yield break;
+        if (!EngineObject.IsAlive(source)) yield break;
         source.Play();
-        while (GameHooks.Present(source))
+        while (EngineObject.IsAlive(source))
         {
             if (capped ? source.Volume >= level : source.Volume > level) yield break;
             float step = fadeTime > 0f ? Time.DeltaTime / fadeTime : level;
@@ -48,13 +48,13 @@ public class AudioFadeOut : Component
 
     private IEnumerator I_FadeInNew(AudioSource source, float fadeTime)
     {
-        if (!GameHooks.Present(source)) yield break;
+        if (!EngineObject.IsAlive(source)) yield break;
         float target = source.Volume;
         source.Volume = 0f;
         source.Play();
         float step = fadeTime * 0.01f;
         if (step <= 0f) { source.Volume = target; yield break; }
-        while (GameHooks.Present(source) && source.Volume <= target)
+        while (EngineObject.IsAlive(source) && source.Volume <= target)
         {
             source.Volume += step;
             // The volume stops at 1: there is no step above a full volume to wait for.

@@ -28,20 +28,22 @@ public class CameraController : Component
     {
         base.Update();
         // About every tenth frame the light changes state.
-        if (GameHooks.Present(light) && B_LightFlicker && Random.Shared.NextSingle() > 0.9f) light!.Enabled = !light.Enabled;
+        if (EngineObject.IsAlive(light) && B_LightFlicker && Random.Shared.NextSingle() > 0.9f) light.Enabled = !light.Enabled;
     }
 
     public override void LateUpdate()
     {
         base.LateUpdate();
-        if (B_FollowPlayer && GameHooks.Present(player)) Transform.Position = player!.Transform.Position + offset;
+        if (B_FollowPlayer && EngineObject.IsAlive(player)) Transform.Position = player.Transform.Position + offset;
+        // The player hears where the one they steer stands, not from up where the camera hangs.
+        if (GetComponent<AudioListener>() is { } ears) ears.Ears = player;
     }
 
     public void EnableFollow() => B_FollowPlayer = true;
     public void DisableFollow() => B_FollowPlayer = false;
     public void ChangeTarget(GameObject Target) => player = Target;
 
-    private bool Has(int index) => index >= 0 && index < VirtualCamera.Length && GameHooks.Present(VirtualCamera[index]);
+    private bool Has(int index) => index >= 0 && index < VirtualCamera.Length && EngineObject.IsAlive(VirtualCamera[index]);
 
     /// <summary>Switches the last camera off and this one on. An index the list does not have changes nothing.</summary>
     public void ActiveCamera(int index)
@@ -69,9 +71,9 @@ public class CameraController : Component
     private IEnumerator I_Explosion()
     {
         yield return new WaitForSeconds(0.2f);
-        if (GameHooks.Present(VC))
+        if (EngineObject.IsAlive(VC))
         {
-            VC!.Noise.AmplitudeGain = AmplitudeGain;
+            VC.Noise.AmplitudeGain = AmplitudeGain;
             VC.Noise.FrequencyGain = FrequencyGain;
         }
         B_LightFlicker = true;
@@ -80,20 +82,20 @@ public class CameraController : Component
     public void StopShaking()
     {
         B_LightFlicker = false;
-        if (!GameHooks.Present(VC)) return;
-        VC!.Noise.AmplitudeGain = 0f;
+        if (!EngineObject.IsAlive(VC)) return;
+        VC.Noise.AmplitudeGain = 0f;
         VC.Noise.FrequencyGain = 0f;
     }
 
     public void EnableCameraOpecity()
     {
-        if (GameHooks.Present(cameropecity)) cameropecity!.Enabled = true;
+        if (EngineObject.IsAlive(cameropecity)) cameropecity.Enabled = true;
     }
 
     public void DisableCameraOpecity()
     {
-        if (!GameHooks.Present(cameropecity)) return;
-        cameropecity!.Deactivate();
+        if (!EngineObject.IsAlive(cameropecity)) return;
+        cameropecity.Deactivate();
         cameropecity.Enabled = false;
     }
 }

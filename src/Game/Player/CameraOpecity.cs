@@ -17,9 +17,9 @@ public class CameraOpecity : Component
     public override void FixedUpdate()
     {
         base.FixedUpdate();
-        if (!GameHooks.Present(Character)) return;
+        if (!EngineObject.IsAlive(Character)) return;
         var from = Transform.Position;
-        var to = Character!.Transform.Position;
+        var to = Character.Transform.Position;
         var physics = Engine.GetSystem<Physics>();
         if (physics.Raycast(from, to - from, out var hit, Vector3.Distance(from, to), LM))
         {

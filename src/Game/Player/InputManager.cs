@@ -25,7 +25,7 @@ public sealed class InputManager : Component, IButtonMapper
     private bool TryKey(int index, out int code)
     {
         code = 0;
-        if (index < 0 || !GameHooks.Present(_savemanager)) return false;
+        if (index < 0 || !EngineObject.IsAlive(_savemanager)) return false;
         var keys = _savemanager!.savefile.BindingKey;
         if (index >= keys.Count) return false;
         code = keys[index];

@@ -207,6 +207,6 @@ public partial class PlayerController : IInteractingCharacter
 
     private void Save()
     {
-        if (GameHooks.Present(_savefile)) _savefile!.UpdateSaveFile();
+        if (EngineObject.IsAlive(_savefile)) _savefile.UpdateSaveFile();
     }
 }

@@ -10,7 +10,7 @@ namespace Sammy.Game;
 /// and walk on), keeps the interaction an interactable handed him, and reveals hidden objects he brushes past.
 /// Scene scripts derive from it and call these hooks from their own.
 /// </summary>
-public partial class PlayerController : Component, IInventoryOwner
+public partial class PlayerController : Component
 {
     public float walkspeed = 4f;
     public float blindspeed = 2.5f;
@@ -26,7 +26,7 @@ public partial class PlayerController : Component, IInventoryOwner
     public Collider? CharacterCollider;
     public Rigidbody? rig;
     public bool B_AI;
-    public IBlindWorldReveal? _shadercontroller;
+    public ShaderController? _shadercontroller;
     public SaveManager? savemanager;
     public GameObject? WalkingStick;
     public bool Controller;
@@ -158,12 +158,12 @@ public partial class PlayerController : Component, IInventoryOwner
 
     private void ShowJoystick(bool show)
     {
-        if (GameHooks.Present(leftJoystick)) leftJoystick!.GameObject.SetActive(show);
+        if (EngineObject.IsAlive(leftJoystick)) leftJoystick.GameObject.SetActive(show);
     }
 
     private void TouchWalk()
     {
-        var input = GameHooks.Present(leftJoystick) ? leftJoystick!.Direction : Vector3.Zero;
+        var input = EngineObject.IsAlive(leftJoystick) ? leftJoystick.Direction : Vector3.Zero;
         leftJoystickInput = new Vector3(input.X, input.Y, 0f);
         var main = Camera.Main(Engine);
         var d = main is not null ? main.Transform.TransformDirection(new Vector3(input.X, 0f, input.Y)) : new Vector3(input.X, 0f, input.Y);
@@ -237,7 +237,7 @@ public partial class PlayerController : Component, IInventoryOwner
         }
         if (B_freezecontrol) return;
         if (PointerWentDown(out var x) && x > (int)Input.ScreenSize.X / 2) FireActions();
-        if (GameHooks.Present(ActionButtonMobile)) ActionButtonMobile!.SetActive(InteractAction is not null || TapAction is not null);
+        if (EngineObject.IsAlive(ActionButtonMobile)) ActionButtonMobile.SetActive(InteractAction is not null || TapAction is not null);
     }
 
     private bool PointerWentDown(out float x)
@@ -262,7 +262,7 @@ public partial class PlayerController : Component, IInventoryOwner
 
     private void SetBool(string name, bool value)
     {
-        if (GameHooks.Present(animator)) animator!.SetBool(name, value);
+        if (EngineObject.IsAlive(animator)) animator.SetBool(name, value);
     }
 
     private void SetBools(bool value, string[] names)
@@ -281,7 +281,7 @@ public partial class PlayerController : Component, IInventoryOwner
 
     private void SetTrigger(string name)
     {
-        if (GameHooks.Present(animator)) animator!.SetTrigger(name);
+        if (EngineObject.IsAlive(animator)) animator.SetTrigger(name);
     }
 
     // ---- control ----
@@ -291,21 +291,21 @@ public partial class PlayerController : Component, IInventoryOwner
         FreezeVersion++;
         if (freeze)
         {
-            if (GameHooks.Present(PauseButton)) PauseButton!.SetActive(false);
-            if (GameHooks.Present(leftJoystickTouchControl))
+            if (EngineObject.IsAlive(PauseButton)) PauseButton.SetActive(false);
+            if (EngineObject.IsAlive(leftJoystickTouchControl))
             {
-                if (GameHooks.Present(leftJoystick)) leftJoystick!.Reset();
-                leftJoystickTouchControl!.ResetBackground();
+                if (EngineObject.IsAlive(leftJoystick)) leftJoystick.Reset();
+                leftJoystickTouchControl.ResetBackground();
             }
-            if (GameHooks.Present(SammyDetection)) SammyDetection!.Enabled = false;
+            if (EngineObject.IsAlive(SammyDetection)) SammyDetection.Enabled = false;
             SetBools(false, FreezeBools);
             B_freezecontrol = true;
         }
         else
         {
-            if (GameHooks.Present(PauseButton)) PauseButton!.SetActive(true);
+            if (EngineObject.IsAlive(PauseButton)) PauseButton.SetActive(true);
             DisableAgent();
-            if (GameHooks.Present(SammyDetection)) SammyDetection!.Enabled = true;
+            if (EngineObject.IsAlive(SammyDetection)) SammyDetection.Enabled = true;
             B_freezecontrol = false;
         }
     }
@@ -324,7 +324,7 @@ public partial class PlayerController : Component, IInventoryOwner
     /// waypoint list does not have changes nothing.</summary>
     public void MoveToward(int index)
     {
-        if (index < 0 || index >= Waypoint.Length || !GameHooks.Present(Waypoint[index]))
+        if (index < 0 || index >= Waypoint.Length || !EngineObject.IsAlive(Waypoint[index]))
         {
             Log.Warning($"{this}: no waypoint {index}");
             return;
@@ -336,7 +336,7 @@ public partial class PlayerController : Component, IInventoryOwner
     private IEnumerator I_MoveToward(GameObject waypoint)
     {
         yield return new WaitForSeconds(0.5f);
-        if (GameHooks.Present(waypoint)) HandToAgent(waypoint.Transform.LocalPosition);
+        if (EngineObject.IsAlive(waypoint)) HandToAgent(waypoint.Transform.LocalPosition);
     }
 
     public void MoveToward(Vector3 destination) => HandToAgent(destination);
@@ -344,27 +344,27 @@ public partial class PlayerController : Component, IInventoryOwner
     private void HandToAgent(Vector3 destination)
     {
         B_TweenRotationTarget = true;
-        if (GameHooks.Present(navmeshobstacle)) navmeshobstacle!.Enabled = false;
-        if (GameHooks.Present(CharacterCollider)) CharacterCollider!.Enabled = false;
+        if (EngineObject.IsAlive(navmeshobstacle)) navmeshobstacle.Enabled = false;
+        if (EngineObject.IsAlive(CharacterCollider)) CharacterCollider.Enabled = false;
         B_AI = true;
-        if (!GameHooks.Present(agent)) return;
-        agent!.Enabled = true;
+        if (!EngineObject.IsAlive(agent)) return;
+        agent.Enabled = true;
         agent.SetDestination(destination);
     }
 
     public void DisableAgent()
     {
-        if (GameHooks.Present(navmeshobstacle)) navmeshobstacle!.Enabled = true;
-        if (GameHooks.Present(CharacterCollider)) CharacterCollider!.Enabled = true;
+        if (EngineObject.IsAlive(navmeshobstacle)) navmeshobstacle.Enabled = true;
+        if (EngineObject.IsAlive(CharacterCollider)) CharacterCollider.Enabled = true;
         B_AI = false;
-        if (GameHooks.Present(agent)) agent!.Enabled = false;
+        if (EngineObject.IsAlive(agent)) agent.Enabled = false;
     }
 
     public NavMeshAgent? ReturnAgent() => agent;
 
     public void StopMoving()
     {
-        if (GameHooks.Present(rig)) rig!.Velocity = Vector3.Zero;
+        if (EngineObject.IsAlive(rig)) rig.Velocity = Vector3.Zero;
     }
 
     public void PassInStopAnimation(bool b_stopAnimation) => B_StopAnimation = b_stopAnimation;
@@ -439,20 +439,20 @@ public partial class PlayerController : Component, IInventoryOwner
 
     public void PushMoveforward(float pushspeed)
     {
-        if (GameHooks.Present(rig)) rig!.AddForce(Transform.Forward * pushspeed);
+        if (EngineObject.IsAlive(rig)) rig.AddForce(Transform.Forward * pushspeed);
     }
 
-    public void EnableWalkingStick() { if (GameHooks.Present(WalkingStick)) WalkingStick!.SetActive(true); }
-    public void DisableWalkingStick() { if (GameHooks.Present(WalkingStick)) WalkingStick!.SetActive(false); }
+    public void EnableWalkingStick() { if (EngineObject.IsAlive(WalkingStick)) WalkingStick.SetActive(true); }
+    public void DisableWalkingStick() { if (EngineObject.IsAlive(WalkingStick)) WalkingStick.SetActive(false); }
 
     public void EnableModel() => ShowModel(true);
     public void DisableModel() => ShowModel(false);
 
     private void ShowModel(bool show)
     {
-        if (GameHooks.Present(modelTargetSammy)) modelTargetSammy!.SetActive(show);
-        if (GameHooks.Present(modelTargetBag)) modelTargetBag!.SetActive(show);
-        if (GameHooks.Present(SammyDetection)) SammyDetection!.Enabled = show;
+        if (EngineObject.IsAlive(modelTargetSammy)) modelTargetSammy.SetActive(show);
+        if (EngineObject.IsAlive(modelTargetBag)) modelTargetBag.SetActive(show);
+        if (EngineObject.IsAlive(SammyDetection)) SammyDetection.Enabled = show;
     }
 
     public void FixeRotationBug()
@@ -464,28 +464,28 @@ public partial class PlayerController : Component, IInventoryOwner
     /// <summary>Every bool parameter false; triggers and numbers stay.</summary>
     public void ResetAnimator()
     {
-        if (!GameHooks.Present(animator)) return;
-        foreach (var p in animator!.Parameters)
+        if (!EngineObject.IsAlive(animator)) return;
+        foreach (var p in animator.Parameters)
             if (p.Kind == AnimatorParameterKind.Bool) animator.SetBool(p.Name, false);
     }
 
     public void ResetObject()
     {
         foreach (var go in AppearObject)
-            if (GameHooks.Present(go)) go.GetComponent<IAppearingObject>()?.DisssolvedStart();
+            if (EngineObject.IsAlive(go)) go.GetComponent<ObjectAppear>()?.DisssolvedStart();
         AppearObject.Clear();
     }
 
     public void ResetShader()
     {
-        if (GameHooks.Present(_shadercontroller)) _shadercontroller!.ClearPoint();
+        if (EngineObject.IsAlive(_shadercontroller)) _shadercontroller.ClearPoint();
         ResetObject();
     }
 
     public void PlaySFX_Walking()
     {
         if (!string.IsNullOrEmpty(FS_Event)) Engine.GetSystem<AudioSystem>().PlayOneShot(FS_Event, Transform.Position);
-        if (GameHooks.Present(Ripper)) Ripper!.Play();
+        if (EngineObject.IsAlive(Ripper)) Ripper.Play();
     }
 
     public void PlaySFX(string _event) => Engine.GetSystem<AudioSystem>().PlayOneShot(_event, Vector3.Zero);
@@ -503,7 +503,7 @@ public partial class PlayerController : Component, IInventoryOwner
     {
         base.OnTriggerEnter(other);
         if (!B_Blind && !B_Stealth) return;
-        var appear = other.GameObject.GetComponent<IAppearingObject>();
+        var appear = other.GameObject.GetComponent<ObjectAppear>();
         if (appear is null) return;
         if (!AppearObject.Contains(other.GameObject)) AppearObject.Add(other.GameObject);
         appear.DisssolvedEnd();

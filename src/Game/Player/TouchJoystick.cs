@@ -35,7 +35,7 @@ public sealed class TouchJoystick : Component
         var d = (pointer - origin) / MathF.Max(1f, Range);
         if (d.Length() > 1f) d = Vector2.Normalize(d);
         Direction = new Vector3(d.X, -d.Y, 0f);
-        if (GameHooks.Present(Knob)) Knob!.AnchoredPosition = new Vector2(d.X, -d.Y) * Range;
+        if (EngineObject.IsAlive(Knob)) Knob.AnchoredPosition = new Vector2(d.X, -d.Y) * Range;
     }
 
     /// <summary>No input, knob back in the middle.</summary>
@@ -43,6 +43,6 @@ public sealed class TouchJoystick : Component
     {
         Direction = Vector3.Zero;
         dragging = false;
-        if (GameHooks.Present(Knob)) Knob!.AnchoredPosition = Vector2.Zero;
+        if (EngineObject.IsAlive(Knob)) Knob.AnchoredPosition = Vector2.Zero;
     }
 }

@@ -10,6 +10,6 @@ public sealed class TouchJoystickArea : Component
 
     public void ResetBackground()
     {
-        if (GameHooks.Present(Background)) Background!.AnchoredPosition = Vector2.Zero;
+        if (EngineObject.IsAlive(Background)) Background.AnchoredPosition = Vector2.Zero;
     }
 }

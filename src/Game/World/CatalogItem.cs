@@ -17,7 +17,7 @@ public class CatalogItem : Component
     {
         base.Awake();
         if (Catalog is null) return;
-        if (GameHooks.Present(savemanager) && savemanager!.ObjectSpritePool.Count == 0) savemanager.ObjectSpritePool = Catalog.Pictures(Engine.Assets);
+        if (EngineObject.IsAlive(savemanager) && savemanager.ObjectSpritePool.Count == 0) savemanager.ObjectSpritePool = Catalog.Pictures(Engine.Assets);
         var item = Catalog.Item(Engine.Assets, ItemID);
         if (item is null)
         {

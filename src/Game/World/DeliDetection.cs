@@ -10,11 +10,11 @@ public class DeliDetection : Component
     public override void Awake()
     {
         base.Awake();
-        if (!GameHooks.Present(Deli)) Deli = GetComponentInParent<IInteractingCharacter>();
+        if (!EngineObject.IsAlive(Deli)) Deli = GetComponentInParent<IInteractingCharacter>();
     }
 
-    public void PassInFunction(Action Temp) { if (GameHooks.Present(Deli)) Deli!.PassInFunction(Temp); }
-    public void RemoveFunction() { if (GameHooks.Present(Deli)) Deli!.RemoveFunction(); }
+    public void PassInFunction(Action Temp) { if (EngineObject.IsAlive(Deli)) Deli.PassInFunction(Temp); }
+    public void RemoveFunction() { if (EngineObject.IsAlive(Deli)) Deli.RemoveFunction(); }
 
     /// <summary>
     /// The character a dog's volume hands actions to: through its detection component, or straight to the
@@ -22,8 +22,8 @@ public class DeliDetection : Component
     /// </summary>
     public static IInteractingCharacter? CharacterOf(GameObject? volume)
     {
-        if (!GameHooks.Present(volume)) return null;
-        if (volume!.GetComponent<DeliDetection>() is { } d) return GameHooks.Present(d.Deli) ? d.Deli : null;
+        if (!EngineObject.IsAlive(volume)) return null;
+        if (volume.GetComponent<DeliDetection>() is { } d) return EngineObject.IsAlive(d.Deli) ? d.Deli : null;
         return volume.GetComponentInParent<IInteractingCharacter>();
     }
 }

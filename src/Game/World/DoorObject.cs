@@ -23,7 +23,7 @@ public class DoorObject : Component
     {
         base.Update();
         // The boy's body switched off inside the doorway ends the contact without a leave.
-        if (holder is not null && !(EngineObject.IsAlive(body) && body!.IsActiveAndEnabled && IsActiveAndEnabled)) Release();
+        if (holder is not null && !(EngineObject.IsAlive(body) && body.IsActiveAndEnabled && IsActiveAndEnabled)) Release();
     }
 
     public override void OnDisable()
@@ -43,7 +43,7 @@ public class DoorObject : Component
             body = other;
             Outline.Size(meshRenderer, 0.02f);
         }
-        if (GameHooks.Present(Talk)) Talk!.AppearImage(1f, UIPosition);
+        if (EngineObject.IsAlive(Talk)) Talk.AppearImage(1f, UIPosition);
     }
 
     public override void OnTriggerExit(Collider other)
@@ -56,25 +56,25 @@ public class DoorObject : Component
             body = null;
             Outline.Size(meshRenderer, 0f);
         }
-        if (GameHooks.Present(Talk)) Talk!.DisspearImage(0.1f);
+        if (EngineObject.IsAlive(Talk)) Talk.DisspearImage(0.1f);
     }
 
     private void Release()
     {
-        if (GameHooks.Present(holder)) holder!.RemoveFunction();
+        if (EngineObject.IsAlive(holder)) holder.RemoveFunction();
         holder = null;
         body = null;
         Outline.Size(meshRenderer, 0f);
-        if (GameHooks.Present(Talk)) Talk!.DisspearImage(0.1f);
+        if (EngineObject.IsAlive(Talk)) Talk.DisspearImage(0.1f);
     }
 
     public void InteractAction()
     {
         B_Open = true;
-        if (GameHooks.Present(BoxCollider)) BoxCollider!.Enabled = false;
-        if (GameHooks.Present(gameobject)) gameobject!.Transform.YawLocalTo(RotateAngle, 0.5f);
+        if (EngineObject.IsAlive(BoxCollider)) BoxCollider.Enabled = false;
+        if (EngineObject.IsAlive(gameobject)) gameobject.Transform.YawLocalTo(RotateAngle, 0.5f);
         Outline.Size(meshRenderer, 0f);
         Engine.GetSystem<AudioSystem>().PlayOneShot(OpenSound);
-        if (GameHooks.Present(Talk)) Talk!.DisspearImage(0.01f);
+        if (EngineObject.IsAlive(Talk)) Talk.DisspearImage(0.01f);
     }
 }

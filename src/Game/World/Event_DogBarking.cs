@@ -20,24 +20,24 @@ public class Event_DogBarking : Event_Base
     // Fires every time, so no base call.
     public override void EventFunction()
     {
-        if (GameHooks.Present(Sammy)) Sammy!.FreezeControl(true);
-        if (GameHooks.Present(DemonDog)) DemonDog!.DisssolvedEnd();
+        if (EngineObject.IsAlive(Sammy)) Sammy.FreezeControl(true);
+        if (EngineObject.IsAlive(DemonDog)) DemonDog.DisssolvedEnd();
         StartCoroutine(I_Bark());
     }
 
     private IEnumerator I_Bark()
     {
         yield return new WaitForSeconds(0.1f);
-        if (GameHooks.Present(DemonDog)) DemonDog!.Barking();
+        if (EngineObject.IsAlive(DemonDog)) DemonDog.Barking();
         if (B_JerryRun)
         {
             yield return new WaitForSeconds(0.2f);
-            if (GameHooks.Present(Conversation2)) Conversation2!.OnUse();
+            if (EngineObject.IsAlive(Conversation2)) Conversation2.OnUse();
         }
         else
         {
             yield return new WaitForSeconds(0.5f);
-            if (GameHooks.Present(Conversation)) Conversation!.OnUse();
+            if (EngineObject.IsAlive(Conversation)) Conversation.OnUse();
         }
     }
 }

@@ -23,10 +23,10 @@ public class Event_Hedges : Component
         if (counter <= 0f)
         {
             counter = NextAppearInSec;
-            if (GameHooks.Present(ripperparticle)) ripperparticle!.Play();
-            if (GameHooks.Present(objectappearhedges))
+            if (EngineObject.IsAlive(ripperparticle)) ripperparticle.Play();
+            if (EngineObject.IsAlive(objectappearhedges))
             {
-                objectappearhedges!.DisssolvedEndEffect();
+                objectappearhedges.DisssolvedEndEffect();
                 StartCoroutine(I_Hide());
             }
         }
@@ -36,9 +36,9 @@ public class Event_Hedges : Component
     private System.Collections.IEnumerator I_Hide()
     {
         yield return new WaitForSeconds(DissspearTime);
-        if (GameHooks.Present(objectappearhedges)) objectappearhedges!.DisssolvedStart();
+        if (EngineObject.IsAlive(objectappearhedges)) objectappearhedges.DisssolvedStart();
     }
 
-    public void StartAppear() { if (GameHooks.Present(ripperparticle)) ripperparticle!.Play(); }
-    public void StopAppear() { if (GameHooks.Present(ripperparticle)) ripperparticle!.Stop(); }
+    public void StartAppear() { if (EngineObject.IsAlive(ripperparticle)) ripperparticle.Play(); }
+    public void StopAppear() { if (EngineObject.IsAlive(ripperparticle)) ripperparticle.Stop(); }
 }

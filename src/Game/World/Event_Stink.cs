@@ -10,8 +10,8 @@ public class Event_Stink : Event_Base
 
     public override void EventFunction()
     {
-        if (GameHooks.Present(StinkParticle)) StinkParticle!.Play();
-        if (GameHooks.Present(JerryStink)) JerryStink!.Stop();
+        if (EngineObject.IsAlive(StinkParticle)) StinkParticle.Play();
+        if (EngineObject.IsAlive(JerryStink)) JerryStink.Stop();
         base.EventFunction();
     }
 }

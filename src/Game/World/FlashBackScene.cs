@@ -8,7 +8,7 @@ namespace Sammy.Game;
 /// as the camera comes down to him, he stirs and the dog's conversation starts; when it ends the camera rises
 /// again, the title shows, the screen and the music fade out and the first chapter scene loads.
 /// </summary>
-public class FlashBackScene : Component, IFlashBackScene
+public class FlashBackScene : Component
 {
     public Animator? Animator_Sammy;
     public RectTransform? UIPanel;
@@ -65,7 +65,7 @@ public class FlashBackScene : Component, IFlashBackScene
         Fade(Line3, 0f, 1f, 1.5f);
         Fade(Line3_2, 0f, 2f, 3f);
         if (UIPanel) UIPanel!.MoveAnchoredTo(new Vector2(0f, 1200f), 4f).SetDelay(6f);
-        var down = GameHooks.Present(Camera) ? Camera!.Transform.MoveLocalYTo(-9f, 4f).SetDelay(6f) : null;
+        var down = EngineObject.IsAlive(Camera) ? Camera.Transform.MoveLocalYTo(-9f, 4f).SetDelay(6f) : null;
         // Without a camera the sequence keeps its timing.
         if (down is not null) down.OnComplete(Step5);
         else this.TweenTo(() => 0f, _ => { }, 1f, 10f).OnComplete(Step5);
@@ -77,8 +77,8 @@ public class FlashBackScene : Component, IFlashBackScene
         CharacterMoves.SetBool(Animator_Sammy, "Lying", false);
         this.TweenTo(() => 0f, _ => { }, 1f, 4f).OnComplete(() =>
         {
-            if (GameHooks.Present(StartConversation)) StartConversation!.OnUse(null);
-            if (GameHooks.Present(DeliParticle)) DeliParticle!.Play();
+            if (EngineObject.IsAlive(StartConversation)) StartConversation.OnUse(null);
+            if (EngineObject.IsAlive(DeliParticle)) DeliParticle.Play();
         });
     }
 
@@ -88,10 +88,10 @@ public class FlashBackScene : Component, IFlashBackScene
         if (B_Ending) return;
         B_Ending = true;
         Step = 6;
-        if (GameHooks.Present(Camera)) Camera!.Transform.MoveLocalYTo(2f, 4f);
+        if (EngineObject.IsAlive(Camera)) Camera.Transform.MoveLocalYTo(2f, 4f);
         Fade(Title, 1f, 4f, 2.5f, () =>
         {
-            if (GameHooks.Present(BGM)) this.TweenTo(() => BGM!.Volume, v => { if (GameHooks.Present(BGM)) BGM!.Volume = v; }, 0f, 3f);
+            if (EngineObject.IsAlive(BGM)) this.TweenTo(() => BGM.Volume, v => { if (EngineObject.IsAlive(BGM)) BGM.Volume = v; }, 0f, 3f);
             if (FadeFilter2) FadeFilter2!.FadeTo(1f, 3f).OnComplete(LoadNext);
             else this.TweenTo(() => 0f, _ => { }, 1f, 3f).OnComplete(LoadNext);
         });

@@ -32,7 +32,7 @@ public class InterableObjectDog : Component
         DeliDetection.CharacterOf(other.GameObject)?.PassInFunction(InteractAction);
         detectedObject = other.GameObject;
         offer.Begin(other, () => Leave(0.1f));
-        if (GameHooks.Present(Icon)) Icon!.AppearImage(1f, UIPosition);
+        if (EngineObject.IsAlive(Icon)) Icon.AppearImage(1f, UIPosition);
     }
 
     public override void OnTriggerExit(Collider other)
@@ -47,7 +47,7 @@ public class InterableObjectDog : Component
     private void Leave(float speed)
     {
         DeliDetection.CharacterOf(detectedObject)?.RemoveFunction();
-        if (GameHooks.Present(Icon)) Icon!.DisspearImage(speed);
+        if (EngineObject.IsAlive(Icon)) Icon.DisspearImage(speed);
     }
 
     public virtual void InteractAction()

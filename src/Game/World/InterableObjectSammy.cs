@@ -35,7 +35,7 @@ public class InterableObjectSammy : Component
         var boy = Engine.Scenes.FindWithTag("Sammy");
         if (boy is not null && boy.GetComponent<PlayerController>() is { } pc) Sammy = pc;
         foreach (var r in Renderers)
-            if (GameHooks.Present(r)) Outline.Shading(r, ShadowColor, HighlightColor, Intensity);
+            if (EngineObject.IsAlive(r)) Outline.Shading(r, ShadowColor, HighlightColor, Intensity);
     }
 
     public override void Update()
@@ -56,7 +56,7 @@ public class InterableObjectSammy : Component
     public void RemoveTrigger()
     {
         Outline.Show(Renderers, false);
-        if (GameHooks.Present(Icon)) Icon!.DisspearImage(0.1f);
+        if (EngineObject.IsAlive(Icon)) Icon.DisspearImage(0.1f);
     }
 
     public void RemoveInteracbleFunction()
@@ -81,7 +81,7 @@ public class InterableObjectSammy : Component
         other.GetComponent<SammyDetection>()?.PassInFunction(InteractAction);
         detectedObject = other.GameObject;
         offer.Begin(other, Leave);
-        if (GameHooks.Present(Icon)) Icon!.AppearImage(1f, UIPosition);
+        if (EngineObject.IsAlive(Icon)) Icon.AppearImage(1f, UIPosition);
     }
 
     public override void OnTriggerExit(Collider other)
@@ -98,21 +98,21 @@ public class InterableObjectSammy : Component
     {
         Outline.Show(Renderers, false);
         TakeBack();
-        if (GameHooks.Present(Icon)) Icon!.DisspearImage(0.1f);
+        if (EngineObject.IsAlive(Icon)) Icon.DisspearImage(0.1f);
     }
 
     private void TakeBack()
     {
-        if (GameHooks.Present(detectedObject)) detectedObject!.GetComponent<SammyDetection>()?.RemoveFunction();
+        if (EngineObject.IsAlive(detectedObject)) detectedObject.GetComponent<SammyDetection>()?.RemoveFunction();
     }
 
     public virtual void InteractAction()
     {
-        if (Object is not null && !string.IsNullOrEmpty(Object.Name) && GameHooks.Present(Sammy)) Sammy!.AddInventory(Object);
+        if (Object is not null && !string.IsNullOrEmpty(Object.Name) && EngineObject.IsAlive(Sammy)) Sammy.AddInventory(Object);
         Outline.Show(Renderers, false);
         B_Activated = true;
         offer.End();
         TakeBack();
-        if (GameHooks.Present(Icon)) Icon!.DisspearImage(0.01f);
+        if (EngineObject.IsAlive(Icon)) Icon.DisspearImage(0.01f);
     }
 }

@@ -18,7 +18,7 @@ public class InterableObjectTalk : InterableObjectSammy
 
     public override void OnTriggerEnter(Collider other)
     {
-        if (other.CompareTag("SammyDetection") && !GameHooks.Present(ConversationTrigger_1) && !GameHooks.Present(ConversationTrigger_2))
+        if (other.CompareTag("SammyDetection") && !EngineObject.IsAlive(ConversationTrigger_1) && !EngineObject.IsAlive(ConversationTrigger_2))
             Interable = false;
         base.OnTriggerEnter(other);
     }
@@ -26,13 +26,13 @@ public class InterableObjectTalk : InterableObjectSammy
     public override void InteractAction()
     {
         ConversationTrigger? trigger;
-        if (B_Conversated) trigger = GameHooks.Present(ConversationTrigger_2) ? ConversationTrigger_2 : ConversationTrigger_1;
+        if (B_Conversated) trigger = EngineObject.IsAlive(ConversationTrigger_2) ? ConversationTrigger_2 : ConversationTrigger_1;
         else
         {
             B_Conversated = true;
             trigger = ConversationTrigger_1;
         }
-        if (GameHooks.Present(trigger)) trigger!.OnUse(detectedObject?.Transform.Root);
+        if (EngineObject.IsAlive(trigger)) trigger.OnUse(detectedObject?.Transform.Root);
         if (B_LookAt) LookObject();
         base.InteractAction();
     }
@@ -40,8 +40,8 @@ public class InterableObjectTalk : InterableObjectSammy
     /// <summary>Turns to face <see cref="LookAt_Object"/> about the vertical axis.</summary>
     public void LookObject()
     {
-        if (!GameHooks.Present(LookAt_Object)) return;
-        var d = LookAt_Object!.Transform.Position - Transform.Position;
+        if (!EngineObject.IsAlive(LookAt_Object)) return;
+        var d = LookAt_Object.Transform.Position - Transform.Position;
         d.Y = 0f;
         if (d.LengthSquared() < 1e-8f) return;
         Transform.YawTo(Rotations.YawOf(d), 0.3f);

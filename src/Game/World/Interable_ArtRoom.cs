@@ -9,7 +9,7 @@ public class Interable_ArtRoom : InterableObjectSammy
 
     public override void InteractAction()
     {
-        if (GameHooks.Present(Rick_1)) Rick_1!.OnUse(detectedObject?.Transform.Root);
+        if (EngineObject.IsAlive(Rick_1)) Rick_1.OnUse(detectedObject?.Transform.Root);
         base.InteractAction();
     }
 }

@@ -11,29 +11,29 @@ public class Interable_Piano : InterableObjectTalk
 
     public void PianoAppear()
     {
-        if (GameHooks.Present(Table))
+        if (EngineObject.IsAlive(Table))
         {
-            Table!.DisssolvedEnd();
+            Table.DisssolvedEnd();
             SetBox(Table, true);
         }
-        if (GameHooks.Present(Piano)) Piano!.DisssolvedStart();
+        if (EngineObject.IsAlive(Piano)) Piano.DisssolvedStart();
         SetBox(this, false);
-        if (GameHooks.Present(Piano))
+        if (EngineObject.IsAlive(Piano))
         {
-            Piano!.GetComponentInParent<InterableObjectTalk>()?.StopTrigger();
+            Piano.GetComponentInParent<InterableObjectTalk>()?.StopTrigger();
             SetBox(Piano, false);
         }
     }
 
     public void TurnOff()
     {
-        if (GameHooks.Present(PianoBGM)) PianoBGM!.SetActive(false);
-        if (GameHooks.Present(Table)) Table!.GetComponentInParent<InterableObjectTalk>()?.StopTrigger();
+        if (EngineObject.IsAlive(PianoBGM)) PianoBGM.SetActive(false);
+        if (EngineObject.IsAlive(Table)) Table.GetComponentInParent<InterableObjectTalk>()?.StopTrigger();
     }
 
     public void LeaveIt()
     {
-        if (GameHooks.Present(Table)) Table!.GetComponentInParent<InterableObjectTalk>()?.StartTrigger();
+        if (EngineObject.IsAlive(Table)) Table.GetComponentInParent<InterableObjectTalk>()?.StartTrigger();
     }
 
     internal static void SetBox(Component c, bool on)

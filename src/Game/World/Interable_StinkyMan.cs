@@ -10,14 +10,14 @@ public class Interable_StinkyMan : InterableObjectTalk
 
     public void AppearStinkyMan()
     {
-        if (GameHooks.Present(stinkyMan)) stinkyMan!.DisssolvedEnd();
-        if (GameHooks.Present(Dustbin)) Dustbin!.DisssolvedStart();
+        if (EngineObject.IsAlive(stinkyMan)) stinkyMan.DisssolvedEnd();
+        if (EngineObject.IsAlive(Dustbin)) Dustbin.DisssolvedStart();
         Interable_Piano.SetBox(this, false);
-        if (GameHooks.Present(Dustbin))
+        if (EngineObject.IsAlive(Dustbin))
         {
-            Dustbin!.GetComponentInParent<InterableObjectTalk>()?.StopTrigger();
+            Dustbin.GetComponentInParent<InterableObjectTalk>()?.StopTrigger();
             Interable_Piano.SetBox(Dustbin, false);
         }
-        if (GameHooks.Present(stinkyMan)) stinkyMan!.GetComponentInParent<InterableObjectTalk>()?.StartTrigger();
+        if (EngineObject.IsAlive(stinkyMan)) stinkyMan.GetComponentInParent<InterableObjectTalk>()?.StartTrigger();
     }
 }

@@ -59,7 +59,7 @@ public class InteracableObject : Component
         if (!B_StartTrigger) return;
         if (other.CompareTag("SammyDetection"))
         {
-            if (GameHooks.Present(tutorial)) tutorial!.Mission2();
+            if (EngineObject.IsAlive(tutorial)) tutorial.Mission2();
             other.GetComponent<SammyDetection>()?.PassInFunction(InteractAction);
             detectedObject = other.GameObject;
             offer.Begin(other, () => Withdraw(other.GameObject, AllRenderers));
@@ -81,7 +81,7 @@ public class InteracableObject : Component
         base.OnTriggerExit(other);
         if (other.CompareTag("SammyDetection"))
         {
-            if (B_StartTrigger && GameHooks.Present(tutorial)) tutorial!.Mission2Stop();
+            if (B_StartTrigger && EngineObject.IsAlive(tutorial)) tutorial.Mission2Stop();
             // Taken back even while switched off, so the boy never keeps an action from a place he left.
             offer.End();
             Withdraw(other.GameObject, AllRenderers);
@@ -102,21 +102,21 @@ public class InteracableObject : Component
 
     private static void TakeBackFrom(GameObject? volume)
     {
-        if (!GameHooks.Present(volume)) return;
-        volume!.GetComponent<SammyDetection>()?.RemoveFunction();
+        if (!EngineObject.IsAlive(volume)) return;
+        volume.GetComponent<SammyDetection>()?.RemoveFunction();
         if (volume.CompareTag("DeliDetection")) DeliDetection.CharacterOf(volume)?.RemoveFunction();
     }
 
     private void ShowPrompts()
     {
-        if (GameHooks.Present(Talk)) Talk!.AppearImage(1f, UIPosition);
-        if (GameHooks.Present(Take)) Take!.AppearImage(1f, UIPosition);
+        if (EngineObject.IsAlive(Talk)) Talk.AppearImage(1f, UIPosition);
+        if (EngineObject.IsAlive(Take)) Take.AppearImage(1f, UIPosition);
     }
 
     private void HidePrompts(float speed)
     {
-        if (GameHooks.Present(Talk)) Talk!.DisspearImage(speed);
-        if (GameHooks.Present(Take)) Take!.DisspearImage(speed);
+        if (EngineObject.IsAlive(Talk)) Talk.DisspearImage(speed);
+        if (EngineObject.IsAlive(Take)) Take.DisspearImage(speed);
     }
 
     /// <summary>The character pressed the action: the conversation, the item the first time, then the action is taken back.</summary>
@@ -125,7 +125,7 @@ public class InteracableObject : Component
         if (!string.IsNullOrEmpty(SFX_ObjectTake)) Engine.GetSystem<AudioSystem>().PlayOneShot(SFX_ObjectTake);
         if (B_Conversated)
         {
-            Use(GameHooks.Present(ConversationTrigger_2) ? ConversationTrigger_2 : ConversationTrigger_1);
+            Use(EngineObject.IsAlive(ConversationTrigger_2) ? ConversationTrigger_2 : ConversationTrigger_1);
         }
         else
         {
@@ -133,15 +133,15 @@ public class InteracableObject : Component
             Use(ConversationTrigger_1);
             if (Object is not null && !string.IsNullOrEmpty(Object.Name))
             {
-                if (GameHooks.Present(Sammy))
+                if (EngineObject.IsAlive(Sammy))
                 {
-                    Sammy!.AddInventory(Object);
-                    if (GameHooks.Present(SaveManager)) SaveManager!.GetObjectSave(SaveIndex);
+                    Sammy.AddInventory(Object);
+                    if (EngineObject.IsAlive(SaveManager)) SaveManager.GetObjectSave(SaveIndex);
                 }
-                if (GameHooks.Present(Deli)) Deli!.AddInventory(Object);
+                if (EngineObject.IsAlive(Deli)) Deli.AddInventory(Object);
             }
         }
-        if (GameHooks.Present(ps) && !ps!.IsPlaying) ps.Play();
+        if (EngineObject.IsAlive(ps) && !ps.IsPlaying) ps.Play();
         offer.End();
         TakeBackFrom(detectedObject);
         if (B_StartTrigger) Outline.Show(AllRenderers, false);
@@ -150,6 +150,6 @@ public class InteracableObject : Component
 
     private void Use(ConversationTrigger? trigger)
     {
-        if (GameHooks.Present(trigger)) trigger!.OnUse(detectedObject?.Transform.Root);
+        if (EngineObject.IsAlive(trigger)) trigger.OnUse(detectedObject?.Transform.Root);
     }
 }

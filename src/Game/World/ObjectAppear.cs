@@ -7,7 +7,7 @@ namespace Sammy.Game;
 /// drives "_DissolveAmount" of its own materials and of its linked objects from 1 (gone) to 0 (solid) and
 /// back, at <see cref="Speed"/> per second.
 /// </summary>
-public class ObjectAppear : Component, IAppearingObject
+public class ObjectAppear : Component
 {
     public Material? material;
     public Material? linkedmaterial;
@@ -49,7 +49,7 @@ public class ObjectAppear : Component, IAppearingObject
             m.SetFloat(MaterialKinds.ShadowIntensity, Intensity);
         }
         SetMaterial();
-        if (GameHooks.Present(WO)) WO!.AddObject(this);
+        if (EngineObject.IsAlive(WO)) WO.AddObject(this);
         if (!B_AppearOnStart) SetDissolved(1f);
     }
 
@@ -116,7 +116,7 @@ public class ObjectAppear : Component, IAppearingObject
     /// <summary>Dissolves into view, with everything linked to it.</summary>
     public void DisssolvedEnd()
     {
-        if (GameHooks.Present(particlehint)) particlehint!.Stop();
+        if (EngineObject.IsAlive(particlehint)) particlehint.Stop();
         if (B_Dissolved) return;
         // Set first, so objects that link to each other do not reveal each other for ever.
         B_Dissolved = true;
@@ -136,7 +136,7 @@ public class ObjectAppear : Component, IAppearingObject
     {
         ReadLinkedMaterial();
         foreach (var other in LinkedObjectsAppear)
-            if (GameHooks.Present(other) && other != this) other!.DisssolvedEnd();
+            if (EngineObject.IsAlive(other) && other != this) other.DisssolvedEnd();
         // Reached again while fading out: turn back toward solid from where it is, not from gone.
         if (!B_Dissolvedend) Progress = 1f;
         B_Dissolvedend = false;

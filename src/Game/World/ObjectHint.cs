@@ -11,6 +11,6 @@ public class ObjectHint : Component
     public override void OnTriggerEnter(Collider other)
     {
         base.OnTriggerEnter(other);
-        if (other.CompareTag("Sammy") && GameHooks.Present(particlesystem)) particlesystem!.Play();
+        if (other.CompareTag("Sammy") && EngineObject.IsAlive(particlesystem)) particlesystem.Play();
     }
 }

@@ -28,7 +28,7 @@ public class PushPullObject : Component
 
     public void PullFunction()
     {
-        if (GameHooks.Present(SammyDetection)) Transform.SetParent(SammyDetection!.Transform);
+        if (EngineObject.IsAlive(SammyDetection)) Transform.SetParent(SammyDetection.Transform);
     }
 
     public void PullFunctionRemove() => Transform.SetParent(null);

@@ -10,11 +10,11 @@ public class SammyDetection : Component
     public override void Awake()
     {
         base.Awake();
-        if (!GameHooks.Present(Sammy)) Sammy = GetComponentInParent<PlayerController>();
+        if (!EngineObject.IsAlive(Sammy)) Sammy = GetComponentInParent<PlayerController>();
     }
 
-    public void PassInFunction(Action Temp) { if (GameHooks.Present(Sammy)) Sammy!.PassInFunction(Temp); }
-    public void RemoveFunction() { if (GameHooks.Present(Sammy)) Sammy!.RemoveFunction(); }
-    public void PassTapFunction(Action Temp) { if (GameHooks.Present(Sammy)) Sammy!.TapAction = Temp; }
-    public void RemoveTapFunction() { if (GameHooks.Present(Sammy)) Sammy!.TapAction = null; }
+    public void PassInFunction(Action Temp) { if (EngineObject.IsAlive(Sammy)) Sammy.PassInFunction(Temp); }
+    public void RemoveFunction() { if (EngineObject.IsAlive(Sammy)) Sammy.RemoveFunction(); }
+    public void PassTapFunction(Action Temp) { if (EngineObject.IsAlive(Sammy)) Sammy.TapAction = Temp; }
+    public void RemoveTapFunction() { if (EngineObject.IsAlive(Sammy)) Sammy.TapAction = null; }
 }

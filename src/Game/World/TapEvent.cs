@@ -35,7 +35,7 @@ public class TapEvent : Component
             return;
         }
         if (B_End || !other.CompareTag("SammyDetection")) return;
-        if (GameHooks.Present(Sammy)) Sammy!.TapAction = TapFunction;
+        if (EngineObject.IsAlive(Sammy)) Sammy.TapAction = TapFunction;
         DetectedObject = other.GameObject;
         Outline.Show(Renderers, true);
     }
@@ -44,16 +44,16 @@ public class TapEvent : Component
     {
         base.OnTriggerExit(other);
         if (!B_StartDetection || B_End || !other.CompareTag("SammyDetection")) return;
-        if (GameHooks.Present(Sammy)) Sammy!.TapAction = null;
+        if (EngineObject.IsAlive(Sammy)) Sammy.TapAction = null;
         Outline.Show(Renderers, false);
     }
 
     public virtual void TapFunction()
     {
-        if (!GameHooks.Present(Sammy)) return;
+        if (!EngineObject.IsAlive(Sammy)) return;
         if (!B_Arrive)
         {
-            if (GameHooks.Present(SammyPosition)) Sammy!.MoveToward(SammyPosition!.Transform.Position);
+            if (EngineObject.IsAlive(SammyPosition)) Sammy.MoveToward(SammyPosition.Transform.Position);
             B_MovetowardStart = true;
         }
         else
@@ -66,7 +66,7 @@ public class TapEvent : Component
     public override void Update()
     {
         base.Update();
-        if (!B_MovetowardStart || !GameHooks.Present(Sammy)) return;
+        if (!B_MovetowardStart || !EngineObject.IsAlive(Sammy)) return;
         var agent = Sammy!.ReturnAgent();
         if (agent is null) return;
         bool arrived = !agent.PathPending && agent.RemainingDistance <= agent.StoppingDistance
@@ -79,7 +79,7 @@ public class TapEvent : Component
 
     public virtual void SnapObject()
     {
-        if (GameHooks.Present(DetectedObject)) Transform.SetParent(DetectedObject!.Transform);
+        if (EngineObject.IsAlive(DetectedObject)) Transform.SetParent(DetectedObject.Transform);
         var box = GetComponent<BoxCollider>();
         if (box is not null) box.IsTrigger = true;
     }
@@ -88,10 +88,10 @@ public class TapEvent : Component
     {
         B_End = true;
         Transform.SetParent(null);
-        if (GameHooks.Present(Sammy)) Sammy!.TapAction = null;
+        if (EngineObject.IsAlive(Sammy)) Sammy.TapAction = null;
         var box = GetComponent<BoxCollider>();
         if (box is not null) box.IsTrigger = false;
         Outline.Show(Renderers, false);
-        if (GameHooks.Present(Sammy)) Sammy!.FreezeControl(false);
+        if (EngineObject.IsAlive(Sammy)) Sammy.FreezeControl(false);
     }
 }

@@ -21,6 +21,6 @@ public class WorldObject : Component
     private void Each(Action<ObjectAppear> act)
     {
         foreach (var o in EnviromentObject.ToArray())
-            if (GameHooks.Present(o)) act(o);
+            if (EngineObject.IsAlive(o)) act(o);
     }
 }

@@ -6,6 +6,14 @@ public class AudioListener : Component
     private static long counter;
     internal long enabledOrder;
 
+    /// <summary>
+    /// Where sounds are heard from, when not the listener's own object; the listener still gives left and
+    /// right. A camera high above a character hears at the character, so its footsteps are near.
+    /// </summary>
+    public GameObject? Ears;
+
+    public System.Numerics.Vector3 HearingPosition => Ears ? Ears!.Transform.Position : Transform.Position;
+
     public override void OnEnable()
     {
         base.OnEnable();

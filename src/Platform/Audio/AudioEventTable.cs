@@ -19,6 +19,8 @@ public sealed class AudioEventEntry
     /// <summary>A WAV file in the content folder, or null for a generated sound.</summary>
     public string? File { get; init; }
     public SoundDescription? Sound { get; init; }
+    /// <summary>A composed piece in the content folder (content/audio/music), or null.</summary>
+    public string? Score { get; init; }
 }
 
 /// <summary>
@@ -53,7 +55,9 @@ public sealed class AudioEventTable
             var bus = busText switch { "sfx" => AudioBus.Effects, "music" => AudioBus.Music, _ => throw new FormatException($"{where}: bus is \"sfx\" or \"music\"") };
             var file = AssetJson.OptionalString(e, "file", where);
             SoundDescription? sound = AssetJson.Has(e, "sound") ? SoundDescription.Parse(e.GetProperty("sound"), where) : null;
-            if ((file is null) == (sound is null)) throw new FormatException($"{where}: give either a 'file' or a 'sound'");
+            var score = AssetJson.OptionalString(e, "score", where);
+            if ((file is null ? 0 : 1) + (sound is null ? 0 : 1) + (score is null ? 0 : 1) != 1)
+                throw new FormatException($"{where}: give one of a 'file', a 'sound' or a 'score'");
             if (file is not null && !file.EndsWith(".wav", StringComparison.OrdinalIgnoreCase)) throw new FormatException($"{where}: sound files are WAV files");
             float min = AssetJson.Float(e, "minDistance", 2f, where), max = AssetJson.Float(e, "maxDistance", 30f, where);
             if (min < 0f || max <= min) throw new FormatException($"{where}: distances need 0 <= minDistance < maxDistance");
@@ -68,6 +72,7 @@ public sealed class AudioEventTable
                 MaxDistance = max,
                 File = file,
                 Sound = sound,
+                Score = score,
             };
         }
         return table;

@@ -147,6 +147,11 @@ public sealed class AudioSystem : EngineSystem
     private static float Clamp(float v, float old) => float.IsFinite(v) ? Mathx.Clamp01(v) : old;
 
     public IReadOnlyList<AudioInstance> Playing => playing;
+    /// <summary>The SoundFont music is played with; null plays it with the generated stand-in instruments.</summary>
+    public string? SoundFontPath { get; set; } = SoundFontLibrary.ConfiguredPath;
+    /// <summary>When set, everything heard is also mixed into it (the --audio-out recording).</summary>
+    public AudioMixdown? Mixdown { get; set; }
+    private bool soundFontReported;
     public AudioListener? Listener
     {
         get
@@ -173,8 +178,15 @@ public sealed class AudioSystem : EngineSystem
         AudioEventTable table;
         try { table = AudioEventTable.Parse(engine.Assets.ReadText(TablePath), TablePath); }
         catch (FormatException e) { return new[] { AssetErrors.For(TablePath, e.Message) }; }
-        return table.Events.Values.Where(e => e.File is not null && !SafeExists(engine, e.File))
+        var errors = table.Events.Values.Where(e => e.File is not null && !SafeExists(engine, e.File))
             .Select(e => new ContentError(TablePath, null, null, e.Path, $"sound file '{e.File}' not found")).ToList();
+        foreach (var e in table.Events.Values.Where(e => e.Score is not null))
+        {
+            if (!SafeExists(engine, e.Score!)) { errors.Add(new ContentError(TablePath, null, null, e.Path, $"score '{e.Score}' not found")); continue; }
+            try { Score.Parse(engine.Assets.ReadText(e.Score!), e.Score!); }
+            catch (FormatException x) { errors.Add(AssetErrors.For(e.Score!, x.Message)); }
+        }
+        return errors;
     }
 
     private static bool SafeExists(Engine engine, string path)
@@ -208,6 +220,7 @@ public sealed class AudioSystem : EngineSystem
         try
         {
             if (entry.Sound is not null) r = new RenderedSound(entry.Path, Synthesizer.Render(entry.Sound, Table.SampleRate), Table.SampleRate, entry.Loop);
+            else if (entry.Score is not null) r = new RenderedSound(entry.Path, RenderScore(entry), Table.SampleRate, entry.Loop);
             else
             {
                 var (samples, rate) = WavReader.Read(Engine.Assets.ReadBytes(entry.File!));
@@ -221,6 +234,37 @@ public sealed class AudioSystem : EngineSystem
         }
         rendered[entry.Path] = r;
         return r;
+    }
+
+    private float[] RenderScore(AudioEventEntry entry)
+    {
+        var font = SoundFontPath;
+        if (font is not null && SoundFontLibrary.Get(font, out var problem) is null)
+        {
+            if (!soundFontReported) Engine.Log.Info($"music: {problem} (Debian's fluid-soundfont-gm installs one); generated instruments stand in");
+            soundFontReported = true;
+            font = null;
+        }
+        var score = Score.Parse(Engine.Assets.ReadText(entry.Score!), entry.Score!);
+        return ScoreRenderer.Render(score, entry.Score!, Table.SampleRate, entry.Loop, font);
+    }
+
+    /// <summary>Renders every composed piece in the background, so the first time one plays does not stall a frame.</summary>
+    public Task PrepareMusic()
+    {
+        var scores = Table.Events.Values.Where(e => e.Score is not null).ToList();
+        var assets = Engine.Assets;
+        var font = SoundFontPath;
+        int rate = Table.SampleRate;
+        return Task.Run(() =>
+        {
+            if (font is not null && SoundFontLibrary.Get(font, out _) is null) font = null;
+            foreach (var e in scores)
+            {
+                try { ScoreRenderer.Render(Score.Parse(assets.ReadText(e.Score!), e.Score!), e.Score!, rate, e.Loop, font); }
+                catch (Exception x) when (x is FormatException or IOException or ArgumentException) { } // reported when it is played
+            }
+        });
     }
 
     // ---- the game's calls ----
@@ -294,7 +338,7 @@ public sealed class AudioSystem : EngineSystem
         var listener = Listener;
         if (inst.Position is Vector3 p && listener is not null)
         {
-            var lp = listener.Transform.Position;
+            var lp = listener.HearingPosition;
             float d = Vector3.Distance(p, lp);
             gain *= d <= entry.MinDistance ? 1f : d >= entry.MaxDistance ? 0f : 1f - (d - entry.MinDistance) / (entry.MaxDistance - entry.MinDistance);
             if (d > 1e-4f) pan = Mathx.Clamp(Vector3.Dot((p - lp) / d, listener.Transform.Right), -1f, 1f);
@@ -322,5 +366,6 @@ public sealed class AudioSystem : EngineSystem
             Mix(inst);
             Output?.Update(v);
         }
+        Mixdown?.Advance(dt, playing);
     }
 }

@@ -32,6 +32,10 @@ public sealed class SoundDescription
     public float HighPass { get; init; }
     public int Seed { get; init; } = 1;
     public IReadOnlyList<SoundDescription> Parts { get; init; } = System.Array.Empty<SoundDescription>();
+    /// <summary>Irregular swells of loudness this many times a second (rustling, a murmur), 0 for none.</summary>
+    public float Flutter { get; init; }
+    /// <summary>How far the swells dip, 0..1.</summary>
+    public float FlutterDepth { get; init; } = 0.8f;
     /// <summary>Sequence: seconds of silence between parts.</summary>
     public float Gap { get; init; }
 
@@ -90,6 +94,8 @@ public sealed class SoundDescription
             Seed = (int)AssetJson.Float(e, "seed", 1f, where),
             Parts = parts,
             Gap = MathF.Max(0f, AssetJson.Float(e, "gap", 0f, where)),
+            Flutter = Mathx.Clamp(AssetJson.Float(e, "flutter", 0f, where), 0f, 60f),
+            FlutterDepth = Mathx.Clamp01(AssetJson.Float(e, "flutterDepth", 0.8f, where)),
         };
     }
 

@@ -49,7 +49,23 @@ public static class Synthesizer
                 break;
             case SoundKind.Noise: Noise(part, s, rate); break;
         }
+        if (s.Flutter > 0f) Flutter(part, s, rate);
         for (int i = 0; i < n; i++) buffer[offset + i] += part[i] * s.Volume * Envelope(s, i / (float)rate);
+    }
+
+    // A smooth random swell: levels drawn at the flutter rate and eased between, the same for a seed.
+    private static void Flutter(float[] part, SoundDescription s, int rate)
+    {
+        var random = new Random(s.Seed * 7919 + 1);
+        float period = rate / s.Flutter;
+        float prev = 1f, next = 1f - s.FlutterDepth * random.NextSingle();
+        for (int i = 0; i < part.Length; i++)
+        {
+            float k = i % period / period;
+            if (i > 0 && i % (int)MathF.Max(1f, period) == 0) { prev = next; next = 1f - s.FlutterDepth * random.NextSingle(); k = 0f; }
+            float eased = (1f - MathF.Cos(k * MathF.PI)) * 0.5f;
+            part[i] *= prev + (next - prev) * eased;
+        }
     }
 
     private static SoundDescription Scaled(SoundDescription p, float volume) =>
@@ -58,6 +74,7 @@ public static class Synthesizer
             Kind = p.Kind, Duration = p.Duration, Volume = p.Volume * volume, Wave = p.Wave, Frequency = p.Frequency, SlideTo = p.SlideTo,
             Notes = p.Notes, Detune = p.Detune, Attack = p.Attack, Decay = p.Decay, Sustain = p.Sustain, Release = p.Release,
             LowPass = p.LowPass, HighPass = p.HighPass, Seed = p.Seed, Parts = p.Parts, Gap = p.Gap,
+            Flutter = p.Flutter, FlutterDepth = p.FlutterDepth,
         };
 
     /// <summary>Attack to full, decay to the sustain level, and a release that ends with the part.</summary>

@@ -4,7 +4,7 @@ namespace Sammy.Platform;
 
 /// <summary>
 /// Component classes by the names content writes: the short class name when only one class has it, else the
-/// full name. Searches the engine, the game and any assembly registered on top (tests, tools).
+/// full name. Searches the engine and the assemblies the host hands over (the game, tests, tools).
 /// </summary>
 public sealed class ComponentTypes
 {
@@ -15,8 +15,6 @@ public sealed class ComponentTypes
     public ComponentTypes(IEnumerable<Assembly>? extra = null)
     {
         Add(typeof(Component).Assembly);
-        var game = TryLoadGameAssembly();
-        if (game is not null) Add(game);
         if (extra is not null) foreach (var a in extra) Add(a);
     }
 
@@ -28,15 +26,6 @@ public sealed class ComponentTypes
         assemblies.Add(assembly);
         byShortName = null;
         byFullName = null;
-    }
-
-    // The engine layer cannot reference the game; it finds it by name when the program ships it.
-    private static Assembly? TryLoadGameAssembly()
-    {
-        var loaded = AppDomain.CurrentDomain.GetAssemblies().FirstOrDefault(a => a.GetName().Name == "Sammy.Game");
-        if (loaded is not null) return loaded;
-        try { return Assembly.Load(new AssemblyName("Sammy.Game")); }
-        catch (Exception e) when (e is FileNotFoundException or FileLoadException or BadImageFormatException) { return null; }
     }
 
     private void Index()

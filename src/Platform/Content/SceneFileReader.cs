@@ -15,7 +15,8 @@ public sealed class SceneFileReader : ISceneBuilder
     public SceneFileReader(Engine engine, params Assembly[] extraComponentAssemblies)
     {
         Engine = engine;
-        Types = new ComponentTypes(extraComponentAssemblies);
+        // The engine layer cannot reference the game: the host hands its assembly over with the engine's options.
+        Types = new ComponentTypes(engine.Options.SystemAssemblies.Concat(extraComponentAssemblies));
     }
 
     public Engine Engine { get; }

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Sammy.Platform;
 
 /// <summary>
@@ -14,7 +16,11 @@ public abstract class EngineObject
     /// <summary>True once destruction has taken effect.</summary>
     public bool IsDestroyed { get; internal set; }
 
-    public static bool IsAlive(EngineObject? o) => o is not null && !o.IsDestroyed;
+    /// <summary>
+    /// An optional reference that is there: set and, for a scene object, not destroyed. Any reference may be
+    /// passed, so one held through an interface a component implements is checked the same way.
+    /// </summary>
+    public static bool IsAlive([NotNullWhen(true)] object? o) => o is EngineObject e ? !e.IsDestroyed : o is not null;
 
     public static implicit operator bool(EngineObject? o) => IsAlive(o);
 

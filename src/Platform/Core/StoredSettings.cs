@@ -3,12 +3,14 @@ using System.Text.Json;
 namespace Sammy.Platform;
 
 /// <summary>
-/// Integer settings by key, kept in "settings.json" in the data folder (written safely on every change).
+/// Integer settings by key (and text settings written into the file by hand), kept in "settings.json" in the data folder (written safely on every change).
 /// A file that cannot be read is logged and treated as empty; it is replaced on the next write.
 /// </summary>
 public sealed class StoredSettings
 {
     private readonly Dictionary<string, int> values = new(StringComparer.Ordinal);
+    // Text settings are set by hand in the file (service addresses and the like) and kept as they are.
+    private readonly Dictionary<string, string> texts = new(StringComparer.Ordinal);
     private readonly string? path;
 
     public StoredSettings(string? path, Log? log = null)
@@ -19,8 +21,13 @@ public sealed class StoredSettings
         if (text is null) return;
         try
         {
-            var read = JsonSerializer.Deserialize<Dictionary<string, int>>(text);
-            if (read is not null) foreach (var kv in read) values[kv.Key] = kv.Value;
+            var read = JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(text);
+            if (read is not null)
+                foreach (var kv in read)
+                {
+                    if (kv.Value.ValueKind == JsonValueKind.Number && kv.Value.TryGetInt32(out var i)) values[kv.Key] = i;
+                    else if (kv.Value.ValueKind == JsonValueKind.String) texts[kv.Key] = kv.Value.GetString()!;
+                }
         }
         catch (JsonException e)
         {
@@ -30,6 +37,7 @@ public sealed class StoredSettings
 
     public bool HasKey(string key) => values.ContainsKey(key);
     public int GetInt(string key, int defaultValue = 0) => values.TryGetValue(key, out var v) ? v : defaultValue;
+    public string GetString(string key, string defaultValue = "") => texts.TryGetValue(key, out var v) ? v : defaultValue;
 
     public void SetInt(string key, int value)
     {
@@ -46,6 +54,9 @@ public sealed class StoredSettings
     private void Save()
     {
         if (path is null) return;
-        AtomicFile.WriteAllText(path, JsonSerializer.Serialize(values, new JsonSerializerOptions { WriteIndented = true }));
+        var all = new SortedDictionary<string, object>(StringComparer.Ordinal);
+        foreach (var kv in texts) all[kv.Key] = kv.Value;
+        foreach (var kv in values) all[kv.Key] = kv.Value;
+        AtomicFile.WriteAllText(path, JsonSerializer.Serialize(all, new JsonSerializerOptions { WriteIndented = true }));
     }
 }

@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Sammy.Platform;
 
-/// <summary>The game's command line.</summary>
+/// <summary>The engine's command line; a host takes its own flags out before handing the rest here.</summary>
 public sealed class LaunchOptions
 {
     public bool Headless { get; private set; }
@@ -28,11 +28,8 @@ public sealed class LaunchOptions
     public bool Help { get; private set; }
     /// <summary>Plays a scripted walk in the start scene and prints load time, frame rates and memory.</summary>
     public bool Bench { get; private set; }
-    /// <summary>Play the scene by the route beside its file (with --headless and --scene).</summary>
-    public bool Autoplay { get; private set; }
-    public string? Road { get; private set; }
-    /// <summary>With a windowed autoplay: a folder for a picture of each conversation and answer menu, and of the end.</summary>
-    public string? ShotsDir { get; private set; }
+    /// <summary>Write everything heard into this WAV file when the run ends.</summary>
+    public string? AudioOut { get; private set; }
 
     public const string Usage =
         "usage: Sammy [options]\n" +
@@ -50,9 +47,7 @@ public sealed class LaunchOptions
         "  --debug-cloud-save   allow the cloud-save debug panel (writes test values into the live save)\n" +
         "  --show-fps           show frames per second, without waiting for the display's refresh\n" +
         "  --bench              with --scene: play a scripted walk (--frames, default 600), print the figures, exit\n" +
-        "  --autoplay           with --scene: play the scene's route, print each step, exit 0 when it ends as expected\n" +
-        "                       (with --headless as fast as it goes; in the window to watch, with --shots DIR for pictures)\n" +
-        "  --road NAME          with --autoplay: the road of the route to take (default its first)\n" +
+        "  --audio-out FILE     write the game's whole sound mix to FILE (WAV) when the run ends\n" +
         "  --help               this text";
 
     /// <summary>Reads the arguments; throws <see cref="ArgumentException"/> with a message for the player.</summary>
@@ -71,6 +66,7 @@ public sealed class LaunchOptions
             switch (arg)
             {
                 case "--headless": o.Headless = true; break;
+                case "--audio-out": o.AudioOut = Value(); break;
                 case "--content": o.ContentDir = Value(); break;
                 case "--data-dir": o.DataDir = Value(); break;
                 case "--scene": o.Scene = Value(); break;
@@ -101,16 +97,11 @@ public sealed class LaunchOptions
                 case "--debug-cloud-save": o.DebugCloudSave = true; break;
                 case "--show-fps": o.ShowFps = true; break;
                 case "--bench": o.Bench = true; break;
-                case "--autoplay": o.Autoplay = true; break;
-                case "--road": o.Road = Value(); break;
-                case "--shots": o.ShotsDir = Value(); break;
                 case "--help" or "-h": o.Help = true; break;
                 default: throw new ArgumentException($"unknown option {arg}");
             }
         }
         if (o.Screenshot is not null && o.Headless) throw new ArgumentException("--screenshot needs a window (drop --headless)");
-        if (o.Autoplay && o.Scene is null) throw new ArgumentException("--autoplay needs --scene");
-        if (o.ShotsDir is not null && (!o.Autoplay || o.Headless)) throw new ArgumentException("--shots goes with --autoplay in the window");
         if (o.Bench && o.Scene is null) throw new ArgumentException("--bench needs --scene");
         if (o.Bench && o.Screenshot is not null) throw new ArgumentException("--bench takes no --screenshot");
         return o;

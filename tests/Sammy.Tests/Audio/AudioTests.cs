@@ -172,15 +172,15 @@ public class AudioTests
     [Fact]
     public void TheGamesTableLoadsAndEveryEventRendersSound()
     {
-        string? path = null;
-        for (var d = new DirectoryInfo(AppContext.BaseDirectory); d is not null && path is null; d = d.Parent)
-            if (File.Exists(Path.Combine(d.FullName, "content", "audio", "events.json"))) path = Path.Combine(d.FullName, "content", "audio", "events.json");
-        var table = AudioEventTable.Parse(File.ReadAllText(path!), "events.json");
+        var content = ContentLocator.Find()!;
+        var audio = TestEngine.Create(content).GetSystem<AudioSystem>();
+        var table = audio.Table;
         Assert.Contains("event:/Sammy/FS_Sam_Wood", table.Events.Keys);
         Assert.True(table.Find("event:/Chapter 1 BGM/Ch109_Home2")!.Loop);
+        Assert.Contains(table.Events.Values, e => e.Score is not null);
         foreach (var e in table.Events.Values)
         {
-            var samples = Synthesizer.Render(e.Sound!, 8000);
+            var samples = audio.Render(e)!.Samples;
             Assert.True(samples.Length > 0 && samples.Max(MathF.Abs) > 0.05f, e.Path);
         }
     }

@@ -25,6 +25,7 @@ public class ShapeModelBlindTests
             ("models/edgar.model.json", File.ReadAllText(ContentPath("models/edgar.model.json"))),
             ("animators/edgar.avatar.json", File.ReadAllText(ContentPath("animators/edgar.avatar.json"))),
             ("animators/male.controller.json", File.ReadAllText(ContentPath("animators/town_male.controller.json"))));
+        c.Reader.RegisterAssembly(GameAssembly.Assembly);
         c.LoadObjects("""
             { "name": "Edgar", "components": [
                 { "type": "Animator", "Controller": "animators/male.controller.json", "Avatar": "animators/edgar.avatar.json" },

@@ -11,7 +11,7 @@ public class ConversationCheckTests
     public void ThePlaygroundsConversations_PassTheCheck_WithEveryCallResolved()
     {
         var e = MenuKit.Engine();
-        ContentSetup.Apply(e);
+        ContentSetup.Apply(e, Sammy.Game.GameAssembly.Assembly);
         var db = ConversationDatabase.Load(e.Assets, new[] { "conversations/chapter1_scene1.conv" });
         var errors = ConversationValidator.Validate(db, DialogueManager.Of(e).CheckOptions());
         Assert.Empty(errors.Select(x => x.ToString()));

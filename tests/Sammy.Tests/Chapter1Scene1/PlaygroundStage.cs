@@ -17,7 +17,7 @@ public sealed class PlaygroundStage : IDisposable
     public PlaygroundStage(int checkpoint, string language = "en")
     {
         var e = MenuKit.Engine();
-        ContentSetup.Apply(e);
+        ContentSetup.Apply(e, Sammy.Game.GameAssembly.Assembly);
         var record = MenuKit.Record(language);
         record.CurrentCheckPoint = checkpoint;
         MenuKit.Seed(e, record);

@@ -17,7 +17,7 @@ public class PlaythroughTests
     private static HeadlessHost Start(int checkpoint, string language = "en", Sammy.Platform.Engine? engine = null)
     {
         var e = engine ?? MenuKit.Engine();
-        ContentSetup.Apply(e);
+        ContentSetup.Apply(e, Sammy.Game.GameAssembly.Assembly);
         var record = MenuKit.Record(language);
         record.CurrentCheckPoint = checkpoint;
         MenuKit.Seed(e, record);
@@ -60,7 +60,7 @@ public class ResumeTests
         SaveFile record;
         {
             var e = MenuKit.Engine();
-            ContentSetup.Apply(e);
+            ContentSetup.Apply(e, Sammy.Game.GameAssembly.Assembly);
             MenuKit.Seed(e, MenuKit.Record());
             e.Scenes.LoadNow(route.BuildIndex);
             using var first = new HeadlessHost(e);
@@ -71,7 +71,7 @@ public class ResumeTests
         Assert.Equal(checkpoint, record.CurrentCheckPoint);
 
         var again = MenuKit.Engine();
-        ContentSetup.Apply(again);
+        ContentSetup.Apply(again, Sammy.Game.GameAssembly.Assembly);
         MenuKit.Seed(again, record);
         again.Scenes.LoadNow(1);
         using var host = new HeadlessHost(again);

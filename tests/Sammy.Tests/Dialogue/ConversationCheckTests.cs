@@ -1,3 +1,4 @@
+using Sammy.Game;
 using Sammy.Platform;
 using Xunit;
 

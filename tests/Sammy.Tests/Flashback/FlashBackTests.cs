@@ -13,7 +13,7 @@ public class FlashBackTests
             var content = ContentLocator.Find() ?? throw new InvalidOperationException("no content folder");
             Engine = new Sammy.Platform.Engine(new EngineOptions { ContentRoot = content, LogToConsole = false, LogToFile = false });
             Engine.CatchHookExceptions = false;
-            ContentSetup.Apply(Engine);
+            ContentSetup.Apply(Engine, Sammy.Game.GameAssembly.Assembly);
             Engine.Scenes.SceneLoaded += s => Loads.Add(s.BuildIndex);
             Engine.Scenes.LoadNow("flashback");
             Host = new HeadlessHost(Engine);

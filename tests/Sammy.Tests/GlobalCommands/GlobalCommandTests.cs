@@ -1,6 +1,7 @@
 using Sammy.Game;
 using Sammy.Platform;
 using Sammy.Tests.Menus;
+using Sammy.Tests.Npc;
 using Xunit;
 
 namespace Sammy.Tests.GlobalCommands;
@@ -111,11 +112,61 @@ public class GlobalCommandTests
         Assert.False(name.GameObject.ActiveSelf || line.GameObject.ActiveSelf);
     }
 
-    private sealed class FakeNpc : Component, IStaticNPC
+    [Fact]
+    public void ConversationCalls_ReachTheControlSwitch_AndTheStandingCharactersThePlaygroundBinds()
     {
-        public int Talks;
-        public void Talking() => Talks++;
-        public void StopTalking() => Talks--;
+        GameObject sammyStick = null!, deliStick = null!;
+        NPCcontroller_Static gossip = null!;
+        var h = MenuKit.Story(MenuKit.Record(), more: s =>
+        {
+            sammyStick = s.CreateObject("SammyStick");
+            deliStick = s.CreateObject("DeliStick");
+            deliStick.SetActive(false);
+            var control = s.CreateObject("ControlSwitch").AddComponent<ControlSwitchController>();
+            control.SammyJoyStick = sammyStick;
+            control.DeliJoyStick = deliStick;
+            s.CreateObject("Binding").AddComponent<DE_SceneBinding>().ControlSwitch = control;
+            var npc = s.CreateObject("Gossip");
+            npc.AddComponent<Animator>().Controller = CharacterWorld.Controller("town_male");
+            gossip = npc.AddComponent<NPCcontroller_Static>();
+            s.CreateObject("Dialogue").AddComponent<Chapter1_Scene1_DialogueEvent>().StaticNPC.Add(gossip);
+        });
+        using var _ = h;
+        new C1S1CommandsSetup().Apply(h.Engine);
+        var dialogue = DialogueManager.Of(h.Engine);
+        dialogue.UseDatabase(ConversationDatabase.Parse("""
+            actor Sammy player
+              en: Sammy
+              cn: 萨米
+              tw: 薩米
+            actor Edgar
+              en: Edgar
+              cn: 埃德加
+              tw: 埃德加
+            conversation Switch between Edgar and Sammy
+              - Edgar
+                en: Go on, Deli.
+                cn: 去吧，德丽。
+                tw: 去吧，德麗。
+                DE_GlobalController.SwitchToDeli()
+                DE_GlobalController.StaticNPCTalk(0)
+              - Edgar
+                en: Come back.
+                cn: 回来吧。
+                tw: 回來吧。
+                DE_GlobalController.SwitchToSammy()
+                DE_GlobalController.StaticNPCStopTalk(0)
+            """, "switch.conv"));
+        h.Step();
+        Assert.True(dialogue.StartConversation("Switch"));
+        h.Step();
+        Assert.Equal((false, true), (sammyStick.ActiveSelf, deliStick.ActiveSelf));
+        Assert.True(gossip.animator!.GetBool("Talk"));
+        dialogue.Continue();
+        h.Step();
+        Assert.Equal((true, false), (sammyStick.ActiveSelf, deliStick.ActiveSelf));
+        Assert.False(gossip.animator.GetBool("Talk"));
+        Assert.DoesNotContain(h.Engine.Log.Lines, l => l.Contains("not bound"));
     }
 
     [Fact]
@@ -155,10 +206,12 @@ public class GlobalCommandTests
     [Fact]
     public void StandingCharacters_OutOfRangeChangesNothing_AndSaveDateOnlyLogs()
     {
-        FakeNpc? npc = null;
+        NPCcontroller_Static? npc = null;
         var h = MenuKit.Story(MenuKit.Record(), more: s =>
         {
-            npc = s.CreateObject("Npc").AddComponent<FakeNpc>();
+            var go = s.CreateObject("Npc");
+            go.AddComponent<Animator>().Controller = CharacterWorld.Controller("town_male");
+            npc = go.AddComponent<NPCcontroller_Static>();
             var b = s.CreateObject("Binding").AddComponent<DE_SceneBinding>();
             b.StaticNPC.Add(npc);
             b.savemanager = s.Find("/Store")!.GetComponent<SaveManager>();
@@ -169,7 +222,7 @@ public class GlobalCommandTests
         g.StaticNPCTalk(0);
         g.StaticNPCTalk(1);
         g.StaticNPCStopTalk(-1);
-        Assert.Equal(1, npc!.Talks);
+        Assert.True(npc!.animator!.GetBool("Talk"));
         var before = MenuKit.Saved(h.Engine);
         g.SaveDate("anything");
         Assert.Equal("Delete", h.Engine.Log.Lines[^1]);

@@ -199,13 +199,6 @@ public class PlayerControllerTests
         Assert.False(p.Boy.B_AI);
     }
 
-    private sealed class Hidden : Component, IAppearingObject
-    {
-        public int Ends, Starts;
-        public void DisssolvedEnd() => Ends++;
-        public void DisssolvedStart() => Starts++;
-    }
-
     [Fact]
     public void AHiddenObjectBrushedTwice_IsListedOnce_AndResetObjectEmptiesTheList()
     {
@@ -216,7 +209,7 @@ public class PlayerControllerTests
         go.Transform.Position = new Vector3(0f, 0.5f, -20f);
         var trigger = go.AddComponent<SphereCollider>();
         trigger.IsTrigger = true;
-        var hidden = go.AddComponent<Hidden>();
+        var hidden = go.AddComponent<ObjectAppear>();
         for (int i = 0; i < 2; i++)
         {
             go.Transform.Position = p.Position + new Vector3(0f, 0.5f, 0f);
@@ -225,9 +218,9 @@ public class PlayerControllerTests
             p.Host.StepSeconds(0.1f);
         }
         Assert.Single(p.Boy.AppearObject);
-        Assert.Equal(2, hidden.Ends);
+        Assert.True(hidden.B_Dissolved);        // brushed: dissolving into view
         p.Boy.ResetObject();
         Assert.Empty(p.Boy.AppearObject);
-        Assert.Equal(1, hidden.Starts);
+        Assert.True(!hidden.B_Dissolved && hidden.B_Dissolvedend);   // and out of it again
     }
 }

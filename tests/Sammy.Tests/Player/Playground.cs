@@ -17,7 +17,7 @@ public sealed class Playground : IDisposable
         var content = ContentLocator.Find() ?? throw new InvalidOperationException("no content folder");
         Engine = new Sammy.Platform.Engine(new EngineOptions { ContentRoot = content, LogToConsole = false, LogToFile = false });
         Engine.CatchHookExceptions = false;
-        ContentSetup.Apply(Engine);
+        ContentSetup.Apply(Engine, Sammy.Game.GameAssembly.Assembly);
         var record = Sammy.Tests.Menus.MenuKit.Record();
         record.CurrentCheckPoint = checkpoint;
         Sammy.Tests.Menus.MenuKit.Seed(Engine, record);

@@ -17,7 +17,7 @@ public class GameContentRoadTests : IDisposable
         var content = ContentLocator.Find() ?? throw new InvalidOperationException("no content folder");
         var engine = new Sammy.Platform.Engine(new EngineOptions { ContentRoot = content, DataPath = data, LogToConsole = false, LogToFile = false });
         engine.CatchHookExceptions = false;
-        ContentSetup.Apply(engine);
+        ContentSetup.Apply(engine, Sammy.Game.GameAssembly.Assembly);
         engine.Scenes.LoadNow(0);
         return new HeadlessHost(engine);
     }

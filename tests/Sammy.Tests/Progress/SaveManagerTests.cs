@@ -15,19 +15,6 @@ public class SaveManagerTests
         public void UpdateDaily(int index) => Calls.Add($"daily {index} " + Saved?.Invoke());
     }
 
-    private sealed class Notifier : Component, IObjectiveNotifier
-    {
-        public string MissionTitle { get; set; } = "Find Deli";
-        public string MissionDetail { get; set; } = "He ran to the park";
-        public int Inits;
-        public void Init() => Inits++;
-    }
-
-    private sealed class Player : Component, IInventoryOwner
-    {
-        public List<InventoryObject> PlayerInventory { get; set; } = new() { new InventoryObject { Name = "left over" } };
-    }
-
     /// <summary>A world whose story scene 1 (build index 2) is loaded with the given record.</summary>
     private static (ProgressWorld world, SaveManager store) StoryWith(SaveFile? record = null, bool withDisk = false)
     {
@@ -225,7 +212,9 @@ public class SaveManagerTests
         using var world = w;
         store.SetCheckPoint(2);
         Assert.Equal((2, "old title"), (w.SavedRecord.CurrentCheckPoint, w.SavedRecord.CurrentMissionTitle));
-        var notifier = w.Host.Scene.CreateObject("Banner").AddComponent<Notifier>();
+        var notifier = w.Host.Scene.CreateObject("Banner").AddComponent<UI_MissionSpawn>();
+        notifier.MissionTitle = "Find Deli";
+        notifier.MissionDetail = "He ran to the park";
         store.UI_Spawn = notifier;
         store.SetCheckPoint(3);
         Assert.Equal(("Find Deli", "He ran to the park"), (w.SavedRecord.CurrentMissionTitle, w.SavedRecord.CurrentMissionDetail));
@@ -276,11 +265,12 @@ public class SaveManagerTests
         using var world = w;
         w.Seed(r);
         var pool = new List<Texture?> { StoredFormTests.Picture("a.png"), StoredFormTests.Picture("b.png") };
-        Player player = null!;
+        PlayerController player = null!;
         w.Engine.Scenes.RegisterCodeScene("inv", s =>
         {
             var store = s.CreateObject("Store").AddComponent<SaveManager>();
-            player = s.CreateObject("Sammy").AddComponent<Player>();
+            player = s.CreateObject("Sammy").AddComponent<PlayerController>();
+            player.PlayerInventory = new() { new InventoryObject { Name = "left over" } };
             store.playercontroller = player;
             store.ObjectSpritePool = pool;
         });

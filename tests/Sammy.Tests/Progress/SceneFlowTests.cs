@@ -69,7 +69,7 @@ public class SceneFlowTests
         var saved = w.SavedRecord;
         Assert.Equal((1, 3, 0, "", ""), (saved.CurrentChapter, saved.CurrentScene, saved.CurrentCheckPoint, saved.CurrentMissionTitle, saved.CurrentMissionDetail));
         Assert.Equal("side", saved.CurrentSideMissionTitle);
-        Assert.True(w.Engine.Log.Contains("sound: event:/UI/End"));
+        Assert.Single(w.Engine.GetSystem<AudioSystem>().Recorder.Plays("event:/UI/End"));
     }
 
     [Fact]

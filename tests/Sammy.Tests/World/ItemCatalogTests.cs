@@ -13,7 +13,7 @@ public class ItemCatalogTests
     {
         var content = ContentLocator.Find() ?? throw new InvalidOperationException("no content folder");
         var engine = new Sammy.Platform.Engine(new EngineOptions { ContentRoot = content, LogToConsole = false, LogToFile = false });
-        ContentSetup.Apply(engine);
+        ContentSetup.Apply(engine, Sammy.Game.GameAssembly.Assembly);
         return engine;
     }
 

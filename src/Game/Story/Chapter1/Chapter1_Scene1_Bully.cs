@@ -30,7 +30,7 @@ public class Chapter1_Scene1_Bully : NpcController
     public void KickDog()
     {
         ResetAnimator();
-        if (GameHooks.Present(animator) && animator!.HasParameter("KickDog")) animator.SetTrigger("KickDog");
+        if (EngineObject.IsAlive(animator) && animator.HasParameter("KickDog")) animator.SetTrigger("KickDog");
         BullyDog_SFX();
     }
 
@@ -61,24 +61,24 @@ public class Chapter1_Scene1_Bully : NpcController
     private void Pose(string name)
     {
         ResetAnimator();
-        if (GameHooks.Present(animator) && animator!.HasParameter(name)) animator.SetBool(name, true);
+        if (EngineObject.IsAlive(animator) && animator.HasParameter(name)) animator.SetBool(name, true);
     }
 
     private void CutScene(bool on, string pose)
     {
-        if (GameHooks.Present(SammyObject)) SammyObject!.SetActive(!on);
-        if (GameHooks.Present(BurtObject)) BurtObject!.SetActive(!on);
-        if (GameHooks.Present(SammyBully)) SammyBully!.SetActive(on);
+        if (EngineObject.IsAlive(SammyObject)) SammyObject.SetActive(!on);
+        if (EngineObject.IsAlive(BurtObject)) BurtObject.SetActive(!on);
+        if (EngineObject.IsAlive(SammyBully)) SammyBully.SetActive(on);
         CutSceneBool(pose, on);
         if (!on) CutSceneBool("Throw_Back", false);
     }
 
     private void CutSceneBool(string name, bool value)
     {
-        if (GameHooks.Present(SammyBullyAnimator) && SammyBullyAnimator!.HasParameter(name)) SammyBullyAnimator.SetBool(name, value);
+        if (EngineObject.IsAlive(SammyBullyAnimator) && SammyBullyAnimator.HasParameter(name)) SammyBullyAnimator.SetBool(name, value);
     }
 
-    private static void Use(ConversationTrigger? t) { if (GameHooks.Present(t)) t!.OnUse(); }
+    private static void Use(ConversationTrigger? t) { if (EngineObject.IsAlive(t)) t.OnUse(); }
 
     private static IEnumerator After(float seconds, Action then)
     {

@@ -23,7 +23,7 @@ public class Chapter1_Scene1_DeliEnding : Component
 
     public void SammyTalk(bool talk)
     {
-        if (GameHooks.Present(SammyAnimator) && SammyAnimator!.HasParameter("Talk")) SammyAnimator.SetBool("Talk", talk);
+        if (EngineObject.IsAlive(SammyAnimator) && SammyAnimator.HasParameter("Talk")) SammyAnimator.SetBool("Talk", talk);
     }
 
     public void LookDeli() => Fire(DeliAnimator, "Look");
@@ -35,8 +35,8 @@ public class Chapter1_Scene1_DeliEnding : Component
 
     private static void Fire(Animator? a, string name)
     {
-        if (GameHooks.Present(a) && a!.HasParameter(name)) a.SetTrigger(name);
+        if (EngineObject.IsAlive(a) && a.HasParameter(name)) a.SetTrigger(name);
     }
 
-    private static void On(GameObject? o, bool on) { if (GameHooks.Present(o)) o!.SetActive(on); }
+    private static void On(GameObject? o, bool on) { if (EngineObject.IsAlive(o)) o.SetActive(on); }
 }

@@ -48,7 +48,7 @@ public class Chapter1_Scene1_DemonDog : Component
             Write(material, Progress);
             if (B_RealDogDue)
             {
-                if (GameHooks.Present(Deli) && !Deli!.ActiveSelf) Deli.SetActive(true);
+                if (EngineObject.IsAlive(Deli) && !Deli.ActiveSelf) Deli.SetActive(true);
                 Write(DeliMaterial, 1f - Progress);
             }
         }
@@ -67,21 +67,21 @@ public class Chapter1_Scene1_DemonDog : Component
 
     public void Barking()
     {
-        if (GameHooks.Present(animator) && animator!.HasParameter("Barking")) animator.SetTrigger("Barking");
-        if (GameHooks.Present(Sammy)) Sammy!.Walkbackward();
+        if (EngineObject.IsAlive(animator) && animator.HasParameter("Barking")) animator.SetTrigger("Barking");
+        if (EngineObject.IsAlive(Sammy)) Sammy.Walkbackward();
     }
 
     /// <summary>The ghost goes for good and the real dog takes its place.</summary>
     public void DissableDog()
     {
-        if (GameHooks.Present(DogModel)) DogModel!.SetActive(true);
+        if (EngineObject.IsAlive(DogModel)) DogModel.SetActive(true);
         B_RealDogDue = true;
         B_DissolveIn = false;
         B_DissolveOut = true;
         Progress = 0f;
-        if (GameHooks.Present(SmallParticle)) SmallParticle!.Stop();
-        if (GameHooks.Present(BigParticle)) BigParticle!.Stop();
-        if (GameHooks.Present(EventTrigger)) EventTrigger!.GameObject.SetActive(false);
+        if (EngineObject.IsAlive(SmallParticle)) SmallParticle.Stop();
+        if (EngineObject.IsAlive(BigParticle)) BigParticle.Stop();
+        if (EngineObject.IsAlive(EventTrigger)) EventTrigger.GameObject.SetActive(false);
         B_ParticlesOff = true;
     }
 
@@ -90,10 +90,10 @@ public class Chapter1_Scene1_DemonDog : Component
 
     private void PlayOne(ParticleSystem? play, ParticleSystem? stop)
     {
-        if (B_ParticlesOff || !GameHooks.Present(play) || play!.IsPlaying) return;
+        if (B_ParticlesOff || !EngineObject.IsAlive(play) || play.IsPlaying) return;
         play.Play();
-        if (GameHooks.Present(stop)) stop!.Stop();
+        if (EngineObject.IsAlive(stop)) stop.Stop();
     }
 
-    private static void Write(Material? m, float amount) { if (GameHooks.Present(m)) m!.SetFloat("_DissolveAmount", amount); }
+    private static void Write(Material? m, float amount) { if (EngineObject.IsAlive(m)) m.SetFloat("_DissolveAmount", amount); }
 }

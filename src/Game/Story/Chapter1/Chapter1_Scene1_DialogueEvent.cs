@@ -90,14 +90,14 @@ public class Chapter1_Scene1_DialogueEvent : Component
         var g = DE_GlobalController.Of(e);
         g.CameraController = cameracontroller;
         g.SpeedEffect = SpeedEffect;
-        var language = GameHooks.Present(savemanager) ? savemanager!.CurrentLanguage : "";
+        var language = EngineObject.IsAlive(savemanager) ? savemanager.CurrentLanguage : "";
         // Any other language leaves the pause menu of the last scene that knew its language.
         var menu = language switch { "en" => UI_EN, "zh-cn" => UI_CN, "zh-tw" => UI_TW, _ => null };
         if (language is "en" or "zh-cn" or "zh-tw") g.UIController = menu;
         g.UIMissionSpawn = UIMissionSpawn;
         g.SubtitleLine = SubtitleLine;
         g.DialogueContinue = DialogueContinue;
-        g.BindStaticNPC(StaticNPC.Cast<IStaticNPC?>().ToArray(), this);
+        g.BindStaticNPC(StaticNPC.ToArray(), this);
         g.PortraitName = PortraitName;
         g.LoadSceneController = LoadSceneController;
         g.TextPanel = TextPanel;
@@ -166,7 +166,7 @@ public class Chapter1_Scene1_DialogueEvent : Component
 
     private IEnumerator I_CameraShake()
     {
-        if (GameHooks.Present(JerryTreeParticle)) JerryTreeParticle!.Play();
+        if (EngineObject.IsAlive(JerryTreeParticle)) JerryTreeParticle.Play();
         SetNoise(0.3f, 0.5f);
         yield return new WaitForSeconds(ShakeSeconds);
         SetNoise(0f, 0f);
@@ -174,22 +174,22 @@ public class Chapter1_Scene1_DialogueEvent : Component
 
     private void SetNoise(float amplitude, float frequency)
     {
-        if (!GameHooks.Present(VirtualCamera1)) return;
-        VirtualCamera1!.Noise.AmplitudeGain = amplitude;
+        if (!EngineObject.IsAlive(VirtualCamera1)) return;
+        VirtualCamera1.Noise.AmplitudeGain = amplitude;
         VirtualCamera1.Noise.FrequencyGain = frequency;
     }
 
     // ---- stage objects ----
     public void EnableStone()
     {
-        foreach (var r in Rock) if (GameHooks.Present(r)) r!.StartTrigger();
-        if (GameHooks.Present(Edgar)) Edgar!.Mission3_Start();
-        if (GameHooks.Present(Suzie)) Suzie!.Mission3_Start();
+        foreach (var r in Rock) if (EngineObject.IsAlive(r)) r.StartTrigger();
+        if (EngineObject.IsAlive(Edgar)) Edgar.Mission3_Start();
+        if (EngineObject.IsAlive(Suzie)) Suzie.Mission3_Start();
     }
 
     public void DisableStone()
     {
-        foreach (var r in Rock) if (GameHooks.Present(r)) r!.StopTrigger();
+        foreach (var r in Rock) if (EngineObject.IsAlive(r)) r.StopTrigger();
     }
 
     public void EnableJerryOnTree() => On(JerryOnTree, true);
@@ -200,8 +200,8 @@ public class Chapter1_Scene1_DialogueEvent : Component
     private IEnumerator I_DelayBully1()
     {
         yield return new WaitForSeconds(3f);
-        if (GameHooks.Present(Bully1)) Bully1!.OnUse();
+        if (EngineObject.IsAlive(Bully1)) Bully1.OnUse();
     }
 
-    private static void On(GameObject? o, bool on) { if (GameHooks.Present(o)) o!.SetActive(on); }
+    private static void On(GameObject? o, bool on) { if (EngineObject.IsAlive(o)) o.SetActive(on); }
 }

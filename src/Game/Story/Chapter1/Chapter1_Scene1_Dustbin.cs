@@ -25,11 +25,11 @@ public class Chapter1_Scene1_Dustbin : Component
         base.OnTriggerEnter(other);
         if (!B_StartTrigger || !other.CompareTag("SammyDetection")) return;
         B_StartTrigger = false;
-        if (GameHooks.Present(SmellParticle)) SmellParticle!.Play();
-        if (GameHooks.Present(DogBarking)) DogBarking!.JerryRun();
-        if (GameHooks.Present(Jerry_DontRun)) Jerry_DontRun!.OnUse();
-        if (GameHooks.Present(JerryStink)) JerryStink!.Play();
-        if (GameHooks.Present(Jerry)) Jerry!.DisableSmellBlock();
-        if (GameHooks.Present(Sammy)) Sammy!.FreezeControl(true);
+        if (EngineObject.IsAlive(SmellParticle)) SmellParticle.Play();
+        if (EngineObject.IsAlive(DogBarking)) DogBarking.JerryRun();
+        if (EngineObject.IsAlive(Jerry_DontRun)) Jerry_DontRun.OnUse();
+        if (EngineObject.IsAlive(JerryStink)) JerryStink.Play();
+        if (EngineObject.IsAlive(Jerry)) Jerry.DisableSmellBlock();
+        if (EngineObject.IsAlive(Sammy)) Sammy.FreezeControl(true);
     }
 }

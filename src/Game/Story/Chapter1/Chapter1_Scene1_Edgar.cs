@@ -32,9 +32,9 @@ public class Chapter1_Scene1_Edgar : Chapter1_Scene1_Friend
     public override void Update()
     {
         base.Update();
-        if (B_Hidden || WayPoint.Length == 0 || !GameHooks.Present(WayPoint[0])) return;
+        if (B_Hidden || WayPoint.Length == 0 || !EngineObject.IsAlive(WayPoint[0])) return;
         if (Vector3.Distance(Transform.LocalPosition, WayPoint[0]!.Transform.LocalPosition) > 0.3f) return;
-        if (GameHooks.Present(agent) && agent!.Enabled) agent.IsStopped = true;
+        if (EngineObject.IsAlive(agent) && agent.Enabled) agent.IsStopped = true;
         SetRotation(90f);
         B_Hidden = true;
         Hide();
@@ -60,7 +60,7 @@ public class Chapter1_Scene1_Edgar : Chapter1_Scene1_Friend
 
     public void EnableHearing()
     {
-        if (GameHooks.Present(Hedges)) Hedges!.B_StartHedges = true;
+        if (EngineObject.IsAlive(Hedges)) Hedges.B_StartHedges = true;
         foreach (var b in HearBlock) On(b, true);
     }
 
@@ -77,9 +77,9 @@ public class Chapter1_Scene1_Edgar : Chapter1_Scene1_Friend
         DissolveIn();
         SetRotation(90f);
         Shock();
-        if (GameHooks.Present(Hedges)) Hedges!.B_StartHedges = false;
+        if (EngineObject.IsAlive(Hedges)) Hedges.B_StartHedges = false;
         foreach (var b in HearBlock) On(b, false);
-        if (GameHooks.Present(Stranger)) Stranger!.NoteFound(this);
+        if (EngineObject.IsAlive(Stranger)) Stranger.NoteFound(this);
     }
 
     public void RunoutOfPart()
@@ -93,7 +93,7 @@ public class Chapter1_Scene1_Edgar : Chapter1_Scene1_Friend
     public void PlayBrush()
     {
         Engine.GetSystem<AudioSystem>().PlayOneShot(LeavingBush);
-        if (GameHooks.Present(BushSound)) Destroy(BushSound);
+        if (EngineObject.IsAlive(BushSound)) Destroy(BushSound);
     }
 
     public void HandOver() => SetAnimatorBool("HandOver", true);

@@ -28,23 +28,23 @@ public abstract class Chapter1_Scene1_Friend : NpcController
     /// <summary>Stage objects sit at the friend's waypoints, wherever the scene data left them.</summary>
     protected void PutAt(GameObject? stage, int waypoint)
     {
-        if (!GameHooks.Present(stage) || waypoint >= WayPoint.Length || !GameHooks.Present(WayPoint[waypoint])) return;
+        if (!EngineObject.IsAlive(stage) || waypoint >= WayPoint.Length || !EngineObject.IsAlive(WayPoint[waypoint])) return;
         stage!.Transform.Position = WayPoint[waypoint]!.Transform.Position;
     }
 
-    protected static void On(GameObject? o, bool on) { if (GameHooks.Present(o)) o!.SetActive(on); }
+    protected static void On(GameObject? o, bool on) { if (EngineObject.IsAlive(o)) o.SetActive(on); }
 
-    protected void DissolveOut() { if (GameHooks.Present(Appearing)) Appearing!.DisssolvedStart(); }
-    protected void Show() { if (GameHooks.Present(Appearing)) Appearing!.SetDissolved(0f); }
-    protected void DissolveIn() { if (GameHooks.Present(Appearing)) Appearing!.DisssolvedEnd(); }
+    protected void DissolveOut() { if (EngineObject.IsAlive(Appearing)) Appearing.DisssolvedStart(); }
+    protected void Show() { if (EngineObject.IsAlive(Appearing)) Appearing.SetDissolved(0f); }
+    protected void DissolveIn() { if (EngineObject.IsAlive(Appearing)) Appearing.DisssolvedEnd(); }
 
     protected void SetAnimatorBool(string name, bool value)
     {
-        if (GameHooks.Present(animator) && animator!.HasParameter(name)) animator.SetBool(name, value);
+        if (EngineObject.IsAlive(animator) && animator.HasParameter(name)) animator.SetBool(name, value);
     }
 
     protected static void Trigger(Animator? a, string name)
     {
-        if (GameHooks.Present(a) && a!.HasParameter(name)) a.SetTrigger(name);
+        if (EngineObject.IsAlive(a) && a.HasParameter(name)) a.SetTrigger(name);
     }
 }

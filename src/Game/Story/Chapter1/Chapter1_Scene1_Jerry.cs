@@ -35,15 +35,15 @@ public class Chapter1_Scene1_Jerry : Chapter1_Scene1_Friend
     {
         On(CM_Camera_1, true);
         yield return new WaitForSeconds(3f);
-        if (GameHooks.Present(Dustbin))
+        if (EngineObject.IsAlive(Dustbin))
         {
-            if (GameHooks.Present(Dustbin!.Appearing)) Dustbin.Appearing!.DisssolvedEnd();
+            if (EngineObject.IsAlive(Dustbin.Appearing)) Dustbin.Appearing!.DisssolvedEnd();
             Dustbin.StartTrigger();
         }
         yield return new WaitForSeconds(2f);
         On(CM_Camera_1, false);
         yield return new WaitForSeconds(2f);
-        if (GameHooks.Present(Sammy)) Sammy!.FreezeControl(false);
+        if (EngineObject.IsAlive(Sammy)) Sammy.FreezeControl(false);
     }
 
     public void JerryRun()
@@ -71,6 +71,6 @@ public class Chapter1_Scene1_Jerry : Chapter1_Scene1_Friend
 
     private void TreeBool(string name, bool value)
     {
-        if (GameHooks.Present(JerryOnTreeAnimator) && JerryOnTreeAnimator!.HasParameter(name)) JerryOnTreeAnimator.SetBool(name, value);
+        if (EngineObject.IsAlive(JerryOnTreeAnimator) && JerryOnTreeAnimator.HasParameter(name)) JerryOnTreeAnimator.SetBool(name, value);
     }
 }

@@ -18,18 +18,18 @@ public class Chapter1_Scene1_Lady : Component
 
     public void AfterConversation()
     {
-        if (GameHooks.Present(Suzie)) Suzie!.Mission3_Start();
-        if (GameHooks.Present(Edgar)) Edgar!.Mission3_Start();
+        if (EngineObject.IsAlive(Suzie)) Suzie.Mission3_Start();
+        if (EngineObject.IsAlive(Edgar)) Edgar.Mission3_Start();
     }
 
-    public void RemoveHint() { if (GameHooks.Present(Ripple)) Ripple!.Stop(); }
+    public void RemoveHint() { if (EngineObject.IsAlive(Ripple)) Ripple.Stop(); }
 
     /// <summary>Her hint ripple plays, and from now on she asks after the search.</summary>
     public void HintEdger()
     {
-        if (GameHooks.Present(Ripple)) Ripple!.Play();
-        if (!GameHooks.Present(Interaction)) return;
-        Interaction!.ResetConversation();
+        if (EngineObject.IsAlive(Ripple)) Ripple.Play();
+        if (!EngineObject.IsAlive(Interaction)) return;
+        Interaction.ResetConversation();
         Interaction.ConversationTrigger_1 = Stranger3;
         Interaction.ConversationTrigger_2 = Stranger4;
     }
@@ -38,6 +38,6 @@ public class Chapter1_Scene1_Lady : Component
 
     private void Set(string name, bool value)
     {
-        if (GameHooks.Present(animator) && animator!.HasParameter(name)) animator.SetBool(name, value);
+        if (EngineObject.IsAlive(animator) && animator.HasParameter(name)) animator.SetBool(name, value);
     }
 }

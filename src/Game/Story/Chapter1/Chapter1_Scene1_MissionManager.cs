@@ -41,14 +41,14 @@ public class Chapter1_Scene1_MissionManager : MissionManager
                 Staged = 0;
                 break;
             case 1:
-                if (GameHooks.Present(DialogueEvent)) DialogueEvent!.PlayBGM3();
+                if (EngineObject.IsAlive(DialogueEvent)) DialogueEvent.PlayBGM3();
                 Mission1_Start();
                 Fences();
                 FadeIn();
                 Staged = 1;
                 break;
             case 2:
-                if (GameHooks.Present(DialogueEvent)) DialogueEvent!.PlayBGM3();
+                if (EngineObject.IsAlive(DialogueEvent)) DialogueEvent.PlayBGM3();
                 Mission2_Start();
                 Fences();
                 FadeIn();
@@ -62,10 +62,10 @@ public class Chapter1_Scene1_MissionManager : MissionManager
     {
         On(vcam1, true);
         StartCoroutine(DelayCamera());
-        if (GameHooks.Present(Sammy)) Sammy!.Mission0_Start();
-        if (GameHooks.Present(Edgar)) Edgar!.Mission0_Start();
-        if (GameHooks.Present(Suzie)) Suzie!.Mission0_Start();
-        if (GameHooks.Present(Jerry)) Jerry!.Mission0_Start();
+        if (EngineObject.IsAlive(Sammy)) Sammy.Mission0_Start();
+        if (EngineObject.IsAlive(Edgar)) Edgar.Mission0_Start();
+        if (EngineObject.IsAlive(Suzie)) Suzie.Mission0_Start();
+        if (EngineObject.IsAlive(Jerry)) Jerry.Mission0_Start();
     }
 
     public void Mission1_Start()
@@ -73,10 +73,10 @@ public class Chapter1_Scene1_MissionManager : MissionManager
         On(SmellStart, true);
         On(HearStart, true);
         On(SuzieSmell, true);
-        if (GameHooks.Present(Sammy)) Sammy!.Mission1_Start();
-        if (GameHooks.Present(Suzie)) Suzie!.Mission1_Start();
-        if (GameHooks.Present(Jerry)) Jerry!.Mission1_Start();
-        if (GameHooks.Present(Edgar)) Edgar!.Mission1_Start();
+        if (EngineObject.IsAlive(Sammy)) Sammy.Mission1_Start();
+        if (EngineObject.IsAlive(Suzie)) Suzie.Mission1_Start();
+        if (EngineObject.IsAlive(Jerry)) Jerry.Mission1_Start();
+        if (EngineObject.IsAlive(Edgar)) Edgar.Mission1_Start();
     }
 
     /// <summary>The hunt begins in a running scene: only what the opening did not switch yet.</summary>
@@ -92,11 +92,11 @@ public class Chapter1_Scene1_MissionManager : MissionManager
 
     public void Mission2_Start()
     {
-        if (GameHooks.Present(Sammy)) Sammy!.Mission2_Start();
-        if (GameHooks.Present(Edgar)) Edgar!.Mission2_Start();
-        if (GameHooks.Present(Suzie)) Suzie!.Mission2_Start();
-        if (GameHooks.Present(Jerry)) Jerry!.Mission2_Start();
-        if (GameHooks.Present(DemonDog)) DemonDog!.DissableDog();
+        if (EngineObject.IsAlive(Sammy)) Sammy.Mission2_Start();
+        if (EngineObject.IsAlive(Edgar)) Edgar.Mission2_Start();
+        if (EngineObject.IsAlive(Suzie)) Suzie.Mission2_Start();
+        if (EngineObject.IsAlive(Jerry)) Jerry.Mission2_Start();
+        if (EngineObject.IsAlive(DemonDog)) DemonDog.DissableDog();
     }
 
     public void Mission2_End() { }
@@ -109,7 +109,7 @@ public class Chapter1_Scene1_MissionManager : MissionManager
 
     private void FadeIn()
     {
-        if (GameHooks.Present(cameracontroller)) cameracontroller!.FadeIn(FadeTime);
+        if (EngineObject.IsAlive(cameracontroller)) cameracontroller.FadeIn(FadeTime);
     }
 
     /// <summary>The opening: a still first frame, the dark, the flute as the playground fades up, then the friends talk.</summary>
@@ -119,10 +119,10 @@ public class Chapter1_Scene1_MissionManager : MissionManager
         On(InitialCamera, false);
         yield return new WaitForSeconds(2f);
         Engine.GetSystem<AudioSystem>().PlayOneShot(FluteCue);
-        if (GameHooks.Present(FadeFilter)) Fades.To(this, FadeFilter, 0f, 8f);
+        if (EngineObject.IsAlive(FadeFilter)) Fades.To(this, FadeFilter, 0f, 8f);
         yield return new WaitForSeconds(4f);
-        if (GameHooks.Present(PlaygroundStart)) PlaygroundStart!.OnUse();
+        if (EngineObject.IsAlive(PlaygroundStart)) PlaygroundStart.OnUse();
     }
 
-    private static void On(GameObject? o, bool on) { if (GameHooks.Present(o)) o!.SetActive(on); }
+    private static void On(GameObject? o, bool on) { if (EngineObject.IsAlive(o)) o.SetActive(on); }
 }

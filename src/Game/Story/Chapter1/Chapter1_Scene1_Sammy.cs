@@ -91,8 +91,8 @@ public class Chapter1_Scene1_Sammy : PlayerController
     }
 
     // ---- the blindfold ----
-    public void ActiveBlindFlod() { if (GameHooks.Present(BlindFold)) BlindFold!.SetActive(true); }
-    public void DeactiveBlindFlod() { if (GameHooks.Present(BlindFold)) BlindFold!.SetActive(false); }
+    public void ActiveBlindFlod() { if (EngineObject.IsAlive(BlindFold)) BlindFold.SetActive(true); }
+    public void DeactiveBlindFlod() { if (EngineObject.IsAlive(BlindFold)) BlindFold.SetActive(false); }
 
     public void PutonBlindFlod()
     {
@@ -107,10 +107,10 @@ public class Chapter1_Scene1_Sammy : PlayerController
     {
         if (blindfoldOn) return;
         blindfoldOn = true;
-        if (GameHooks.Present(DialogueEvent)) DialogueEvent!.StopBGM1();
+        if (EngineObject.IsAlive(DialogueEvent)) DialogueEvent.StopBGM1();
         SwitchWorld(true);
-        StartCoroutine(After(2f, () => { if (GameHooks.Present(SuzieSmellParticle)) SuzieSmellParticle!.Play(); }));
-        if (GameHooks.Present(Playground_Start2)) Playground_Start2!.OnUse();
+        StartCoroutine(After(2f, () => { if (EngineObject.IsAlive(SuzieSmellParticle)) SuzieSmellParticle.Play(); }));
+        if (EngineObject.IsAlive(Playground_Start2)) Playground_Start2.OnUse();
         SetAnimator("B_Blind", true);
     }
 
@@ -124,48 +124,48 @@ public class Chapter1_Scene1_Sammy : PlayerController
 
     public void FinishRemoveBlindFlod()
     {
-        if (GameHooks.Present(Playground_End2)) Playground_End2!.OnUse();
+        if (EngineObject.IsAlive(Playground_End2)) Playground_End2.OnUse();
     }
 
     /// <summary>The blindfold is off: evening light over the playground, and the friends say goodbye.</summary>
     public void BlindWorldOff()
     {
         if (!B_BlindWorld) return;
-        if (GameHooks.Present(MainCamera)) MainCamera!.ClearFlags = CameraClearFlags.Skybox;
+        if (EngineObject.IsAlive(MainCamera)) MainCamera.ClearFlags = CameraClearFlags.Skybox;
         On(Fence, true);
         On(Fence2, false);
         On(Maze, true);
         On(Maze2, false);
-        if (GameHooks.Present(bloom)) bloom!.Intensity = 5f;
+        if (EngineObject.IsAlive(bloom)) bloom.Intensity = 5f;
         On(BlindLight, false);
         On(DayLight, false);
         On(DirectionNight, true);
         SetFog(100f);
-        if (GameHooks.Present(worldobject)) worldobject!.DisssolvedEnd();
-        foreach (var p in SmellParticles) if (GameHooks.Present(p)) p!.Stop();
-        if (GameHooks.Present(SuzieSmellParticle)) SuzieSmellParticle!.Stop();
+        if (EngineObject.IsAlive(worldobject)) worldobject.DisssolvedEnd();
+        foreach (var p in SmellParticles) if (EngineObject.IsAlive(p)) p.Stop();
+        if (EngineObject.IsAlive(SuzieSmellParticle)) SuzieSmellParticle.Stop();
         DeactiveBlindFlod();
         B_Blind = false;
         B_BlindFold = false;
         B_RunSerious = true;
         B_BlindWorld = false;
-        if (GameHooks.Present(Playground_End2)) Playground_End2!.OnUse();
+        if (EngineObject.IsAlive(Playground_End2)) Playground_End2.OnUse();
         SetAnimator("B_Blind", false);
     }
 
     private void SwitchWorld(bool blind)
     {
         B_BlindWorld = blind;
-        if (GameHooks.Present(MainCamera)) MainCamera!.ClearFlags = CameraClearFlags.Color;
+        if (EngineObject.IsAlive(MainCamera)) MainCamera.ClearFlags = CameraClearFlags.Color;
         On(Fence, !blind);
         On(Maze, !blind);
         On(Fence2, blind);
         On(Maze2, blind);
         // The colour switch, all in one frame.
-        if (GameHooks.Present(bloom)) bloom!.Intensity = 5f;
+        if (EngineObject.IsAlive(bloom)) bloom.Intensity = 5f;
         On(DayLight, false);
         On(BlindLight, true);
-        if (GameHooks.Present(worldobject)) worldobject!.Disssolved();
+        if (EngineObject.IsAlive(worldobject)) worldobject.Disssolved();
         SetFog(5f);
         // Blind walking is the one movement mode while the blindfold is on.
         B_RunSerious = B_RunHappy = B_Sleepy = B_Stealth = B_BlindFold = false;
@@ -188,14 +188,14 @@ public class Chapter1_Scene1_Sammy : PlayerController
 
     public ConversationTrigger? BullyRock;
 
-    public void HitByStoneEnd() { if (GameHooks.Present(BullyRock)) BullyRock!.OnUse(); }
+    public void HitByStoneEnd() { if (EngineObject.IsAlive(BullyRock)) BullyRock.OnUse(); }
 
     /// <summary>1: the kicked look; any other number: hit by a stone.</summary>
     public void ChangeMaterial(int number)
     {
         var m = number == 1 ? Kick : Stone;
-        if (!GameHooks.Present(m)) return;
-        foreach (var r in BodyRenderers.Take(2)) if (GameHooks.Present(r)) r!.SharedMaterial = m;
+        if (!EngineObject.IsAlive(m)) return;
+        foreach (var r in BodyRenderers.Take(2)) if (EngineObject.IsAlive(r)) r.SharedMaterial = m;
     }
 
     // ---- the dog ----
@@ -204,7 +204,7 @@ public class Chapter1_Scene1_Sammy : PlayerController
     private IEnumerator I_DelayDeli2(float delay)
     {
         yield return new WaitForSeconds(delay);
-        if (GameHooks.Present(Deli_2)) Deli_2!.OnUse();
+        if (EngineObject.IsAlive(Deli_2)) Deli_2.OnUse();
     }
 
     public void DeliLookAtSammy() => Trigger(DeliAnimator, "LookAt");
@@ -213,14 +213,14 @@ public class Chapter1_Scene1_Sammy : PlayerController
 
     public void DeliRotationY(float rotation)
     {
-        if (GameHooks.Present(Deli)) Deli!.Transform.YawLocalTo(rotation, 2f);
+        if (EngineObject.IsAlive(Deli)) Deli.Transform.YawLocalTo(rotation, 2f);
     }
 
     // ---- helpers ----
     // The scenery shader reads the radius as a global; the material keeps it for whoever reads it there.
     private void SetFog(float radius)
     {
-        if (GameHooks.Present(FogMaterial)) FogMaterial!.SetFloat("_Radius", radius);
+        if (EngineObject.IsAlive(FogMaterial)) FogMaterial.SetFloat("_Radius", radius);
         Engine.GetSystem<ShaderGlobals>().SetFloat(ShaderController.RadiusProperty, radius);
     }
 
@@ -228,15 +228,15 @@ public class Chapter1_Scene1_Sammy : PlayerController
 
     private static void SetBool(Animator? a, string name, bool value)
     {
-        if (GameHooks.Present(a) && a!.HasParameter(name)) a.SetBool(name, value);
+        if (EngineObject.IsAlive(a) && a.HasParameter(name)) a.SetBool(name, value);
     }
 
     private static void Trigger(Animator? a, string name)
     {
-        if (GameHooks.Present(a) && a!.HasParameter(name)) a.SetTrigger(name);
+        if (EngineObject.IsAlive(a) && a.HasParameter(name)) a.SetTrigger(name);
     }
 
-    private static void On(GameObject? o, bool on) { if (GameHooks.Present(o)) o!.SetActive(on); }
+    private static void On(GameObject? o, bool on) { if (EngineObject.IsAlive(o)) o.SetActive(on); }
 
     private static IEnumerator After(float seconds, Action then)
     {

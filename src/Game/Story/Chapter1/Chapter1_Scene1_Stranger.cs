@@ -22,19 +22,19 @@ public class Chapter1_Scene1_Stranger : Component
     {
         if (friend is Chapter1_Scene1_Edgar) B_FoundEdger = true;
         if (friend is Chapter1_Scene1_Suzie) B_FoundSuzie = true;
-        if (B_FoundEdger && B_FoundSuzie && GameHooks.Present(Ripper)) Ripper!.Play();
+        if (B_FoundEdger && B_FoundSuzie && EngineObject.IsAlive(Ripper)) Ripper.Play();
     }
 
-    public void RemoveRipper() { if (GameHooks.Present(Ripper)) Ripper!.Stop(); }
+    public void RemoveRipper() { if (EngineObject.IsAlive(Ripper)) Ripper.Stop(); }
 
     public void EnableDustbinSmell()
     {
-        foreach (var t in TalkToNpc) if (GameHooks.Present(t)) t!.SetActive(false);
-        foreach (var b in DustbinBlock) if (GameHooks.Present(b)) b!.SetActive(true);
+        foreach (var t in TalkToNpc) if (EngineObject.IsAlive(t)) t.SetActive(false);
+        foreach (var b in DustbinBlock) if (EngineObject.IsAlive(b)) b.SetActive(true);
     }
 
     private void Set(string name, bool value)
     {
-        if (GameHooks.Present(animator) && animator!.HasParameter(name)) animator.SetBool(name, value);
+        if (EngineObject.IsAlive(animator) && animator.HasParameter(name)) animator.SetBool(name, value);
     }
 }

@@ -51,7 +51,7 @@ public class Chapter1_Scene1_Suzie : Chapter1_Scene1_Friend
         DissolveIn();
         SetRotation(90f);
         ResetAnimator();
-        if (GameHooks.Present(Stranger)) Stranger!.NoteFound(this);
+        if (EngineObject.IsAlive(Stranger)) Stranger.NoteFound(this);
     }
 
     public void RunoutOfPart()
@@ -66,6 +66,6 @@ public class Chapter1_Scene1_Suzie : Chapter1_Scene1_Friend
     private IEnumerator I_DelaySuzieMom2(float delay)
     {
         yield return new WaitForSeconds(delay);
-        if (GameHooks.Present(SuzieMom_2)) SuzieMom_2!.OnUse();
+        if (EngineObject.IsAlive(SuzieMom_2)) SuzieMom_2.OnUse();
     }
 }

@@ -14,21 +14,21 @@ public class Chapter1_Stone : InteracableObject
 
     public override void InteractAction()
     {
-        if (GameHooks.Present(JerryTree))
+        if (EngineObject.IsAlive(JerryTree))
         {
-            JerryTree!.ConversationTrigger_1 = Playgroundend;
+            JerryTree.ConversationTrigger_1 = Playgroundend;
             JerryTree.ConversationTrigger_2 = null;
             JerryTree.B_Conversated = false;
         }
-        if (GameHooks.Present(DialogueEvent)) DialogueEvent!.DisableStone();
+        if (EngineObject.IsAlive(DialogueEvent)) DialogueEvent.DisableStone();
         base.InteractAction();
-        if (GameHooks.Present(Sammy)) Sammy!.RemoveFunction();
+        if (EngineObject.IsAlive(Sammy)) Sammy.RemoveFunction();
         Destroy(GameObject);
     }
 
     public void StonePicked()
     {
-        if (GameHooks.Present(Sammy)) Sammy!.RemoveFunction();
+        if (EngineObject.IsAlive(Sammy)) Sammy.RemoveFunction();
         Destroy(GameObject);
     }
 }

@@ -61,7 +61,7 @@ public sealed class MainScene_UI : Component, IMainMenuPage
     private Coroutine? gamepadCheck;
 
     private Text?[] Keys => new[] { Key_1, Key_2, Key_3, Key_4, Key_5, Key_6 };
-    private SaveFile? Record => GameHooks.Present(savemanager) ? savemanager!.savefile : null;
+    private SaveFile? Record => EngineObject.IsAlive(savemanager) ? savemanager.savefile : null;
     private string RecordLanguage => Record?.CurrentLanguage ?? Language;
     private IDisplaySettings Screen => Display.Of(Engine);
 
@@ -76,14 +76,14 @@ public sealed class MainScene_UI : Component, IMainMenuPage
     {
         if (built) return;
         built = true;
-        if (!GameHooks.Present(OptionMenu)) MainMenuLayout.Build(this, Language);
+        if (!EngineObject.IsAlive(OptionMenu)) MainMenuLayout.Build(this, Language);
     }
 
     public void MainScene_Init()
     {
         EnsureBuilt();
         if (!B_Controller) Engine.TryGetSystem<UiNavigation>()?.Focus(null);
-        bool fresh = GameHooks.Present(savemanager) && savemanager!.newgame;
+        bool fresh = EngineObject.IsAlive(savemanager) && savemanager.newgame;
         UiKit.Show(Entry(0)?.GameObject, fresh);
         UiKit.Show(Entry(1)?.GameObject, !fresh);
         // The keyboard has a focus too, so the first arrow or Return works at once.
@@ -128,7 +128,7 @@ public sealed class MainScene_UI : Component, IMainMenuPage
         MainNavigation(false);
         Sound();
         UiKit.Show(CreditMenu, true);
-        if (GameHooks.Present(CreditText)) CreditText!.GetComponent<CreditsScroll>()?.Restart();
+        if (EngineObject.IsAlive(CreditText)) CreditText.GetComponent<CreditsScroll>()?.Restart();
         UiKit.Focus(Engine, CreditMenu_FirstButton);
     }
 
@@ -344,7 +344,7 @@ public sealed class MainScene_UI : Component, IMainMenuPage
     {
         Sound();
         var code = MenuLanguages.Code(LanguageIndex);
-        if (code is not null && GameHooks.Present(savemanager)) savemanager!.SetLanguage(code);
+        if (code is not null && EngineObject.IsAlive(savemanager)) savemanager.SetLanguage(code);
         int fps = FPSIndex == 1 ? 60 : 30;
         Screen.TargetFrameRate = fps;
         Engine.Settings.SetInt(GameOptions.FrameRate, fps);
@@ -376,11 +376,11 @@ public sealed class MainScene_UI : Component, IMainMenuPage
     private void StartBinding(int index)
     {
         var text = Keys[index];
-        if (!GameHooks.Present(text)) return;
+        if (!EngineObject.IsAlive(text)) return;
         if (WaitingToBind is not null) StopBinding();
         WaitingToBind = text;
         WaitingToBindIndex = index;
-        text!.Content = Waiting;
+        text.Content = Waiting;
         SetText(BindingHint, string.Format(Word("ctl.waiting"), ActionName(index)));
         // While a key is awaited no key moves the focus or presses a button.
         UiKit.SetNavigation(GameObject, false);
@@ -426,7 +426,7 @@ public sealed class MainScene_UI : Component, IMainMenuPage
                 return; // still waiting for a free key
             }
         }
-        if (GameHooks.Present(savemanager)) savemanager!.UpdateKey(index, (KeyCode)code);
+        if (EngineObject.IsAlive(savemanager)) savemanager.UpdateKey(index, (KeyCode)code);
         StopBinding();
         SetText(Keys[index], KeyName(code));
         SetText(BindingHint, Word("ctl.hint"));
@@ -456,7 +456,7 @@ public sealed class MainScene_UI : Component, IMainMenuPage
     public void ResetProgressY()
     {
         Sound();
-        if (GameHooks.Present(savemanager)) savemanager!.ResetSaveFile();
+        if (EngineObject.IsAlive(savemanager)) savemanager.ResetSaveFile();
         ReloadMenu();
     }
 
@@ -531,7 +531,7 @@ public sealed class MainScene_UI : Component, IMainMenuPage
 
     // ---- helpers ----
 
-    private static bool IsOn(GameObject? go) => GameHooks.Present(go) && go!.ActiveSelf;
+    private static bool IsOn(GameObject? go) => EngineObject.IsAlive(go) && go.ActiveSelf;
 
     private void MainNavigation(bool on) => UiKit.SetNavigation(MainPage, on);
 
@@ -547,7 +547,7 @@ public sealed class MainScene_UI : Component, IMainMenuPage
 
     private static void SetText(Text? t, string s)
     {
-        if (GameHooks.Present(t)) t!.Content = s;
+        if (EngineObject.IsAlive(t)) t.Content = s;
     }
 
     private static int Wrap(int v, int min, int max) => v < min ? max : v > max ? min : v;

@@ -35,8 +35,8 @@ public sealed class PostCreditController : Component
     public override void Start()
     {
         base.Start();
-        if (GameHooks.Present(SammyAnimator)) SammyAnimator!.SetTrigger("Sleep");
-        var lang = GameHooks.Present(savemanager) ? savemanager!.CurrentLanguage : "";
+        if (EngineObject.IsAlive(SammyAnimator)) SammyAnimator.SetTrigger("Sleep");
+        var lang = EngineObject.IsAlive(savemanager) ? savemanager.CurrentLanguage : "";
         var (epi, end, roll) = lang switch
         {
             DialogueLanguages.English => (Epi1_EN, Epi1End_EN, Credit_EN),
@@ -57,7 +57,7 @@ public sealed class PostCreditController : Component
 
     private void RollCredits()
     {
-        if (!GameHooks.Present(credits) || credits is not Component) return;
+        if (!EngineObject.IsAlive(credits) || credits is not Component) return;
         credits!.MoveAnchoredTo(RollEnd, RollSeconds).OnComplete(() =>
             credits.FadeTo(0f, 2f).SetDelay(2f).OnComplete(() =>
                 Fades.To(this, FadeFilter, 0f, 2f, 2f, () =>
@@ -74,7 +74,7 @@ public sealed class PostCreditController : Component
         EngineInstance.Start();
         yield return new WaitForSeconds(4f);
         EndingStartedAt = Time.Time;
-        if (GameHooks.Present(Ending)) Ending!.OnUse();
+        if (EngineObject.IsAlive(Ending)) Ending.OnUse();
         else Log.Error($"{this}: no closing conversation set");
     }
 
@@ -86,7 +86,7 @@ public sealed class PostCreditController : Component
         yield return new WaitForSeconds(3f);
         EngineInstance?.Stop(AudioStopMode.AllowFadeOut);
         yield return new WaitForSeconds(4f);
-        if (GameHooks.Present(loanscenecontroller)) loanscenecontroller!.LoadScene();
+        if (EngineObject.IsAlive(loanscenecontroller)) loanscenecontroller.LoadScene();
         else Log.Error($"{this}: no scene transition set");
     }
 

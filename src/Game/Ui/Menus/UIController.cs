@@ -78,13 +78,13 @@ public sealed class UIController : Component, IPauseMenuPages
     public Button? LanguageFirstButton;
 
     // ---- others ----
-    public IInventoryOwner? Player;
+    public PlayerController? Player;
     public SaveManager? savemanager;
     public bool credit;
 
     /// <summary>The time scale in force when the menu opened.</summary>
     public float TimeScaleBeforePause { get; private set; } = 1f;
-    public bool IsOpen => GameHooks.Present(Menu) && Menu!.ActiveSelf;
+    public bool IsOpen => EngineObject.IsAlive(Menu) && Menu.ActiveSelf;
 
     private string language = DialogueLanguages.English;
     private bool built;
@@ -119,7 +119,7 @@ public sealed class UIController : Component, IPauseMenuPages
         var names = ProfileNames();
         for (int i = 0; i < ProfileCount; i++)
         {
-            if (!GameHooks.Present(buttons[i])) continue; // the Chapter 2 people of a Chapter 1 menu
+            if (!EngineObject.IsAlive(buttons[i])) continue; // the Chapter 2 people of a Chapter 1 menu
             buttons[i]!.Interactable = flags[i];
             UiKit.Show(names[i]?.GameObject, flags[i]);
             UiKit.Show(buttons[i]!.Transform.Find("Locked")?.GameObject, !flags[i]);
@@ -240,7 +240,7 @@ public sealed class UIController : Component, IPauseMenuPages
     public void ActiveOptionTab()
     {
         Sound();
-        if (GameHooks.Present(LanguageText)) LanguageText!.Content = MenuLanguages.Label(currenlanguage);
+        if (EngineObject.IsAlive(LanguageText)) LanguageText.Content = MenuLanguages.Label(currenlanguage);
         EnableBackButton();
         UiKit.Show(BackButtonNormal?.GameObject, false);
         UiKit.Show(PauseLogo, false);
@@ -271,7 +271,7 @@ public sealed class UIController : Component, IPauseMenuPages
     {
         Sound();
         UiKit.SetNavigation(TabColumn, true);
-        if (GameHooks.Present(Button_QuitTab)) Button_QuitTab!.Interactable = true;
+        if (EngineObject.IsAlive(Button_QuitTab)) Button_QuitTab.Interactable = true;
         UiKit.Show(PauseLogo, true);
         UiKit.Show(QuitTab, false);
         FocusEntry(0);
@@ -291,10 +291,10 @@ public sealed class UIController : Component, IPauseMenuPages
         foreach (var t in MainMission_Title.Concat(MainMission_Detail)) UiKit.Show(t?.GameObject, false);
         for (int i = 0; i < SideMission_Title.Count; i++) SetShown(SideMission_Title[i], MainMissionTitle[1]);
         for (int i = 0; i < SideMission_Detail.Count; i++) SetShown(SideMission_Detail[i], MainMissionDetail[1]);
-        if (GameHooks.Present(Canvas_MainMission)) Canvas_MainMission!.SortOrder = 1;
-        if (GameHooks.Present(Canvas_SideMission)) Canvas_SideMission!.SortOrder = 3;
-        if (GameHooks.Present(Button_MainMission)) Button_MainMission!.Interactable = true;
-        if (GameHooks.Present(Button_SideMission)) Button_SideMission!.Interactable = false;
+        if (EngineObject.IsAlive(Canvas_MainMission)) Canvas_MainMission.SortOrder = 1;
+        if (EngineObject.IsAlive(Canvas_SideMission)) Canvas_SideMission.SortOrder = 3;
+        if (EngineObject.IsAlive(Button_MainMission)) Button_MainMission.Interactable = true;
+        if (EngineObject.IsAlive(Button_SideMission)) Button_SideMission.Interactable = false;
         UiKit.Focus(Engine, Button_MainMission);
     }
 
@@ -306,17 +306,17 @@ public sealed class UIController : Component, IPauseMenuPages
             if (i < MainMission_Detail.Count) SetShown(MainMission_Detail[i], MainMissionDetail[i]);
         }
         foreach (var t in SideMission_Title.Concat(SideMission_Detail)) UiKit.Show(t?.GameObject, false);
-        if (GameHooks.Present(Canvas_MainMission)) Canvas_MainMission!.SortOrder = 3;
-        if (GameHooks.Present(Canvas_SideMission)) Canvas_SideMission!.SortOrder = 1;
-        if (GameHooks.Present(Button_MainMission)) Button_MainMission!.Interactable = false;
-        if (GameHooks.Present(Button_SideMission)) Button_SideMission!.Interactable = true;
+        if (EngineObject.IsAlive(Canvas_MainMission)) Canvas_MainMission.SortOrder = 3;
+        if (EngineObject.IsAlive(Canvas_SideMission)) Canvas_SideMission.SortOrder = 1;
+        if (EngineObject.IsAlive(Button_MainMission)) Button_MainMission.Interactable = false;
+        if (EngineObject.IsAlive(Button_SideMission)) Button_SideMission.Interactable = true;
         UiKit.Focus(Engine, Button_SideMission);
     }
 
     private static void SetShown(Text? t, string content)
     {
-        if (!GameHooks.Present(t)) return;
-        t!.GameObject.SetActive(true);
+        if (!EngineObject.IsAlive(t)) return;
+        t.GameObject.SetActive(true);
         t.Content = content;
     }
 
@@ -328,19 +328,19 @@ public sealed class UIController : Component, IPauseMenuPages
         var items = Inventory;
         if (items is null || items.Count == 0 || index < 0 || index >= items.Count) return;
         var item = items[index];
-        if (GameHooks.Present(ItemImage))
+        if (EngineObject.IsAlive(ItemImage))
         {
-            ItemImage!.GameObject.SetActive(true);
+            ItemImage.GameObject.SetActive(true);
             ItemImage.Sprite = PictureOf(item);
             ItemImage.Alpha = ItemImage.Sprite is null ? 0f : 1f;
         }
         UiKit.Show(ItemDescription?.GameObject, true);
         UiKit.Show(ItemDescriptionBG, true);
-        if (GameHooks.Present(ItemDescription))
+        if (EngineObject.IsAlive(ItemDescription))
         {
             var name = currenlanguage switch { 2 => item.Name_CN, 3 => item.Name_TW, _ => item.Name };
             var text = currenlanguage switch { 2 => item.Description_CN, 3 => item.Description_TW, _ => item.Description };
-            ItemDescription!.Content = name.Length > 0 ? $"{name}\n\n{text}" : text;
+            ItemDescription.Content = name.Length > 0 ? $"{name}\n\n{text}" : text;
         }
     }
 
@@ -359,8 +359,8 @@ public sealed class UIController : Component, IPauseMenuPages
         for (int i = 0; i < ButtonImage.Count; i++)
         {
             var slot = ButtonImage[i];
-            if (!GameHooks.Present(slot)) continue;
-            slot!.Sprite = items is not null && i < items.Count ? PictureOf(items[i]) : BlankItem;
+            if (!EngineObject.IsAlive(slot)) continue;
+            slot.Sprite = items is not null && i < items.Count ? PictureOf(items[i]) : BlankItem;
             // An empty slot without a blank picture shows its frame only.
             slot.Alpha = slot.Sprite is null ? 0f : 1f;
         }
@@ -368,13 +368,13 @@ public sealed class UIController : Component, IPauseMenuPages
 
     /// <summary>The boy's list, which is the record's after a load; the record's when the scene has no boy.</summary>
     private List<InventoryObject>? Inventory =>
-        GameHooks.Present(Player) ? Player!.PlayerInventory : Record?.PlayerInventory;
+        EngineObject.IsAlive(Player) ? Player.PlayerInventory : Record?.PlayerInventory;
 
     // A loaded item finds its picture again in the store's pool.
     private Texture? PictureOf(InventoryObject item)
     {
         if (item.ObjectImage is not null) return item.ObjectImage;
-        var pool = GameHooks.Present(savemanager) ? savemanager!.ObjectSpritePool : null;
+        var pool = EngineObject.IsAlive(savemanager) ? savemanager.ObjectSpritePool : null;
         int i = item.ObjectImageSprite;
         return pool is not null && i >= 0 && i < pool.Count ? pool[i] : null;
     }
@@ -396,7 +396,7 @@ public sealed class UIController : Component, IPauseMenuPages
         UiKit.Show(DailyMainTab, false);
         UiKit.Show(DailyPeopleTab, false);
         UiKit.Show(DailyStoryTab, true);
-        if (GameHooks.Present(TotalDailyNumber)) TotalDailyNumber!.Content = MaxDailyPage.ToString();
+        if (EngineObject.IsAlive(TotalDailyNumber)) TotalDailyNumber.Content = MaxDailyPage.ToString();
         foreach (var p in AllDailyTab) UiKit.Show(p, false);
         if (MaxDailyPage != 0)
         {
@@ -427,7 +427,7 @@ public sealed class UIController : Component, IPauseMenuPages
 
     private void ShowDailyPage()
     {
-        if (GameHooks.Present(CurrentDailyNumber)) CurrentDailyNumber!.Content = (CurrentDailyPage + 1).ToString();
+        if (EngineObject.IsAlive(CurrentDailyNumber)) CurrentDailyNumber.Content = (CurrentDailyPage + 1).ToString();
         UiKit.Show(PageAt(CurrentDailyPage), true);
     }
 
@@ -437,7 +437,7 @@ public sealed class UIController : Component, IPauseMenuPages
     {
         Sound();
         DisableBackButton();
-        if (GameHooks.Present(CurrentPeopleNumber)) CurrentPeopleNumber!.Content = (CurrentPeopleTab + 1).ToString();
+        if (EngineObject.IsAlive(CurrentPeopleNumber)) CurrentPeopleNumber.Content = (CurrentPeopleTab + 1).ToString();
         UiKit.Show(DailyMainTab, false);
         UiKit.Show(DailyStoryTab, false);
         UiKit.Show(DailyPeopleTab, true);
@@ -456,7 +456,7 @@ public sealed class UIController : Component, IPauseMenuPages
         UiKit.Show(PeopleTab[CurrentPeopleTab], false);
         CurrentPeopleTab = next;
         UiKit.Show(PeopleTab[CurrentPeopleTab], true);
-        if (GameHooks.Present(CurrentPeopleNumber)) CurrentPeopleNumber!.Content = (CurrentPeopleTab + 1).ToString();
+        if (EngineObject.IsAlive(CurrentPeopleNumber)) CurrentPeopleNumber.Content = (CurrentPeopleTab + 1).ToString();
     }
 
     public void DetailPress(int index)
@@ -500,7 +500,7 @@ public sealed class UIController : Component, IPauseMenuPages
     private void ShowLanguage(int index)
     {
         currenlanguage = index;
-        if (GameHooks.Present(LanguageText)) LanguageText!.Content = MenuLanguages.Label(index);
+        if (EngineObject.IsAlive(LanguageText)) LanguageText.Content = MenuLanguages.Label(index);
     }
 
     /// <summary>Stores the chosen language (it shows from the next scene on) and goes back to play.</summary>
@@ -513,7 +513,7 @@ public sealed class UIController : Component, IPauseMenuPages
     public void ChangeLangugage(int index)
     {
         var code = MenuLanguages.Code(index);
-        if (code is null || !GameHooks.Present(savemanager)) return;
+        if (code is null || !EngineObject.IsAlive(savemanager)) return;
         savemanager!.SetLanguage(code);
     }
 
@@ -563,7 +563,7 @@ public sealed class UIController : Component, IPauseMenuPages
 
     // ---- helpers ----
 
-    private SaveFile? Record => GameHooks.Present(savemanager) ? savemanager!.savefile : null;
+    private SaveFile? Record => EngineObject.IsAlive(savemanager) ? savemanager.savefile : null;
 
     private void Sound() => Engine.GetSystem<AudioSystem>().PlayOneShot(SelectSound);
 
@@ -581,12 +581,12 @@ public sealed class UIController : Component, IPauseMenuPages
     private void SetTabButtons(Button? current)
     {
         foreach (var b in new[] { Button_Objective, Button_Inventory, Button_DailyTab, Button_OptionTab, Button_QuitTab })
-            if (GameHooks.Present(b)) b!.Interactable = !ReferenceEquals(b, current);
+            if (EngineObject.IsAlive(b)) b.Interactable = !ReferenceEquals(b, current);
     }
 
     private static void SetInteractable(params Button?[] buttons)
     {
-        foreach (var b in buttons) if (GameHooks.Present(b)) b!.Interactable = true;
+        foreach (var b in buttons) if (EngineObject.IsAlive(b)) b.Interactable = true;
     }
 
     private void EntryOn(int e)
@@ -602,7 +602,7 @@ public sealed class UIController : Component, IPauseMenuPages
             int slot = 0;
             foreach (var e in DiaryRule.EntriesOnPage(p))
             {
-                if (e >= AllDailyDetail.Count || !GameHooks.Present(AllDailyDetail[e]) || !AllDailyDetail[e]!.ActiveSelf) continue;
+                if (e >= AllDailyDetail.Count || !EngineObject.IsAlive(AllDailyDetail[e]) || !AllDailyDetail[e]!.ActiveSelf) continue;
                 var rt = AllDailyDetail[e]!.GetComponent<RectTransform>();
                 if (rt is not null) rt.AnchoredPosition = new Vector2(0, PauseMenuLayout.EntryTop - slot * PauseMenuLayout.EntryStep);
                 slot++;
@@ -634,7 +634,7 @@ public sealed class UIController : Component, IPauseMenuPages
         if (built) return;
         built = true;
         language = MenuLanguages.Code(currenlanguage) ?? DialogueLanguages.English;
-        if (!GameHooks.Present(Menu)) PauseMenuLayout.Build(this, language);
+        if (!EngineObject.IsAlive(Menu)) PauseMenuLayout.Build(this, language);
     }
 
     internal void AssignProfile(int i, Button? button, Text? name)

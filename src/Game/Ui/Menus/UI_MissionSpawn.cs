@@ -7,7 +7,7 @@ namespace Sammy.Game;
 /// The objective and item banner: shows a new objective or a picked-up item for a moment, and files the
 /// objective texts into the pause menu of the current language and into the record.
 /// </summary>
-public sealed class UI_MissionSpawn : Component, IObjectiveNotifier
+public sealed class UI_MissionSpawn : Component
 {
     public const float FadeInSeconds = 1f;
     public const float ShownSeconds = 1.5f;
@@ -34,7 +34,7 @@ public sealed class UI_MissionSpawn : Component, IObjectiveNotifier
 
     public void Init()
     {
-        if (!GameHooks.Present(savemanager)) { Log.Error($"{this}: no progress store set"); return; }
+        if (!EngineObject.IsAlive(savemanager)) { Log.Error($"{this}: no progress store set"); return; }
         UIcontroler = savemanager!.CurrentLanguage switch
         {
             DialogueLanguages.English => UICont_En,
@@ -42,14 +42,14 @@ public sealed class UI_MissionSpawn : Component, IObjectiveNotifier
             DialogueLanguages.TraditionalChinese => UICont_TW,
             _ => null,
         };
-        if (!GameHooks.Present(UIcontroler)) return;
+        if (!EngineObject.IsAlive(UIcontroler)) return;
         var r = savemanager.savefile;
         SetMission(r.CurrentMissionTitle, r.CurrentMissionDetail);
         SetSideMission(r.CurrentSideMissionTitle, r.CurrentSideMissionDetail);
     }
 
-    private UIController? Menu => GameHooks.Present(UIcontroler) ? UIcontroler : null;
-    private SaveManager? Store => GameHooks.Present(savemanager) ? savemanager : null;
+    private UIController? Menu => EngineObject.IsAlive(UIcontroler) ? UIcontroler : null;
+    private SaveManager? Store => EngineObject.IsAlive(savemanager) ? savemanager : null;
 
     public void SetMission(string title, string description)
     {
@@ -124,8 +124,8 @@ public sealed class UI_MissionSpawn : Component, IObjectiveNotifier
 
     public void SpawnItemImage(Texture? picture)
     {
-        if (picture is null || !GameHooks.Present(Object)) return;
-        if (GameHooks.Present(ObjectBG)) { ObjectBG!.GameObject.SetActive(true); ObjectBG.FadeTo(1f, FadeInSeconds); }
+        if (picture is null || !EngineObject.IsAlive(Object)) return;
+        if (EngineObject.IsAlive(ObjectBG)) { ObjectBG.GameObject.SetActive(true); ObjectBG.FadeTo(1f, FadeInSeconds); }
         Object!.GameObject.SetActive(true);
         Object.Sprite = picture;
         Object.FadeTo(1f, FadeInSeconds);
@@ -133,7 +133,7 @@ public sealed class UI_MissionSpawn : Component, IObjectiveNotifier
 
     private void ShowBanner(string text)
     {
-        if (GameHooks.Present(MissionText)) MissionText!.Content = text;
+        if (EngineObject.IsAlive(MissionText)) MissionText.Content = text;
         Fade(MissionTextRect, 1f, FadeInSeconds);
         Fade(MissionBG, 1f, FadeInSeconds);
     }
@@ -141,13 +141,13 @@ public sealed class UI_MissionSpawn : Component, IObjectiveNotifier
     private void KillBannerTweens()
     {
         var tweens = Engine.Tweens();
-        if (GameHooks.Present(MissionTextRect)) tweens.Kill(MissionTextRect);
-        if (GameHooks.Present(MissionBG)) tweens.Kill(MissionBG);
+        if (EngineObject.IsAlive(MissionTextRect)) tweens.Kill(MissionTextRect);
+        if (EngineObject.IsAlive(MissionBG)) tweens.Kill(MissionBG);
     }
 
     private static void Fade(IUiTweenTarget? target, float to, float seconds)
     {
-        if (GameHooks.Present(target) && target is Component) target!.FadeTo(to, seconds);
+        if (EngineObject.IsAlive(target) && target is Component) target.FadeTo(to, seconds);
     }
 
     // Fades whatever the banner shows when it fires.
@@ -155,12 +155,12 @@ public sealed class UI_MissionSpawn : Component, IObjectiveNotifier
     {
         yield return new WaitForSeconds(ShownSeconds);
         Fade(MissionTextRect, 0f, FadeOutSeconds);
-        if (GameHooks.Present(MissionText)) MissionText!.Content = "";
+        if (EngineObject.IsAlive(MissionText)) MissionText.Content = "";
         Fade(MissionBG, 0f, FadeOutSeconds);
         Fade(Object, 0f, FadeOutSeconds);
         Fade(ObjectBG, 0f, PictureBackgroundFadeSeconds);
         yield return new WaitForSeconds(FadeOutSeconds);
-        if (GameHooks.Present(Object)) Object!.GameObject.SetActive(false);
-        if (GameHooks.Present(ObjectBG)) ObjectBG!.GameObject.SetActive(false);
+        if (EngineObject.IsAlive(Object)) Object.GameObject.SetActive(false);
+        if (EngineObject.IsAlive(ObjectBG)) ObjectBG.GameObject.SetActive(false);
     }
 }

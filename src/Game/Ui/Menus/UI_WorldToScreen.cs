@@ -7,7 +7,7 @@ namespace Sammy.Game;
 /// A label, bubble or icon that floats over a character or object: every frame the followed object's
 /// position goes through the main camera to the screen, and the label's pieces move there.
 /// </summary>
-public sealed class UI_WorldToScreen : Component, IPromptIcon
+public sealed class UI_WorldToScreen : Component, IPromptIcon, ISpeechBubble
 {
     public Text? UILable;
     public Image? UIImage;
@@ -23,28 +23,28 @@ public sealed class UI_WorldToScreen : Component, IPromptIcon
 
     public void Appear(string text, float speed, GameObject? obj)
     {
-        if (GameHooks.Present(obj)) ObjectTransform = obj!.Transform;
+        if (EngineObject.IsAlive(obj)) ObjectTransform = obj.Transform;
         Appear(text, speed);
     }
 
     public void Appear(string text, float speed)
     {
-        if (GameHooks.Present(UILable)) UILable!.Content = text;
+        if (EngineObject.IsAlive(UILable)) UILable.Content = text;
         Own?.FadeTo(1f, speed);
-        if (GameHooks.Present(ChatboxBg) && ChatboxBg is Component) ChatboxBg!.FadeTo(1f, speed);
+        if (EngineObject.IsAlive(ChatboxBg) && ChatboxBg is Component) ChatboxBg.FadeTo(1f, speed);
     }
 
     public void Disspear(float speed)
     {
         Own?.FadeTo(0f, speed);
-        if (GameHooks.Present(ChatboxBg) && ChatboxBg is Component) ChatboxBg!.FadeTo(0f, speed);
+        if (EngineObject.IsAlive(ChatboxBg) && ChatboxBg is Component) ChatboxBg.FadeTo(0f, speed);
     }
 
     public void AppearImage(float speed, GameObject? obj)
     {
-        if (GameHooks.Present(obj)) ObjectTransform = obj!.Transform;
+        if (EngineObject.IsAlive(obj)) ObjectTransform = obj.Transform;
         Own?.FadeTo(1f, speed);
-        if (GameHooks.Present(ChatboxBg) && ChatboxBg is Component) ChatboxBg!.FadeTo(1f, speed);
+        if (EngineObject.IsAlive(ChatboxBg) && ChatboxBg is Component) ChatboxBg.FadeTo(1f, speed);
     }
 
     public void DisspearImage(float speed)
@@ -54,14 +54,14 @@ public sealed class UI_WorldToScreen : Component, IPromptIcon
             Engine.Tweens().Kill(own);
             own.FadeTo(0f, speed);
         }
-        if (GameHooks.Present(ChatboxBg) && ChatboxBg is Component) ChatboxBg!.FadeTo(0f, speed);
+        if (EngineObject.IsAlive(ChatboxBg) && ChatboxBg is Component) ChatboxBg.FadeTo(0f, speed);
     }
 
     public override void LateUpdate()
     {
         base.LateUpdate();
-        if (!GameHooks.Present(ObjectTransform)) return;
-        var p = ScreenProjection.WorldToScreenPoint(Engine, ObjectTransform!.Position);
+        if (!EngineObject.IsAlive(ObjectTransform)) return;
+        var p = ScreenProjection.WorldToScreenPoint(Engine, ObjectTransform.Position);
         if (p is not { } point) return;
         ScreenDepth = point.Depth;
         MoveTo(UILable?.RectTransform, point.Position);
@@ -72,9 +72,9 @@ public sealed class UI_WorldToScreen : Component, IPromptIcon
     // Window pixels (y down) to a spot on the element's canvas, measured from its parent's bottom left.
     private void MoveTo(RectTransform? rt, Vector2 pixel)
     {
-        if (!GameHooks.Present(rt)) return;
+        if (!EngineObject.IsAlive(rt)) return;
         var screen = Input.ScreenSize;
-        float scale = rt!.Canvas?.ScaleFactor(screen) ?? 1f;
+        float scale = rt.Canvas?.ScaleFactor(screen) ?? 1f;
         var canvasPoint = new Vector2(pixel.X, screen.Y - pixel.Y) / scale;
         var parent = rt.Transform.Parent?.GameObject.GetComponent<RectTransform>();
         var origin = parent is not null ? parent.GetCanvasRect(screen).Min : Vector2.Zero;

@@ -114,24 +114,24 @@ public static class UiKit
     /// <summary>Whether buttons under a page take focus and clicks (the page stays visible either way).</summary>
     public static void SetNavigation(GameObject? page, bool on)
     {
-        if (!GameHooks.Present(page)) return;
-        var g = page!.GetComponent<CanvasGroup>() ?? page.AddComponent<CanvasGroup>();
+        if (!EngineObject.IsAlive(page)) return;
+        var g = page.GetComponent<CanvasGroup>() ?? page.AddComponent<CanvasGroup>();
         g.Interactable = on;
     }
 
     public static void SetNavigation(IEnumerable<Button?> buttons, bool on)
     {
         foreach (var b in buttons)
-            if (GameHooks.Present(b)) b!.Interactable = on;
+            if (EngineObject.IsAlive(b)) b.Interactable = on;
     }
 
     public static void Show(GameObject? go, bool on)
     {
-        if (GameHooks.Present(go)) go!.SetActive(on);
+        if (EngineObject.IsAlive(go)) go.SetActive(on);
     }
 
     public static void Focus(Engine engine, Button? b)
     {
-        if (GameHooks.Present(b)) engine.TryGetSystem<UiNavigation>()?.Focus(b);
+        if (EngineObject.IsAlive(b)) engine.TryGetSystem<UiNavigation>()?.Focus(b);
     }
 }

@@ -1,4 +1,6 @@
-namespace Sammy.Platform;
+using Sammy.Platform;
+
+namespace Sammy.Game;
 
 /// <summary>
 /// The command object of the sample conversations (content/conversations/sample.conv): one operation of every
@@ -50,10 +52,4 @@ public sealed class DE_Sample
 
     public void HideBox() => Dialogue?.HideDialogueBox();
     public void ShowBox() => Dialogue?.ShowDialogueBox();
-}
-
-/// <summary>The sample conversation's command object is there whenever content is, so the sample checks and plays.</summary>
-public sealed class SampleCommandsSetup : IContentSetup
-{
-    public void Apply(Engine engine) => DE_Sample.Install(engine);
 }

@@ -1,0 +1,61 @@
+using Sammy.Platform;
+
+namespace Sammy.Game;
+
+/// <summary>
+/// The game's own flags for playing a scene by its route: taken out of the command line before the engine
+/// reads the rest, and checked against the engine's options afterwards.
+/// </summary>
+public sealed class AutoplayOptions
+{
+    /// <summary>Play the scene by the route beside its file (with --scene).</summary>
+    public bool Autoplay { get; private set; }
+    /// <summary>Which road of the route; null takes its first.</summary>
+    public string? Road { get; private set; }
+    /// <summary>With a windowed autoplay: a folder for a picture of each conversation and answer menu, and of the end.</summary>
+    public string? ShotsDir { get; private set; }
+
+    public const string Usage =
+        "  --autoplay           with --scene: play the scene's route, print each step, exit 0 when it ends as expected\n" +
+        "                       (with --headless as fast as it goes; in the window to watch, with --shots DIR for pictures)\n" +
+        "  --road NAME          with --autoplay: the road of the route to take (default its first)\n" +
+        "  --shots DIR          with --autoplay in the window: a picture of each conversation, each answer menu and the end";
+
+    /// <summary>
+    /// Removes this class's flags (and their values) from <paramref name="args"/> and returns them; throws
+    /// <see cref="ArgumentException"/> with a message for the player when a value is missing.
+    /// </summary>
+    public static AutoplayOptions Take(List<string> args)
+    {
+        var o = new AutoplayOptions();
+        for (int i = 0; i < args.Count;)
+        {
+            string arg = args[i];
+            string Value()
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    throw new ArgumentException($"{arg} needs a value");
+                var value = args[i + 1];
+                args.RemoveAt(i + 1);
+                return value;
+            }
+            switch (arg)
+            {
+                case "--autoplay": o.Autoplay = true; break;
+                case "--road": o.Road = Value(); break;
+                case "--shots": o.ShotsDir = Value(); break;
+                default: i++; continue;
+            }
+            args.RemoveAt(i);
+        }
+        return o;
+    }
+
+    /// <summary>Throws <see cref="ArgumentException"/> when these flags do not go with the engine's.</summary>
+    public void Check(LaunchOptions engine)
+    {
+        if (Autoplay && engine.Scene is null) throw new ArgumentException("--autoplay needs --scene");
+        if (Road is not null && !Autoplay) throw new ArgumentException("--road goes with --autoplay");
+        if (ShotsDir is not null && (!Autoplay || engine.Headless)) throw new ArgumentException("--shots goes with --autoplay in the window");
+    }
+}
