@@ -31,6 +31,9 @@ public sealed class LaunchOptions
     /// <summary>Write everything heard into this WAV file when the run ends.</summary>
     public string? AudioOut { get; private set; }
 
+    /// <summary>With --bench, every scene of the build list.</summary>
+    public const string AllScenes = "all";
+
     public const string Usage =
         "usage: Sammy [options]\n" +
         "  --headless           run without a window\n" +
@@ -46,7 +49,8 @@ public sealed class LaunchOptions
         "  --language CODE      play in en, zh-cn or zh-tw\n" +
         "  --debug-cloud-save   allow the cloud-save debug panel (writes test values into the live save)\n" +
         "  --show-fps           show frames per second, without waiting for the display's refresh\n" +
-        "  --bench              with --scene: play a scripted walk (--frames, default 600), print the figures, exit\n" +
+        "  --bench              with --scene (or --scene all): walk the scene (--frames, default 600) headless and in\n" +
+        "                       windows of 1280x720 and 1920x1080, print a row of figures a scene, exit\n" +
         "  --audio-out FILE     write the game's whole sound mix to FILE (WAV) when the run ends\n" +
         "  --help               this text";
 
@@ -103,6 +107,7 @@ public sealed class LaunchOptions
         }
         if (o.Screenshot is not null && o.Headless) throw new ArgumentException("--screenshot needs a window (drop --headless)");
         if (o.Bench && o.Scene is null) throw new ArgumentException("--bench needs --scene");
+        if (o.Scene == AllScenes && !o.Bench) throw new ArgumentException("--scene all goes with --bench");
         if (o.Bench && o.Screenshot is not null) throw new ArgumentException("--bench takes no --screenshot");
         return o;
     }

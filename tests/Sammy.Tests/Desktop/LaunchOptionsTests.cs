@@ -31,6 +31,7 @@ public class LaunchOptionsTests
     [InlineData("--bogus")]
     [InlineData("--language", "fr")]
     [InlineData("--headless", "--screenshot", "x.png")]
+    [InlineData("--scene", "all")]
     public void Rejects_bad_arguments_with_a_message(params string[] args) =>
         Assert.NotEmpty(Assert.Throws<ArgumentException>(() => LaunchOptions.Parse(args)).Message);
 }
