@@ -55,7 +55,8 @@ internal static class BenchRun
         foreach (var scene in scenes)
         {
             if (!Load(engine, scene, out double loadMs)) { rows.Add(null); continue; }
-            var row = new BenchRow(engine.Scenes.Active.Name) { LoadMs = loadMs };
+            string label = engine.Scenes.Active.Name + (options.SceneryCopies > 1 ? $", scenery ×{options.SceneryCopies}" : "");
+            var row = new BenchRow(label) { LoadMs = loadMs };
             if (scenes.Count == 1)
             {
                 Console.WriteLine(Benchmark.Line("scene load ms again", Benchmark.LoadScene(engine, scene.index, scene.name)));
@@ -71,7 +72,7 @@ internal static class BenchRun
         {
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             foreach (var (width, height) in Sizes)
-                if (!Window(engine, scenes, rows, frames, width, height)) return 1;
+                if (!Window(engine, scenes, rows, frames, width, height, options.SceneryCopies)) return 1;
         }
         Console.WriteLine(BenchRow.Header);
         foreach (var row in rows) if (row is not null) Console.WriteLine(row);
@@ -80,7 +81,7 @@ internal static class BenchRun
     }
 
     // Every scene walks the same walk from its start, the update and the drawing timed apart.
-    private static bool Window(Engine engine, List<(int? index, string? name)> scenes, List<BenchRow?> rows, int frames, int width, int height)
+    private static bool Window(Engine engine, List<(int? index, string? name)> scenes, List<BenchRow?> rows, int frames, int width, int height, int sceneryCopies)
     {
         Raylib.SetConfigFlags(0);                   // no vsync: frames as fast as they come
         Raylib.InitWindow(width, height, "Sammy and Deli (bench)");
@@ -90,7 +91,7 @@ internal static class BenchRun
             return false;
         }
         Raylib.SetTargetFPS(0);
-        using (var scene = new SceneDrawer())
+        using (var scene = new SceneDrawer { SceneryCopies = sceneryCopies })
         using (var ui = new UiDrawer(engine))
         {
             for (int s = 0; s < scenes.Count; s++)
@@ -100,6 +101,7 @@ internal static class BenchRun
                 var update = new List<double>(frames);
                 var draw = new List<double>(frames);
                 var whole = new List<double>(frames);
+                double triangles = 0, meshes = 0;
                 var watch = new Stopwatch();
                 var total = Stopwatch.StartNew();
                 for (int f = 0; f < frames && !Raylib.WindowShouldClose(); f++)
@@ -116,9 +118,12 @@ internal static class BenchRun
                     update.Add(stepped);
                     draw.Add(frame - stepped);
                     whole.Add(frame);
+                    triangles += scene.Triangles;
+                    meshes += scene.DrawCalls;
                 }
                 var figures = new BenchRow.WindowFigures(whole.Count / Math.Max(total.Elapsed.TotalSeconds, 1e-9),
-                    Benchmark.Mean(update), Benchmark.Mean(draw), Benchmark.Percentile(whole, 50), Benchmark.Percentile(whole, 99));
+                    Benchmark.Mean(update), Benchmark.Mean(draw), Benchmark.Percentile(whole, 50), Benchmark.Percentile(whole, 99),
+                    triangles / Math.Max(whole.Count, 1), meshes / Math.Max(whole.Count, 1));
                 if (width == Sizes[0].width) row.Small = figures;
                 else row.Large = figures;
             }

@@ -121,6 +121,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
     {
         var camera = Camera.Main(engine);
         var bloom = Bloom.Active(engine);
+        Triangles = DrawCalls = 0;
         if (camera is not null && bloom is { Intensity: > 0f } b && bloom.IsActiveAndEnabled && EnsureTargets(width, height))
         {
             Raylib.BeginTextureMode(sceneTarget);
@@ -256,10 +257,14 @@ internal sealed unsafe class SceneDrawer : IDisposable
             if (!Drawn(camera, r)) continue;
             var colour = r.DrawMaterial is { } m && m.HasProperty("_Color") ? m.Color : r.Color;
             var emission = r.DrawMaterial is { } em && em.HasProperty("_EmissionColor") ? em.GetColor("_EmissionColor") : r.Emission;
-            var world = r.Transform.LocalToWorldMatrix;
-            if (!view.Sees(world, r.Shape)) continue;
-            if (colour.A < 0.999f) { see.Add((r.Shape, world, colour, emission, r.DrawMaterial)); continue; }
-            DrawShape(r.Shape, world, colour, emission, r.DrawMaterial);
+            for (int copy = 0; copy < SceneryCopies; copy++)
+            {
+                var world = r.Transform.LocalToWorldMatrix;
+                if (copy > 0) world *= Matrix4x4.CreateTranslation(copy * CopyOffset, 0f, copy * CopyOffset);
+                if (!view.Sees(world, r.Shape)) continue;
+                if (colour.A < 0.999f) { see.Add((r.Shape, world, colour, emission, r.DrawMaterial)); continue; }
+                DrawShape(r.Shape, world, colour, emission, r.DrawMaterial);
+            }
         }
         foreach (var model in models)
         {
@@ -372,8 +377,23 @@ internal sealed unsafe class SceneDrawer : IDisposable
     }
 
     // Our row-vector matrices, mirrored into raylib's space, go over transposed (raylib's are column-vector).
-    private static void Draw(Mesh mesh, Matrix4x4 world, Raylib_cs.Material with) =>
+    private void Draw(Mesh mesh, Matrix4x4 world, Raylib_cs.Material with)
+    {
         Raylib.DrawMesh(mesh, with, Matrix4x4.Transpose(RenderSpace.Model(world)));
+        Triangles += mesh.TriangleCount;
+        DrawCalls++;
+    }
+
+    /// <summary>
+    /// How many times the scenery (every shape renderer) is drawn, each copy a little aside of the last: a bench
+    /// stands in for the bigger scenes to come with it. 1 in play.
+    /// </summary>
+    public int SceneryCopies { get; set; } = 1;
+    private const float CopyOffset = 1.5f;
+
+    /// <summary>Triangles and meshes handed to the renderer in the latest frame (for the bench).</summary>
+    public int Triangles { get; private set; }
+    public int DrawCalls { get; private set; }
 
     private void SetVec3(int loc, Vector3 v) => Raylib.SetShaderValue(shader, loc, v, ShaderUniformDataType.Vec3);
 

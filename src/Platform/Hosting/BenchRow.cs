@@ -9,8 +9,8 @@ namespace Sammy.Platform;
 public sealed class BenchRow
 {
     public const string Header =
-        "| scene | load ms | headless fps | bytes/frame | 1280×720 fps | update ms | draw ms | frame p50 | frame p99 | 1920×1080 p50 | 1920×1080 p99 |\n" +
-        "|---|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|";
+        "| scene | load ms | headless fps | bytes/frame | 1280×720 fps | update ms | draw ms | triangles | meshes | frame p50 | frame p99 | 1920×1080 p50 | 1920×1080 p99 |\n" +
+        "|---|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|";
 
     public BenchRow(string scene) => Scene = scene;
 
@@ -21,14 +21,17 @@ public sealed class BenchRow
     public WindowFigures? Small { get; set; }
     public WindowFigures? Large { get; set; }
 
-    /// <summary>Frame times of one window size: means of the update and the drawing, percentiles of the whole frame.</summary>
-    public sealed record WindowFigures(double Fps, double UpdateMs, double DrawMs, double P50, double P99);
+    /// <summary>
+    /// Frame times of one window size: means of the update and the drawing, percentiles of the whole frame; the
+    /// triangles and meshes handed to the renderer, a frame on average.
+    /// </summary>
+    public sealed record WindowFigures(double Fps, double UpdateMs, double DrawMs, double P50, double P99, double Triangles, double Meshes);
 
     public override string ToString()
     {
         static string N(double? v, string format) => v is double d ? d.ToString(format, CultureInfo.InvariantCulture) : "-";
         return $"| {Scene} | {N(LoadMs, "0")} | {N(HeadlessFps, "0")} | {N(BytesPerFrame, "0")} | {N(Small?.Fps, "0")} | " +
-            $"{N(Small?.UpdateMs, "0.00")} | {N(Small?.DrawMs, "0.00")} | {N(Small?.P50, "0.0")} | {N(Small?.P99, "0.0")} | " +
+            $"{N(Small?.UpdateMs, "0.00")} | {N(Small?.DrawMs, "0.00")} | {N(Small?.Triangles, "0")} | {N(Small?.Meshes, "0")} | {N(Small?.P50, "0.0")} | {N(Small?.P99, "0.0")} | " +
             $"{N(Large?.P50, "0.0")} | {N(Large?.P99, "0.0")} |";
     }
 }

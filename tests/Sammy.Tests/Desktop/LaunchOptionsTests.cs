@@ -32,6 +32,8 @@ public class LaunchOptionsTests
     [InlineData("--language", "fr")]
     [InlineData("--headless", "--screenshot", "x.png")]
     [InlineData("--scene", "all")]
+    [InlineData("--scene", "2", "--scenery", "4")]
+    [InlineData("--bench", "--scene", "2", "--scenery", "0")]
     public void Rejects_bad_arguments_with_a_message(params string[] args) =>
         Assert.NotEmpty(Assert.Throws<ArgumentException>(() => LaunchOptions.Parse(args)).Message);
 }
