@@ -8,10 +8,11 @@ namespace Sammy.Game;
 /// </summary>
 public static class Autoplay
 {
-    public static int Run(Engine engine, string? road, TextWriter output, Action? afterFrame = null)
+    public static int Run(Engine engine, string? road, TextWriter output, Action? afterFrame = null, float? pace = null)
     {
         var scene = engine.Scenes.Active;
-        var scenePath = engine.Scenes.PathOf(scene.BuildIndex);
+        // A scene reached by name has no build index; its own file says where its route is.
+        var scenePath = scene.Path ?? engine.Scenes.PathOf(scene.BuildIndex);
         if (scenePath is null || !scenePath.EndsWith(".scene.json", StringComparison.Ordinal))
         {
             output.WriteLine($"autoplay: scene {scene.Name} has no file to find a route beside");
@@ -38,8 +39,9 @@ public static class Autoplay
             output.WriteLine($"autoplay: the route has no place for checkpoint {checkpoint}");
             return 1;
         }
-        output.WriteLine($"autoplay: {routePath}, road {road}, from checkpoint {checkpoint}");
+        output.WriteLine($"autoplay: {routePath}, road {road}, from checkpoint {checkpoint}{(pace is { } ps ? $", {ps:0.##} s a line" : "")}");
         var player = new ScenePlayer(host, road, output.WriteLine);
+        if (pace is { } p) player.LineSeconds = p;
         bool ok = player.Run(route.Steps, from);
         var rec = (engine.Scenes.FindObjectOfType<SaveManager>() ?? store)?.savefile;
         output.WriteLine($"autoplay: {(ok ? "ended as the route expects" : "FAILED " + player.Failure)}; scene {rec?.CurrentScene}, checkpoint {rec?.CurrentCheckPoint}");

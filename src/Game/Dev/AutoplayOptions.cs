@@ -1,3 +1,4 @@
+using System.Globalization;
 using Sammy.Platform;
 
 namespace Sammy.Game;
@@ -14,12 +15,15 @@ public sealed class AutoplayOptions
     public string? Road { get; private set; }
     /// <summary>With a windowed autoplay: a folder for a picture of each conversation and answer menu, and of the end.</summary>
     public string? ShotsDir { get; private set; }
+    /// <summary>Game seconds a reader spends on each line (null: the quick default).</summary>
+    public float? Pace { get; private set; }
 
     public const string Usage =
         "  --autoplay           with --scene: play the scene's route, print each step, exit 0 when it ends as expected\n" +
         "                       (with --headless as fast as it goes; in the window to watch, with --shots DIR for pictures)\n" +
         "  --road NAME          with --autoplay: the road of the route to take (default its first)\n" +
-        "  --shots DIR          with --autoplay in the window: a picture of each conversation, each answer menu and the end";
+        "  --shots DIR          with --autoplay in the window: a picture of each conversation, each answer menu and the end\n" +
+        "  --pace SECONDS       with --autoplay: read each line for SECONDS of game time, as a person would";
 
     /// <summary>
     /// Removes this class's flags (and their values) from <paramref name="args"/> and returns them; throws
@@ -44,6 +48,10 @@ public sealed class AutoplayOptions
                 case "--autoplay": o.Autoplay = true; break;
                 case "--road": o.Road = Value(); break;
                 case "--shots": o.ShotsDir = Value(); break;
+                case "--pace":
+                    o.Pace = float.TryParse(Value(), NumberStyles.Float, CultureInfo.InvariantCulture, out var pace) && pace >= 0f && float.IsFinite(pace)
+                        ? pace : throw new ArgumentException("--pace needs a number of seconds, 0 or more");
+                    break;
                 default: i++; continue;
             }
             args.RemoveAt(i);
@@ -56,6 +64,7 @@ public sealed class AutoplayOptions
     {
         if (Autoplay && engine.Scene is null) throw new ArgumentException("--autoplay needs --scene");
         if (Road is not null && !Autoplay) throw new ArgumentException("--road goes with --autoplay");
+        if (Pace is not null && !Autoplay) throw new ArgumentException("--pace goes with --autoplay");
         if (ShotsDir is not null && (!Autoplay || engine.Headless)) throw new ArgumentException("--shots goes with --autoplay in the window");
     }
 }

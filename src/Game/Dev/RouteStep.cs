@@ -25,6 +25,28 @@ public sealed class RouteStep
     public string? ExpectFlag { get; set; }
     /// <summary>The story scene number the store records (the route's end).</summary>
     public int? ExpectScene { get; set; }
+    /// <summary>Scene path of a prompt to wait for (until it shows) before pressing or holding.</summary>
+    public string? Prompt { get; set; }
+    /// <summary>A key to press (a key name, "RightArrow"), or "pad:Action" for the pad's action button.</summary>
+    public string? Press { get; set; }
+    /// <summary>How many presses, and the seconds between them.</summary>
+    public int Times { get; set; } = 1;
+    public float Every { get; set; } = 0.1f;
+    /// <summary>A key to hold down for <see cref="Seconds"/>.</summary>
+    public string? Hold { get; set; }
+    public float Seconds { get; set; } = 1f;
+    /// <summary>Something the scene's test stage must report ("wave:failed").</summary>
+    public string? ExpectEvent { get; set; }
+    /// <summary>An operation to call by name, "/Path:Component.Operation" or "/Path:Operation" on the object itself.</summary>
+    public string? Call { get; set; }
+    /// <summary>The call's argument: text, a whole number, a number or a flag.</summary>
+    public JsonElement? Arg { get; set; }
+    /// <summary>Scene path of an object that must be switched on (or off, with <see cref="Active"/> false).</summary>
+    public string? ExpectActive { get; set; }
+    public bool Active { get; set; } = true;
+    /// <summary>Scene path of an object that must stand within <see cref="Near"/> of <see cref="Of"/>.</summary>
+    public string? ExpectNear { get; set; }
+    public string? Of { get; set; }
     /// <summary>Seconds to wait (game time) before the next step.</summary>
     public float Wait { get; set; }
     /// <summary>How long the step may take before the route fails.</summary>
@@ -34,7 +56,14 @@ public sealed class RouteStep
     {
         if (Walk is not null) return $"walk to {Walk}";
         if (Interact) return "interact";
+        if (Press is not null) return $"{(Prompt is null ? "" : $"at {Prompt} ")}press {Press}{(Times > 1 ? $" x{Times}" : "")}";
+        if (Hold is not null) return $"{(Prompt is null ? "" : $"at {Prompt} ")}hold {Hold} {Seconds:0.##} s";
+        if (Prompt is not null) return $"wait for {Prompt}";
+        if (ExpectEvent is not null) return $"expect {ExpectEvent}";
         if (Talk is not null) return Choose is null ? $"talk {Talk}" : $"talk {Talk} (choosing)";
+        if (Call is not null) return $"call {Call}{(Arg is { } a ? $"({a.GetRawText()})" : "()")}";
+        if (ExpectActive is not null) return $"expect {ExpectActive} {(Active ? "on" : "off")}";
+        if (ExpectNear is not null) return $"expect {ExpectNear} near {Of}";
         if (ExpectCheckpoint is not null || ExpectFlag is not null || ExpectScene is not null)
             return $"expect{(ExpectScene is { } s ? $" scene {s}" : "")}{(ExpectCheckpoint is { } c ? $" checkpoint {c}" : "")}{(ExpectFlag is { } f ? $" flag {f}" : "")}";
         return $"wait {Wait:0.##} s";

@@ -21,6 +21,9 @@ public sealed class ScenePlayer
         this.say = say ?? (_ => { });
     }
 
+    /// <summary>Game seconds spent reading each line before moving on (a person reads one in 1.5 to 3 s).</summary>
+    public float LineSeconds { get; set; } = 0.25f;
+
     public string? Failure { get; private set; }
     public int StepsDone { get; private set; }
     /// <summary>Conversations played through, in order.</summary>
@@ -54,8 +57,13 @@ public sealed class ScenePlayer
     {
         if (s.Walk is not null) return WalkTo(s.Walk, s.Near, s.Timeout);
         if (s.Interact) return Interact(s.Timeout);
+        if (s.Prompt is not null || s.Press is not null || s.Hold is not null) return AtPrompt(s);
+        if (s.ExpectEvent is not null) return ExpectEvent(s.ExpectEvent, s.Timeout);
         if (s.Talk is not null) return Talk(s.Talk, s.Choose, s.Timeout);
         if (s.ExpectCheckpoint is not null || s.ExpectFlag is not null || s.ExpectScene is not null) return Expect(s, s.Timeout);
+        if (s.Call is not null) return RouteCalls.Make(Engine, s.Call, s.Arg);
+        if (s.ExpectActive is not null) return ExpectActive(s.ExpectActive, s.Active, s.Timeout);
+        if (s.ExpectNear is not null) return ExpectNear(s.ExpectNear, s.Of, s.Near, s.Timeout);
         host.StepSeconds(s.Wait);
         return null;
     }
@@ -111,6 +119,64 @@ public sealed class ScenePlayer
         return null;
     }
 
+    // ---- prompts: press or hold a key when a prompt shows ----
+    private string? AtPrompt(RouteStep s)
+    {
+        if (s.Prompt is { } path)
+        {
+            if (host.Find(path) is null) return $"no object {path}";
+            if (!host.StepUntil(() => host.Find(path)?.ActiveInHierarchy == true, s.Timeout)) return $"{path} did not show in {s.Timeout} s";
+        }
+        if (s.Press is { } press)
+        {
+            if (!TryInput(press, out var set, out var error)) return error;
+            for (int n = 0; n < Math.Max(1, s.Times); n++)
+            {
+                if (n > 0) host.StepSeconds(s.Every);
+                set(true);
+                host.Step();
+                set(false);
+                host.Step();
+            }
+        }
+        if (s.Hold is { } hold)
+        {
+            if (!TryInput(hold, out var set, out var error)) return error;
+            set(true);
+            host.StepSeconds(s.Seconds);
+            set(false);
+            host.Step();
+        }
+        return null;
+    }
+
+    private bool TryInput(string name, out Action<bool> set, out string? error)
+    {
+        error = null;
+        if (name.StartsWith("pad:", StringComparison.Ordinal))
+        {
+            var button = name[4..];
+            set = down => host.Input.SetButton(button, down);
+            return true;
+        }
+        if (Enum.TryParse<KeyCode>(name, ignoreCase: false, out var key) && Enum.IsDefined(key))
+        {
+            set = down => host.Input.SetKey(key, down);
+            return true;
+        }
+        set = _ => { };
+        error = $"no key '{name}' (key names are spelled as in the game's key list, e.g. \"RightArrow\", or \"pad:Action\")";
+        return false;
+    }
+
+    private string? ExpectEvent(string name, float timeout)
+    {
+        var watch = Engine.Scenes.FindObjectsOfType<Component>().OfType<IRouteWatch>().FirstOrDefault();
+        if (watch is null) return "the scene has no test stage that reports events";
+        if (host.StepUntil(() => watch.Happened(name), timeout)) return null;
+        return $"'{name}' did not happen in {timeout} s (so far: {string.Join(", ", watch.Events)})";
+    }
+
     // ---- conversations ----
     private string? Talk(string name, Dictionary<string, string>? choose, float timeout)
     {
@@ -133,8 +199,7 @@ public sealed class ScenePlayer
             else
             {
                 // A reader's pause on each line, so timed calls the line starts get their frames.
-                host.StepSeconds(0.25f);
-                elapsed += 0.25f;
+                host.StepSeconds(LineSeconds);
                 if (d.CurrentConversation?.Name == name && d.CurrentMenu is null) d.Continue();
             }
             host.Step();
@@ -145,6 +210,22 @@ public sealed class ScenePlayer
     }
 
     // ---- checks ----
+    private string? ExpectActive(string path, bool active, float timeout)
+    {
+        // A destroyed object is as off as one switched off.
+        bool Holds() => host.Find(path) is { } go ? go.ActiveInHierarchy == active : !active;
+        if (host.StepUntil(Holds, timeout)) return null;
+        return host.Find(path) is null ? $"no object {path}" : $"{path} is {(active ? "off" : "on")}";
+    }
+
+    private string? ExpectNear(string path, string? of, float near, float timeout)
+    {
+        if (of is null) return "\"expectNear\" needs \"of\"";
+        float Gap() => host.Find(path) is { } a && host.Find(of) is { } b ? Flat(a.Transform.Position - b.Transform.Position).Length() : float.PositiveInfinity;
+        if (host.StepUntil(() => Gap() <= near, timeout)) return null;
+        return host.Find(path) is null || host.Find(of) is null ? $"no object {path} or {of}" : $"{path} is {Gap():0.0} m from {of}";
+    }
+
     private static int Flag(SaveFile record, string name) =>
         typeof(SaveFile).GetField(name)?.GetValue(record) is int v ? v
         : typeof(SaveFile).GetProperty(name)?.GetValue(record) is int p ? p : 0;

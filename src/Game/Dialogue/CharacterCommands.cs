@@ -24,7 +24,7 @@ public static class CharacterCommands
         }
     }
 
-    private static readonly HashSet<(Type, string)> reported = new();
+    private static readonly HashSet<(Type, string)> Reported = new();
 
     /// <summary>Calls an operation without an argument by name on a live target.</summary>
     public static void Call(Component? target, string operation)
@@ -32,8 +32,8 @@ public static class CharacterCommands
         if (!EngineObject.IsAlive(target)) return;
         if (!Operations.Exists(target.GetType(), operation))
         {
-            lock (reported)
-                if (reported.Add((target.GetType(), operation))) target.Log.Warning($"{target.GetType().Name} has no operation '{operation}'; the command does nothing");
+            lock (Reported)
+                if (Reported.Add((target.GetType(), operation))) target.Log.Warning($"{target.GetType().Name} has no operation '{operation}'; the command does nothing");
             return;
         }
         Operations.Call(target, operation, OperationArgument.None);
@@ -45,8 +45,8 @@ public static class CharacterCommands
         if (!EngineObject.IsAlive(target)) return;
         if (!Operations.Callable(target.GetType()).Any(m => m.Name == operation && m.GetParameters() is [{ ParameterType: var p }] && p == typeof(int)))
         {
-            lock (reported)
-                if (reported.Add((target.GetType(), operation))) target.Log.Warning($"{target.GetType().Name} has no operation '{operation}(int)'; the command does nothing");
+            lock (Reported)
+                if (Reported.Add((target.GetType(), operation))) target.Log.Warning($"{target.GetType().Name} has no operation '{operation}(int)'; the command does nothing");
             return;
         }
         Operations.Call(target, operation, OperationArgument.Int(argument));

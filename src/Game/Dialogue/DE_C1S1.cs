@@ -94,6 +94,8 @@ public sealed class DE_C1S1
     {
         if (Here(BurtChar)) BurtChar!.SetActive(true);
         if (Here(Deli2)) Deli2!.SetActive(true);
+        // The dog the ghost left is the one Burt has by the collar now: the scene keeps one dog, not two.
+        if (EngineObject.IsAlive(DemonDog) && Here(DemonDog.Deli) && DemonDog.Deli != Deli2) DemonDog.Deli!.SetActive(false);
         if (Here(SuzieMon)) SuzieMon!.SetActive(true);
     }
 

@@ -3,7 +3,7 @@ using Sammy.Platform;
 namespace Sammy.Game;
 
 /// <summary>Edgar, who hides by the hedges: his hearing game and the bush he leaves.</summary>
-public sealed class DE_C1S1_Edger : DE_C1S1_Friend<Chapter1_Scene1_Edgar>
+public sealed class DE_C1S1_Edger : NpcPlacementCommands<Chapter1_Scene1_Edgar>
 {
     public Chapter1_Scene1_Edgar? Edgar;
     protected override Chapter1_Scene1_Edgar? Character => Edgar;

@@ -3,7 +3,7 @@ using Sammy.Platform;
 namespace Sammy.Game;
 
 /// <summary>Jerry: the dustbin, his run and his tree.</summary>
-public sealed class DE_C1S1_Jerry : DE_C1S1_Friend<Chapter1_Scene1_Jerry>
+public sealed class DE_C1S1_Jerry : NpcPlacementCommands<Chapter1_Scene1_Jerry>
 {
     public Chapter1_Scene1_Jerry? Jerry;
     protected override Chapter1_Scene1_Jerry? Character => Jerry;

@@ -3,7 +3,7 @@ using Sammy.Platform;
 namespace Sammy.Game;
 
 /// <summary>Suzie, found by the smell of her sweets: her smell game and her mother's call.</summary>
-public sealed class DE_C1S1_Suzie : DE_C1S1_Friend<Chapter1_Scene1_Suzie>
+public sealed class DE_C1S1_Suzie : NpcPlacementCommands<Chapter1_Scene1_Suzie>
 {
     public Chapter1_Scene1_Suzie? Suzie;
     protected override Chapter1_Scene1_Suzie? Character => Suzie;

@@ -38,7 +38,7 @@ public sealed class DE_GlobalController : SceneBoundCommands
     public LoadSceneController? LoadSceneController { get => Get<LoadSceneController>(); set => Set(value); }
     public GameObject? TextPanel { get => Get<GameObject>(); set => Set(value); }
     public SaveManager? savemanager { get => Get<SaveManager>(); set => Set(value); }
-    public ITimelineController? timelinecontroller { get => Get<ITimelineController>(); set => Set(value); }
+    public TimelineController? timelinecontroller { get => Get<TimelineController>(); set => Set(value); }
     public Text? SubtitleLine { get => Get<Text>(); set => Set(value); }
     public Text? PortraitName { get => Get<Text>(); set => Set(value); }
 

@@ -20,10 +20,12 @@ public sealed class DE_SceneBinding : Component
     public LoadSceneController? LoadSceneController;
     public GameObject? TextPanel;
     public SaveManager? savemanager;
-    public ITimelineController? timelinecontroller;
+    public TimelineController? timelinecontroller;
     public Text? SubtitleLine;
     public Text? PortraitName;
     public Tutorial? tutorial;
+    /// <summary>The boy the boy's conversation commands act on.</summary>
+    public PlayerController? Sammy;
 
     public override void Awake()
     {
@@ -49,6 +51,7 @@ public sealed class DE_SceneBinding : Component
         if (SubtitleLine is not null) g.SubtitleLine = SubtitleLine;
         if (PortraitName is not null) g.PortraitName = PortraitName;
         if (tutorial is not null) DE_FlashBack.Of(Engine).tutorial = tutorial;
+        if (Sammy is not null && Engine.Shared.Get<DE_GlobalSammy>(nameof(DE_GlobalSammy)) is { } boy) boy.Sammy = Sammy;
     }
 
     // The list is this scene's: it is bound under this component so it goes with the scene.

@@ -4,7 +4,7 @@ namespace Sammy.Game;
 
 /// <summary>
 /// A place in the scene that does something when the boy walks in: by his body or by his detection volume,
-/// once or every time. The dog walking in has its own handler.
+/// once or every time. The dog walking in has its own handler; it does not use up an event meant for the boy.
 /// </summary>
 public class Event_Base : Component
 {
@@ -29,9 +29,10 @@ public class Event_Base : Component
 
     public virtual void EventFunction() => SwitchOffWhenOnce();
 
-    public virtual void EventFunctionDog() => SwitchOffWhenOnce();
+    // The dog often walks ahead of the boy: only an event that acts for the dog (and calls this) is used up by it.
+    public virtual void EventFunctionDog() { }
 
-    private void SwitchOffWhenOnce()
+    protected void SwitchOffWhenOnce()
     {
         if (!B_Once) return;
         var box = GetComponent<BoxCollider>();

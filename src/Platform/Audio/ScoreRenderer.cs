@@ -17,13 +17,13 @@ public static class ScoreRenderer
     public const float PeakLevel = 0.9f;
     private const int DrumChannel = 9;
 
-    private static readonly ConcurrentDictionary<(string, int, bool, string?), Lazy<float[]>> cache = new();
+    private static readonly ConcurrentDictionary<(string, int, bool, string?), Lazy<float[]>> Cache = new();
 
     /// <param name="key">Names the piece for the cache (its content path).</param>
     /// <param name="soundFontPath">Null for the stand-in instruments.</param>
     public static float[] Render(Score score, string key, int sampleRate, bool loop, string? soundFontPath)
     {
-        var lazy = cache.GetOrAdd((key, sampleRate, loop, soundFontPath),
+        var lazy = Cache.GetOrAdd((key, sampleRate, loop, soundFontPath),
             _ => new Lazy<float[]>(() => RenderNow(score, sampleRate, loop, soundFontPath), LazyThreadSafetyMode.ExecutionAndPublication));
         return lazy.Value;
     }

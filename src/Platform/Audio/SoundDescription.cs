@@ -64,7 +64,11 @@ public sealed class SoundDescription
         var waveText = AssetJson.String(e, "wave", where, pad ? "soft" : "sine");
         var wave = waveText switch
         {
-            "sine" => Waveform.Sine, "square" => Waveform.Square, "triangle" => Waveform.Triangle, "saw" => Waveform.Saw, "soft" => Waveform.Soft,
+            "sine" => Waveform.Sine,
+            "square" => Waveform.Square,
+            "triangle" => Waveform.Triangle,
+            "saw" => Waveform.Saw,
+            "soft" => Waveform.Soft,
             _ => throw new FormatException($"{where}: unknown wave '{waveText}'"),
         };
         float duration = AssetJson.Float(e, "duration", 0.2f, where);

@@ -12,8 +12,8 @@ public static class SoundFontLibrary
     public const string DefaultPath = "/usr/share/sounds/sf2/FluidR3_GM.sf2";
     public const string PathVariable = "SAMMY_SOUNDFONT";
 
-    private static readonly Lock gate = new();
-    private static readonly Dictionary<string, SoundFont?> loaded = new(StringComparer.Ordinal);
+    private static readonly Lock Gate = new();
+    private static readonly Dictionary<string, SoundFont?> Loaded = new(StringComparer.Ordinal);
 
     public static string ConfiguredPath =>
         Environment.GetEnvironmentVariable(PathVariable) is { Length: > 0 } p ? p : DefaultPath;
@@ -22,16 +22,16 @@ public static class SoundFontLibrary
     public static SoundFont? Get(string path, out string? problem)
     {
         problem = null;
-        lock (gate)
+        lock (Gate)
         {
-            if (!loaded.TryGetValue(path, out var font))
+            if (!Loaded.TryGetValue(path, out var font))
             {
                 try { font = File.Exists(path) ? new SoundFont(path) : null; }
                 catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException or EndOfStreamException)
                 {
                     font = null;
                 }
-                loaded[path] = font;
+                Loaded[path] = font;
             }
             if (font is null) problem = File.Exists(path) ? $"the SoundFont {path} could not be read" : $"no SoundFont at {path}";
             return font;

@@ -32,9 +32,9 @@ public sealed class VirtualCameraNoise
     /// <summary>Rough shakes per second at frequency gain 1.</summary>
     public float Frequency = 2f;
 
-    internal double Clock;
+    internal double clock;
 
-    internal void Advance(float dt) => Clock += dt * MathF.Max(0f, FrequencyGain) * MathF.Max(0f, Frequency);
+    internal void Advance(float dt) => clock += dt * MathF.Max(0f, FrequencyGain) * MathF.Max(0f, Frequency);
 
     /// <summary>A smooth wobble in [-1, 1] per channel: a few sines at unrelated rates, so it never visibly repeats.</summary>
     internal static float Wobble(double t, int channel)
@@ -46,7 +46,7 @@ public sealed class VirtualCameraNoise
     internal CameraPose Apply(CameraPose pose)
     {
         if (AmplitudeGain == 0f) return pose;
-        double t = Clock;
+        double t = clock;
         var right = Vector3.Transform(Vector3.UnitX, pose.Rotation);
         var up = Vector3.Transform(Vector3.UnitY, pose.Rotation);
         float move = PositionAmplitude * AmplitudeGain, tilt = RotationAmplitude * AmplitudeGain;

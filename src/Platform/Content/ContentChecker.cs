@@ -7,8 +7,15 @@ namespace Sammy.Platform;
 /// </summary>
 public static class ContentChecker
 {
-    private static readonly List<Func<Engine, IEnumerable<ContentError>>> checks = new();
-    private static readonly List<Action<Scene, string>> sceneInspectors = new();
+    private static readonly List<Func<Engine, IEnumerable<ContentError>>> Checks = new();
+    private static readonly List<Action<Scene, string>> SceneInspectors = new();
+    private static readonly List<Func<Scene, string, IEnumerable<ContentError>>> SceneChecks = new();
+
+    /// <summary>Adds a check of every scene the checker builds, with the scene and its path; its findings are reported.</summary>
+    public static void AddSceneCheck(Func<Scene, string, IEnumerable<ContentError>> check)
+    {
+        lock (SceneChecks) if (!SceneChecks.Contains(check)) SceneChecks.Add(check);
+    }
 
     /// <summary>
     /// Adds a look at every scene the checker builds (before it is thrown away), for checks that need
@@ -16,14 +23,14 @@ public static class ContentChecker
     /// </summary>
     public static void AddSceneInspector(Action<Scene, string> inspect)
     {
-        lock (sceneInspectors) if (!sceneInspectors.Contains(inspect)) sceneInspectors.Add(inspect);
+        lock (SceneInspectors) if (!SceneInspectors.Contains(inspect)) SceneInspectors.Add(inspect);
     }
 
 
     /// <summary>Adds a check run by every <see cref="CheckAll"/>. Adding the same one twice runs it once.</summary>
     public static void AddCheck(Func<Engine, IEnumerable<ContentError>> check)
     {
-        lock (checks) if (!checks.Contains(check)) checks.Add(check);
+        lock (Checks) if (!Checks.Contains(check)) Checks.Add(check);
     }
 
     public static IReadOnlyList<ContentError> CheckAll(Engine engine)
@@ -32,11 +39,26 @@ public static class ContentChecker
         var reader = engine.Scenes.Builder as SceneFileReader ?? new SceneFileReader(engine);
 
         Action<Scene, string>[] inspectors;
-        lock (sceneInspectors) inspectors = sceneInspectors.ToArray();
+        lock (SceneInspectors) inspectors = SceneInspectors.ToArray();
+        Func<Scene, string, IEnumerable<ContentError>>[] perScene;
+        lock (SceneChecks) perScene = SceneChecks.ToArray();
         var paths = engine.Scenes.BuildList.Concat(engine.Scenes.NamedScenes.Values).Distinct(StringComparer.Ordinal);
         foreach (var path in paths)
         {
-            try { errors.AddRange(reader.Check(path, scene => { foreach (var i in inspectors) i(scene, path); })); }
+            var found = new List<ContentError>();
+            void Look(Scene scene)
+            {
+                foreach (var i in inspectors) i(scene, path);
+                foreach (var c in perScene)
+                {
+                    try { found.AddRange(c(scene, path)); }
+                    catch (Exception e) when (e is not OutOfMemoryException)
+                    {
+                        found.Add(new ContentError(path, null, null, null, $"a scene check failed: {e.Message}"));
+                    }
+                }
+            }
+            try { errors.AddRange(reader.Check(path, Look)); errors.AddRange(found); }
             catch (Exception e) when (e is not OutOfMemoryException)
             {
                 errors.Add(new ContentError(path, null, null, null, $"reading the scene failed: {e.Message}"));
@@ -54,7 +76,7 @@ public static class ContentChecker
         }
 
         Func<Engine, IEnumerable<ContentError>>[] extra;
-        lock (checks) extra = checks.ToArray();
+        lock (Checks) extra = Checks.ToArray();
         foreach (var check in extra)
         {
             try { errors.AddRange(check(engine)); }

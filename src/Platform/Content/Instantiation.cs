@@ -108,7 +108,7 @@ public static class Instantiation
 
     private sealed class ValueCopier(Dictionary<object, object> map)
     {
-        private static readonly Dictionary<Type, (FieldInfo[] fields, PropertyInfo[] props)> memberCache = new();
+        private static readonly Dictionary<Type, (FieldInfo[] fields, PropertyInfo[] props)> MemberCache = new();
 
         public void CopyComponent(Component from, Component to)
         {
@@ -132,9 +132,9 @@ public static class Instantiation
 
         private static (FieldInfo[], PropertyInfo[]) Members(Type type)
         {
-            lock (memberCache)
+            lock (MemberCache)
             {
-                if (memberCache.TryGetValue(type, out var m)) return m;
+                if (MemberCache.TryGetValue(type, out var m)) return m;
                 var fields = new List<FieldInfo>();
                 var props = new List<PropertyInfo>();
                 for (var t = type; t is not null && t != typeof(Component) && t != typeof(EngineObject); t = t.BaseType)
@@ -148,7 +148,7 @@ public static class Instantiation
                             props.Add(p);
                 }
                 m = (fields.ToArray(), props.ToArray());
-                memberCache[type] = m;
+                MemberCache[type] = m;
                 return m;
             }
         }
@@ -222,18 +222,18 @@ public static class Instantiation
             t.IsClass && !typeof(Delegate).IsAssignableFrom(t) && t.IsDefined(typeof(SerializableAttribute), false)
             && t.Assembly.GetName().Name is { } a && !a.StartsWith("System", StringComparison.Ordinal) && !a.StartsWith("Microsoft", StringComparison.Ordinal);
 
-        private static readonly Dictionary<Type, bool> deepCache = new();
+        private static readonly Dictionary<Type, bool> DeepCache = new();
 
         private static bool NeedsDeepCopy(Type t)
         {
-            lock (deepCache)
+            lock (DeepCache)
             {
-                if (deepCache.TryGetValue(t, out var v)) return v;
-                deepCache[t] = false; // guards recursion
+                if (DeepCache.TryGetValue(t, out var v)) return v;
+                DeepCache[t] = false; // guards recursion
                 v = t.GetFields(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance)
                     .Any(f => !f.FieldType.IsPrimitive && !f.FieldType.IsEnum && f.FieldType != typeof(string)
                               && (!f.FieldType.IsValueType || NeedsDeepCopy(f.FieldType)));
-                deepCache[t] = v;
+                DeepCache[t] = v;
                 return v;
             }
         }

@@ -146,6 +146,7 @@ internal sealed class ReadSession
     {
         var doc = LoadPrefabDocument(path, path, parent?.GameObject);
         if (doc is null) return null;
+        if (IsGroup(doc.RootElement)) { Error(path, parent?.GameObject, "objects", "a prefab of several objects is placed from a scene file; one made at run time is one object"); return null; }
         prefabStack.Push(path);
         var go = BuildObject(doc.RootElement, parent, path, null, true);
         prefabStack.Pop();
@@ -300,6 +301,7 @@ internal sealed class ReadSession
         var path = AssetDatabase.Normalize(pv.GetString()!);
         var doc = LoadPrefabDocument(path, file, parent?.GameObject);
         if (doc is null) return null;
+        if (IsGroup(doc.RootElement)) return BuildGroupInstance(node, doc.RootElement, parent, file, path, outerRoot);
         prefabStack.Push(path);
         var go = BuildObject(doc.RootElement, parent, path, null, true);
         prefabStack.Pop();
@@ -320,13 +322,107 @@ internal sealed class ReadSession
                     break;
                 case "components": BuildComponents(p.Value, go, file, outerRoot); break;
                 case "children": BuildChildren(p.Value, go, file, outerRoot); break;
+                case "add": ApplyAdditions(p.Value, at => at is "" or "." ? go : go.Transform.Find(at)?.GameObject, go, file, path, outerRoot); break;
                 default:
                     if (!ApplyObjectKey(go, p.Name, p.Value, file))
-                        Error(file, go, p.Name, $"unknown key '{p.Name}' on a prefab instance (keys: prefab, name, tag, layer, active, position, rotation, scale, overrides, components, children)");
+                        Error(file, go, p.Name, $"unknown key '{p.Name}' on a prefab instance (keys: prefab, name, tag, layer, active, position, rotation, scale, overrides, components, children, add)");
                     break;
             }
         }
         return go;
+    }
+
+    private static bool IsGroup(JsonElement prefab) =>
+        prefab.ValueKind == JsonValueKind.Object && prefab.TryGetProperty("objects", out _) && !prefab.TryGetProperty("name", out _);
+
+    /// <summary>
+    /// A prefab of several objects (<c>{ "objects": [...] }</c>, a room's scenery): they are placed side by side
+    /// under the instance's parent, each with its own name and pose, so paths to them are the same as if the
+    /// scene wrote them itself. "./" inside one of them means that object. Paths in overrides and additions
+    /// start with the object's name: "Hedges/Hedge0:ShapeRenderer.Color".
+    /// </summary>
+    private GameObject? BuildGroupInstance(JsonElement node, JsonElement prefab, Transform? parent, string file, string path, GameObject? outerRoot)
+    {
+        var members = new List<GameObject>();
+        prefabStack.Push(path);
+        foreach (var p in prefab.EnumerateObject())
+        {
+            if (p.Name != "objects") { Error(path, null, p.Name, $"unknown key '{p.Name}' in a prefab of several objects (it has \"objects\")"); continue; }
+            if (p.Value.ValueKind != JsonValueKind.Array) { Error(path, null, "objects", "\"objects\" is a list of objects"); continue; }
+            foreach (var o in p.Value.EnumerateArray())
+                if (BuildObject(o, parent, path, null, true) is { } go) members.Add(go);
+        }
+        prefabStack.Pop();
+        var owner = parent?.GameObject;
+        foreach (var p in node.EnumerateObject())
+        {
+            switch (p.Name)
+            {
+                case "prefab": break;
+                case "overrides":
+                    if (p.Value.ValueKind != JsonValueKind.Object) { Error(file, owner, "overrides", "\"overrides\" is an object of \"Object/path:Component.Field\": value"); break; }
+                    foreach (var o in p.Value.EnumerateObject())
+                    {
+                        if (o.Name.StartsWith("*:", StringComparison.Ordinal)) { ApplyEverywhere(members, o.Name, o.Value, file, owner); continue; }
+                        int cut = o.Name.IndexOfAny(new[] { '/', ':' });
+                        var first = cut < 0 ? o.Name : o.Name[..cut];
+                        var member = members.FirstOrDefault(m => m.Name == first);
+                        if (member is null) { Error(file, owner, o.Name, $"override: no object '{first}' in the prefab {path}"); continue; }
+                        ApplyOverride(member, cut < 0 ? "" : o.Name[cut] == '/' ? o.Name[(cut + 1)..] : o.Name[cut..], o.Value, file);
+                    }
+                    break;
+                case "add": ApplyAdditions(p.Value, at => FindInGroup(members, at), owner, file, path, outerRoot); break;
+                default:
+                    Error(file, owner, p.Name, $"'{p.Name}' does not go on an instance of a prefab of several objects (keys: prefab, overrides, add)");
+                    break;
+            }
+        }
+        return members.FirstOrDefault();
+    }
+
+    private static GameObject? FindInGroup(IReadOnlyList<GameObject> members, string at)
+    {
+        int slash = at.IndexOf('/');
+        var member = members.FirstOrDefault(m => m.Name == (slash < 0 ? at : at[..slash]));
+        if (member is null || slash < 0) return member;
+        return member.Transform.Find(at[(slash + 1)..])?.GameObject;
+    }
+
+    /// <summary>"*:Component.Field": the value for that component on every object of the instance that has one.</summary>
+    private void ApplyEverywhere(IReadOnlyList<GameObject> roots, string key, JsonElement value, string file, GameObject? owner)
+    {
+        var what = key[2..];
+        int dot = what.IndexOf('.');
+        var compName = dot < 0 ? what : what[..dot];
+        var holders = roots.SelectMany(r => r.GetComponentsInChildren<Component>(true))
+            .Where(c => !c.IsDestroyed && ComponentTypes.IsNamed(c.GetType(), compName)).Select(c => c.GameObject).Distinct().ToList();
+        if (dot < 0) { Error(file, owner, key, "an override for every object is written \"*:Component.Field\""); return; }
+        if (holders.Count == 0) { Error(file, owner, key, $"override: no object of the instance has a {compName} component"); return; }
+        foreach (var go in holders) ApplyOverride(go, ":" + what, value, file);
+    }
+
+    /// <summary>
+    /// "add": { "object/path": { "components": [...], "children": [...] } } puts the scene's own parts on an object
+    /// of the instance; they belong to the scene, so "./" in them means what it means where the instance is written.
+    /// </summary>
+    private void ApplyAdditions(JsonElement add, Func<string, GameObject?> find, GameObject? owner, string file, string prefab, GameObject? outerRoot)
+    {
+        if (add.ValueKind != JsonValueKind.Object) { Error(file, owner, "add", "\"add\" is an object of \"object/path\": { \"components\": [...], \"children\": [...] }"); return; }
+        foreach (var a in add.EnumerateObject())
+        {
+            var target = find(a.Name);
+            if (target is null) { Error(file, owner, "add", $"add: no object '{a.Name}' in the prefab {prefab}"); continue; }
+            if (a.Value.ValueKind != JsonValueKind.Object) { Error(file, target, "add", $"add: what goes on '{a.Name}' is {{ \"components\": [...], \"children\": [...] }}"); continue; }
+            foreach (var p in a.Value.EnumerateObject())
+            {
+                switch (p.Name)
+                {
+                    case "components": BuildComponents(p.Value, target, file, outerRoot); break;
+                    case "children": BuildChildren(p.Value, target, file, outerRoot); break;
+                    default: Error(file, target, p.Name, $"add: '{p.Name}' cannot be added (components, children)"); break;
+                }
+            }
+        }
     }
 
     /// <summary>
@@ -372,6 +468,9 @@ internal sealed class ReadSession
         if (member is null) { Error(v.Site, why!); return; }
         ReadValue(v.Value, member.Type, v.Site, x => Assign(v.Site, () => member.Set(v.Target, x)));
     }
+
+    /// <summary>Keeps a reference for the last pass, when every object of the file exists.</summary>
+    private void Defer(Site site, Action resolve) => deferred.Add((site, resolve));
 
     private void Assign(Site site, Action set)
     {
@@ -567,13 +666,13 @@ internal sealed class ReadSession
     private void ReadReference(JsonElement v, Type t, Site s, Action<object?> assign)
     {
         if (!ParseReference(v, s, out var path, out var compName)) return;
-        deferred.Add((s, () =>
+        Defer(s, () =>
         {
             var go = ResolvePath(path, s);
             if (go is null) return;
             var target = PickTarget(go, t, compName, path, s);
             if (target is not null) Assign(s, () => assign(target));
-        }));
+        });
     }
 
     private GameObject? ResolvePath(string path, Site s)
@@ -644,7 +743,7 @@ internal sealed class ReadSession
             if (!ContentJson.TryReadArgument(arg, out var argument, out var argError)) { Error(cs, argError!); ok = false; }
             if (!ok || !ParseReference(target!.Value, cs, out var path, out var refComponent)) continue;
             compName ??= refComponent;
-            deferred.Add((cs, () =>
+            Defer(cs, () =>
             {
                 var go = ResolvePath(path, cs);
                 if (go is null) return;
@@ -656,7 +755,7 @@ internal sealed class ReadSession
                     ev.Add(receiver, binding);
                 }
                 catch (OperationBindException e) { Error(cs, e.Message); }
-            }));
+            });
         }
         assign(ev);
     }

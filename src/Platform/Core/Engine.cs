@@ -82,16 +82,16 @@ public sealed class Engine
     }
 
     // ---- registration, called by the lifecycle ----
-    private static readonly Dictionary<(Type, string), bool> overrideCache = new();
+    private static readonly Dictionary<(Type, string), bool> OverrideCache = new();
 
     private static bool Overrides(Type type, string method)
     {
-        lock (overrideCache)
+        lock (OverrideCache)
         {
-            if (overrideCache.TryGetValue((type, method), out var v)) return v;
+            if (OverrideCache.TryGetValue((type, method), out var v)) return v;
             var m = type.GetMethod(method, BindingFlags.Public | BindingFlags.Instance, Type.EmptyTypes);
             v = m is not null && m.DeclaringType != typeof(Component);
-            overrideCache[(type, method)] = v;
+            OverrideCache[(type, method)] = v;
             return v;
         }
     }

@@ -8,7 +8,7 @@ namespace Sammy.Platform;
 /// </summary>
 public sealed class ConversationContentSetup : IContentSetup
 {
-    private static readonly ConditionalWeakTable<Engine, List<ConversationTriggerReference>> seen = new();
+    private static readonly ConditionalWeakTable<Engine, List<ConversationTriggerReference>> Seen = new();
 
     public void Apply(Engine engine)
     {
@@ -18,13 +18,13 @@ public sealed class ConversationContentSetup : IContentSetup
 
     private static void Inspect(Scene scene, string path)
     {
-        var list = seen.GetOrCreateValue(scene.Engine);
+        var list = Seen.GetOrCreateValue(scene.Engine);
         list.AddRange(ConversationValidator.TriggersIn(scene, path));
     }
 
     private static IEnumerable<ContentError> Check(Engine engine)
     {
-        var list = seen.GetOrCreateValue(engine);
+        var list = Seen.GetOrCreateValue(engine);
         var triggers = list.ToList();
         list.Clear();
         return ConversationValidator.CheckContentFolderErrors(engine, triggers)

@@ -7,15 +7,15 @@ namespace Sammy.Platform;
 /// </summary>
 public static class DialogueCommands
 {
-    private static readonly Dictionary<string, Type> types = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, Type> Known = new(StringComparer.Ordinal);
 
     public static void Register(string name, Type type)
     {
-        lock (types)
+        lock (Known)
         {
-            if (types.TryGetValue(name, out var known) && known != type)
+            if (Known.TryGetValue(name, out var known) && known != type)
                 throw new InvalidOperationException($"command object '{name}' is already registered as {known.FullName}");
-            types[name] = type;
+            Known[name] = type;
         }
     }
 
@@ -24,11 +24,11 @@ public static class DialogueCommands
 
     public static Type? Find(string name)
     {
-        lock (types) return types.TryGetValue(name, out var t) ? t : null;
+        lock (Known) return Known.TryGetValue(name, out var t) ? t : null;
     }
 
     public static IReadOnlyDictionary<string, Type> All
     {
-        get { lock (types) return new Dictionary<string, Type>(types, StringComparer.Ordinal); }
+        get { lock (Known) return new Dictionary<string, Type>(Known, StringComparer.Ordinal); }
     }
 }

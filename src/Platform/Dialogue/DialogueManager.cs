@@ -11,6 +11,7 @@ public sealed class DialogueManager : EngineSystem
 {
     private readonly Dictionary<int, DialogueValue> initialValues = new();
     private readonly Dictionary<string, DialogueValue> values = new(StringComparer.Ordinal);
+    private readonly Queue<WaitingConversation> waiting = new();
     private int generation;
     private bool inShow;
     private bool pendingContinue;
@@ -99,6 +100,7 @@ public sealed class DialogueManager : EngineSystem
     public void UseDatabase(ConversationDatabase db)
     {
         if (IsConversationActive) StopConversation();
+        waiting.Clear();
         Database = db;
         initialValues.Clear();
         foreach (var v in db.Variables) initialValues[v.Index] = v.InitialValue;
@@ -215,6 +217,27 @@ public sealed class DialogueManager : EngineSystem
         Drain();
     }
 
+    /// <summary>
+    /// A story start: plays at once when nothing plays, else waits its turn and starts when the playing
+    /// conversation (and those queued before it) have ended. False only for an unknown or empty conversation.
+    /// </summary>
+    public bool QueueConversation(string name, Transform? actor = null, Transform? conversant = null)
+    {
+        if (!IsConversationActive && waiting.Count == 0) return StartConversation(name, actor, conversant);
+        var c = Database.FindConversation(name);
+        if (c is null || c.Entries.Count == 0)
+        {
+            Engine.Log.Warning(c is null ? $"no conversation '{name}'" : $"conversation '{name}' has no lines");
+            return false;
+        }
+        waiting.Enqueue(new WaitingConversation(name, actor, conversant));
+        Engine.Log.Write($"conversation '{name}' waits for '{CurrentConversation?.Name ?? waiting.Peek().Name}' to end");
+        return true;
+    }
+
+    /// <summary>Names of the conversations waiting their turn, first first.</summary>
+    public IReadOnlyList<string> WaitingConversations => waiting.Select(w => w.Name).ToList();
+
     public void StopConversation()
     {
         if (IsConversationActive) End(stopped: true);
@@ -235,6 +258,13 @@ public sealed class DialogueManager : EngineSystem
     // ---- frame ----
     public override void Update()
     {
+        // A waiting start takes the frame after the last conversation ended, so the box closes and opens again.
+        if (!IsConversationActive && waiting.Count > 0)
+        {
+            var next = waiting.Dequeue();
+            StartConversation(next.Name, next.Actor, next.Conversant);
+            return;
+        }
         if (State != ConversationState.Line || inShow) return;
         LineElapsed += Engine.Time.DeltaTime;
         if (ContinueMode == ContinueMode.Never && CurrentLine is not null && LineElapsed >= CurrentLineDuration)
@@ -246,6 +276,7 @@ public sealed class DialogueManager : EngineSystem
 
     public override void OnSceneUnloaded(Scene scene)
     {
+        waiting.Clear();
         if (!IsConversationActive) return;
         Engine.Log.Write($"conversation '{CurrentConversation!.Name}' stopped: its scene was unloaded");
         End(stopped: true);

@@ -35,9 +35,9 @@ public static class KeyTable
     public const int ActionButton = 7;
     public const int DpadUp = 1, DpadRight = 2, DpadDown = 3, DpadLeft = 4;
 
-    private static readonly Dictionary<int, KeyCode> byWindowKey = Keys.ToDictionary(k => k.windowKey, k => k.code);
+    private static readonly Dictionary<int, KeyCode> ByWindowKey = Keys.ToDictionary(k => k.windowKey, k => k.code);
 
-    public static KeyCode ToKeyCode(int windowKey) => byWindowKey.TryGetValue(windowKey, out var c) ? c : KeyCode.None;
+    public static KeyCode ToKeyCode(int windowKey) => ByWindowKey.TryGetValue(windowKey, out var c) ? c : KeyCode.None;
 
     /// <summary>Key code of button N of the first gamepad (350 + N) and of any gamepad (330 + N).</summary>
     public static KeyCode FirstPadButton(int number) => KeyCode.Joystick1Button0 + number;

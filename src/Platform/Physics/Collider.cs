@@ -10,7 +10,7 @@ namespace Sammy.Platform;
 public abstract class Collider : Component
 {
     private static int nextId;
-    internal readonly int Id = Interlocked.Increment(ref nextId);
+    internal readonly int id = Interlocked.Increment(ref nextId);
     private Physics? physics;
 
     /// <summary>A trigger reports contacts instead of blocking; it may be switched while the game runs.</summary>

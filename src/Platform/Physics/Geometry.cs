@@ -203,17 +203,17 @@ public static class Geometry
             }
         for (int k = 0; k < n; k++)
         {
-            var L = candidates[k];
-            float ra = a.HalfExtents.X * MathF.Abs(Vector3.Dot(axA[0], L)) + a.HalfExtents.Y * MathF.Abs(Vector3.Dot(axA[1], L)) + a.HalfExtents.Z * MathF.Abs(Vector3.Dot(axA[2], L));
-            float rb = b.HalfExtents.X * MathF.Abs(Vector3.Dot(axB[0], L)) + b.HalfExtents.Y * MathF.Abs(Vector3.Dot(axB[1], L)) + b.HalfExtents.Z * MathF.Abs(Vector3.Dot(axB[2], L));
-            float dist = Vector3.Dot(d, L);
+            var axis = candidates[k];
+            float ra = a.HalfExtents.X * MathF.Abs(Vector3.Dot(axA[0], axis)) + a.HalfExtents.Y * MathF.Abs(Vector3.Dot(axA[1], axis)) + a.HalfExtents.Z * MathF.Abs(Vector3.Dot(axA[2], axis));
+            float rb = b.HalfExtents.X * MathF.Abs(Vector3.Dot(axB[0], axis)) + b.HalfExtents.Y * MathF.Abs(Vector3.Dot(axB[1], axis)) + b.HalfExtents.Z * MathF.Abs(Vector3.Dot(axB[2], axis));
+            float dist = Vector3.Dot(d, axis);
             float overlap = ra + rb - MathF.Abs(dist);
             if (overlap <= 0f) { normal = Vector3.Zero; depth = 0f; return false; }
             // Face axes win ties, so resting boxes are pushed straight up rather than along an edge direction.
             if (overlap < depth - (k < 6 ? 0f : 1e-4f))
             {
                 depth = overlap;
-                normal = dist > 0f ? -L : L;
+                normal = dist > 0f ? -axis : axis;
             }
         }
         return true;

@@ -41,7 +41,7 @@ public sealed class Physics : EngineSystem
 
     private readonly record struct Pair(Collider A, Collider B)
     {
-        public static Pair Of(Collider x, Collider y) => x.Id < y.Id ? new Pair(x, y) : new Pair(y, x);
+        public static Pair Of(Collider x, Collider y) => x.id < y.id ? new Pair(x, y) : new Pair(y, x);
     }
 
     public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);

@@ -19,6 +19,8 @@ public class Camera : Component
     public float Depth;
     /// <summary>Layers this camera draws (bit per layer).</summary>
     public int CullingMask = -1;
+    /// <summary>A shader every renderer is drawn with through this camera instead of its own ("" for none).</summary>
+    public string ReplacementShader = "";
     /// <summary>Width over height of the picture; 0 takes the window's.</summary>
     public float Aspect;
 

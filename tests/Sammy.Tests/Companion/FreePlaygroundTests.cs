@@ -10,7 +10,7 @@ namespace Sammy.Tests.Companion;
 public class FreePlaygroundTests
 {
     [Fact]
-    public void Keys_make_Deli_lead_then_switch_control_to_the_dog_and_back()
+    public void KeysMakeDeliLeadThenSwitchControlToTheDogAndBack()
     {
         var engine = ShippedContentTests.ShippedEngine();
         engine.Scenes.LoadNow("playground_free");

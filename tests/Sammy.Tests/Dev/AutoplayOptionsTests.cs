@@ -16,6 +16,8 @@ public class AutoplayOptionsTests
         Assert.Equal((true, "ThankBurt", null), (autoplay.Autoplay, autoplay.Road, autoplay.ShotsDir));
         Assert.Equal(new[] { "--headless", "--scene", "playground", "--frames", "5" }, args);
         Assert.Equal(("playground", 5), (engine.Scene, engine.Frames));
+        Assert.Null(autoplay.Pace);
+        Assert.Equal(2.5f, AutoplayOptions.Take(new List<string> { "--autoplay", "--pace", "2.5" }).Pace);
     }
 
     [Theory]
@@ -24,6 +26,9 @@ public class AutoplayOptionsTests
     [InlineData("--scene", "1", "--autoplay", "--road")]         // no road named
     [InlineData("--scene", "1", "--autoplay", "--shots", "d", "--headless")]
     [InlineData("--scene", "1", "--shots", "d")]
+    [InlineData("--scene", "1", "--autoplay", "--pace", "-1")]
+    [InlineData("--scene", "1", "--autoplay", "--pace", "soon")]
+    [InlineData("--scene", "1", "--pace", "2")]                  // a pace without autoplay
     public void FlagsThatDoNotGoTogether_AreRefusedWithAMessage(params string[] given)
     {
         var ex = Assert.Throws<ArgumentException>(() =>

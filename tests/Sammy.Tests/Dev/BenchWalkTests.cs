@@ -30,7 +30,7 @@ public class BenchWalkTests
     }
 
     [Fact]
-    public void A_SceneWithoutARoute_HoldsTheWalkingKeys()
+    public void ASceneWithoutARoute_HoldsTheWalkingKeys()
     {
         using var p = new Playground();
         p.Engine.Scenes.LoadNow("sandbox");

@@ -6,7 +6,7 @@ namespace Sammy.Tests.Dialogue;
 public class DialogueManagerTests
 {
     [Fact]
-    public void OneConversationAtATime_ASecondStartIsLoggedAndIgnored()
+    public void OneConversationAtATime_ASecondUseBySomeoneIsLoggedAndIgnored()
     {
         ConversationTrigger meeting = null!, again = null!;
         Transform boy = null!, edgar = null!;
@@ -27,7 +27,7 @@ public class DialogueManagerTests
         Assert.True(meeting.OnUse(boy));
         Assert.Same(edgar, started!.Actor);
         Assert.Same(boy, started.Conversant);
-        Assert.False(again.OnUse());
+        Assert.False(again.OnUse(boy));
         Assert.True(d.Engine.Log.Contains("conversation 'Sample_Again' not started: 'Sample_Meeting' is playing"));
         Assert.Equal("Sample_Meeting", d.CurrentConversation!.Name);
 
@@ -135,6 +135,42 @@ public class DialogueManagerTests
         d.StartConversation("Sample_Again");
         Assert.True(d.IsDialogueBoxShown);
         Assert.Equal(new[] { "box shown", "start Sample_Again" }, seen.Skip(seen.Count - 3).Take(2));
+    }
+
+    [Fact]
+    public void AScriptsStartWhileAnotherPlays_WaitsItsTurn_InOrder_AndAnUnloadForgetsIt()
+    {
+        ConversationTrigger again = null!, meeting = null!;
+        using var host = DialogueKit.Host(out var d, out _, s =>
+        {
+            meeting = s.CreateObject("Meeting").AddComponent<ConversationTrigger>();
+            meeting.Conversation = "Sample_Meeting";
+            again = s.CreateObject("Again").AddComponent<ConversationTrigger>();
+            again.Conversation = "Sample_Again";
+        });
+        var seen = DialogueKit.Record(d);
+
+        Assert.True(meeting.OnUse());
+        Assert.True(again.OnUse());
+        Assert.True(meeting.OnUse());
+        Assert.False(d.QueueConversation("Nope"));
+        Assert.Equal(new[] { "Sample_Again", "Sample_Meeting" }, d.WaitingConversations);
+        host.StepSeconds(3f);
+        Assert.Equal("Sample_Meeting", d.CurrentConversation!.Name);
+
+        d.StopConversation();
+        host.Step();
+        Assert.Equal("Sample_Again", d.CurrentConversation!.Name);
+        d.StopConversation();
+        host.Step();
+        Assert.Equal("Sample_Meeting", d.CurrentConversation!.Name);
+        Assert.Equal(new[] { "start Sample_Meeting", "start Sample_Again", "start Sample_Meeting" }, seen.Where(l => l.StartsWith("start")));
+
+        Assert.True(again.OnUse());
+        host.Engine.Scenes.LoadNow(0);
+        host.StepSeconds(1f);
+        Assert.False(d.IsConversationActive);
+        Assert.Empty(d.WaitingConversations);
     }
 
     [Fact]

@@ -123,7 +123,7 @@ public class DissolveTests
             b.LinkedObjectsAppear = new ObjectAppear?[] { c };
             c.LinkedObjectsAppear = new ObjectAppear?[] { first };
         });
-        using var _h = host;
+        using var running = host;
         a.DisssolvedEnd();
         Assert.True(b.B_Dissolved && c.B_Dissolved);
     }

@@ -7,6 +7,8 @@ namespace Sammy.Game;
 /// Burt, who picks on the stray dog: his angry and mocking poses, the kick and the stone fight with the
 /// boy (played on a joint cut-scene object), and the conversations that follow them.
 /// </summary>
+[SetsAnimatorParameters("animator", "Angry", "TalkingAngry", "Laugh", "BullyDog", "Talk_BullyDog", "KickDog")]
+[SetsAnimatorParameters("SammyBullyAnimator", "Kick", "Throw", "Throw_Back")]
 public class Chapter1_Scene1_Bully : NpcController
 {
     public const string PunchSound = "event:/Chapter 1 Playground/BurtpunchDeli";
@@ -30,7 +32,7 @@ public class Chapter1_Scene1_Bully : NpcController
     public void KickDog()
     {
         ResetAnimator();
-        if (EngineObject.IsAlive(animator) && animator.HasParameter("KickDog")) animator.SetTrigger("KickDog");
+        if (EngineObject.IsAlive(animator)) animator.SetTrigger("KickDog");
         BullyDog_SFX();
     }
 
@@ -61,7 +63,7 @@ public class Chapter1_Scene1_Bully : NpcController
     private void Pose(string name)
     {
         ResetAnimator();
-        if (EngineObject.IsAlive(animator) && animator.HasParameter(name)) animator.SetBool(name, true);
+        if (EngineObject.IsAlive(animator)) animator.SetBool(name, true);
     }
 
     private void CutScene(bool on, string pose)
@@ -75,7 +77,7 @@ public class Chapter1_Scene1_Bully : NpcController
 
     private void CutSceneBool(string name, bool value)
     {
-        if (EngineObject.IsAlive(SammyBullyAnimator) && SammyBullyAnimator.HasParameter(name)) SammyBullyAnimator.SetBool(name, value);
+        if (EngineObject.IsAlive(SammyBullyAnimator)) SammyBullyAnimator.SetBool(name, value);
     }
 
     private static void Use(ConversationTrigger? t) { if (EngineObject.IsAlive(t)) t.OnUse(); }

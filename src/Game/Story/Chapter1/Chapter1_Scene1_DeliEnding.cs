@@ -3,6 +3,8 @@ using Sammy.Platform;
 namespace Sammy.Game;
 
 /// <summary>The last scene of the playground: the boy and his new dog, played on their ending doubles.</summary>
+[SetsAnimatorParameters("SammyAnimator", "Start", "Talk", "Wrap", "Lick", "End")]
+[SetsAnimatorParameters("DeliAnimator", "Start", "Look", "Wrap", "Lick", "End")]
 public class Chapter1_Scene1_DeliEnding : Component
 {
     public GameObject? Sammy;
@@ -23,7 +25,7 @@ public class Chapter1_Scene1_DeliEnding : Component
 
     public void SammyTalk(bool talk)
     {
-        if (EngineObject.IsAlive(SammyAnimator) && SammyAnimator.HasParameter("Talk")) SammyAnimator.SetBool("Talk", talk);
+        if (EngineObject.IsAlive(SammyAnimator)) SammyAnimator.SetBool("Talk", talk);
     }
 
     public void LookDeli() => Fire(DeliAnimator, "Look");
@@ -35,7 +37,7 @@ public class Chapter1_Scene1_DeliEnding : Component
 
     private static void Fire(Animator? a, string name)
     {
-        if (EngineObject.IsAlive(a) && a.HasParameter(name)) a.SetTrigger(name);
+        if (EngineObject.IsAlive(a)) a.SetTrigger(name);
     }
 
     private static void On(GameObject? o, bool on) { if (EngineObject.IsAlive(o)) o.SetActive(on); }

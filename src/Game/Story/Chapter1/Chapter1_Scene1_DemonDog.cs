@@ -6,14 +6,15 @@ namespace Sammy.Game;
 /// The ghost dog by the tree: it glows into view to bark the boy back, and in the end fades out while the
 /// real dog, Deli, fades in where it stood.
 /// </summary>
+[SetsAnimatorParameters("animator", "Barking")]
 public class Chapter1_Scene1_DemonDog : Component
 {
-    public Material? material;
-    public Animator? animator;
+    [Needed] public Material? material;
+    [Needed] public Animator? animator;
     public PlayerController? Sammy;
     public GameObject? DogModel;
     public GameObject? Deli;
-    public Material? DeliMaterial;
+    [Needed] public Material? DeliMaterial;
     public ParticleSystem? SmallParticle;
     public ParticleSystem? BigParticle;
     public Event_DogBarking? EventTrigger;
@@ -67,7 +68,7 @@ public class Chapter1_Scene1_DemonDog : Component
 
     public void Barking()
     {
-        if (EngineObject.IsAlive(animator) && animator.HasParameter("Barking")) animator.SetTrigger("Barking");
+        if (EngineObject.IsAlive(animator)) animator.SetTrigger("Barking");
         if (EngineObject.IsAlive(Sammy)) Sammy.Walkbackward();
     }
 

@@ -34,7 +34,7 @@ public class Chapter1_Scene1_DialogueEvent : Component
     public GameObject? BurtChar;
     public GameObject? Deli2;
     public GameObject? SuzieMon;
-    public GameObject? DeliScrap;
+    [Needed] public GameObject? DeliScrap;
     public GameObject? SuzieParticle;
 
     // what the global commands need
@@ -46,7 +46,7 @@ public class Chapter1_Scene1_DialogueEvent : Component
     public UI_MissionSpawn? UIMissionSpawn;
     public Text? SubtitleLine;
     public UI_DialogueContinue? DialogueContinue;
-    public List<NPCcontroller_Static?> StaticNPC = new();
+    [Needed] public List<NPCcontroller_Static?> StaticNPC = new();
     public Text? PortraitName;
     public LoadSceneController? LoadSceneController;
     public GameObject? TextPanel;

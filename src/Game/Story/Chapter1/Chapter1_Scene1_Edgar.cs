@@ -5,6 +5,7 @@ using Sammy.Platform;
 namespace Sammy.Game;
 
 /// <summary>Edgar hides behind the rustling hedges; the boy finds him by ear.</summary>
+[SetsAnimatorParameters("animator", "HandOver")]
 public class Chapter1_Scene1_Edgar : Chapter1_Scene1_Friend
 {
     public const string LeavingBush = "event:/Chapter 1 Playground/Leavingbush";

@@ -5,6 +5,7 @@ using Sammy.Platform;
 namespace Sammy.Game;
 
 /// <summary>What the three friends share: their places per checkpoint, their look in the dark and their stage objects.</summary>
+[SetsAnimatorParameters("animator", "Walking", "Talking", "Shock", "Hide", "Smile", "Agree", "Talk_Agree", "Talk_Defend", "Talk_Disagree")]
 public abstract class Chapter1_Scene1_Friend : NpcController
 {
     public Vector3 Mission0_Position;
@@ -40,11 +41,11 @@ public abstract class Chapter1_Scene1_Friend : NpcController
 
     protected void SetAnimatorBool(string name, bool value)
     {
-        if (EngineObject.IsAlive(animator) && animator.HasParameter(name)) animator.SetBool(name, value);
+        if (EngineObject.IsAlive(animator)) animator.SetBool(name, value);
     }
 
     protected static void Trigger(Animator? a, string name)
     {
-        if (EngineObject.IsAlive(a) && a.HasParameter(name)) a.SetTrigger(name);
+        if (EngineObject.IsAlive(a)) a.SetTrigger(name);
     }
 }

@@ -5,16 +5,19 @@ using Sammy.Platform;
 namespace Sammy.Game;
 
 /// <summary>Jerry hides in the dustbin, runs, and ends up in the big tree.</summary>
+[SetsAnimatorParameters("BinAnimator", "JumpOut")]
+[SetsAnimatorParameters("JerryInBinAnimator", "JumpOut")]
+[SetsAnimatorParameters("JerryOnTreeAnimator", "Talking", "Laughing", "Evade", "DropDown")]
 public class Chapter1_Scene1_Jerry : Chapter1_Scene1_Friend
 {
     public List<GameObject?> SmellBlock = new();
     public GameObject? CM_Camera_1;
     public Chapter1_Scene1_Dustbin? Dustbin;
     public GameObject? JerryInBin;
-    public Animator? JerryInBinAnimator;
-    public Animator? BinAnimator;
+    [Needed] public Animator? JerryInBinAnimator;
+    [Needed] public Animator? BinAnimator;
     public GameObject? JerryOnTree;
-    public Animator? JerryOnTreeAnimator;
+    [Needed] public Animator? JerryOnTreeAnimator;
     public GameObject? StinkParticle;
     public PlayerController? Sammy;
 
@@ -71,6 +74,6 @@ public class Chapter1_Scene1_Jerry : Chapter1_Scene1_Friend
 
     private void TreeBool(string name, bool value)
     {
-        if (EngineObject.IsAlive(JerryOnTreeAnimator) && JerryOnTreeAnimator.HasParameter(name)) JerryOnTreeAnimator.SetBool(name, value);
+        if (EngineObject.IsAlive(JerryOnTreeAnimator)) JerryOnTreeAnimator.SetBool(name, value);
     }
 }

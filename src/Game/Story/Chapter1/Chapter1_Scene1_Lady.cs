@@ -3,6 +3,7 @@ using Sammy.Platform;
 namespace Sammy.Game;
 
 /// <summary>The lady on the bench: she talks, and points the boy toward Edgar when he is stuck.</summary>
+[SetsAnimatorParameters("animator", "Sit_2", "Talk")]
 public class Chapter1_Scene1_Lady : Component
 {
     public Animator? animator;
@@ -38,6 +39,6 @@ public class Chapter1_Scene1_Lady : Component
 
     private void Set(string name, bool value)
     {
-        if (EngineObject.IsAlive(animator) && animator.HasParameter(name)) animator.SetBool(name, value);
+        if (EngineObject.IsAlive(animator)) animator.SetBool(name, value);
     }
 }

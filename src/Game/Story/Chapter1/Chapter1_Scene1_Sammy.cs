@@ -8,6 +8,9 @@ namespace Sammy.Game;
 /// The boy at the playground: his places per checkpoint, the blindfold and the dark world it brings, the
 /// stone throw, the kicked and hit looks and his first scenes with the dog.
 /// </summary>
+[SetsAnimatorParameters("animator", "PutBlindFold", "RemoveBlindFold", "B_Blind")]
+[SetsAnimatorParameters("ParkSammyAnimator", "Throw_Up", "Talking")]
+[SetsAnimatorParameters("DeliAnimator", "LookAt", "Kick", "Happy")]
 public class Chapter1_Scene1_Sammy : PlayerController
 {
     public Vector3 Mission0_Position;
@@ -19,13 +22,13 @@ public class Chapter1_Scene1_Sammy : PlayerController
 
     /// <summary>The fog around the boy ("_Radius" 100 is no fog, 5 the blind world).</summary>
     public Material? FogMaterial;
-    public GameObject? BlindFold;
-    public Camera? MainCamera;
-    public Bloom? bloom;
+    [Needed] public GameObject? BlindFold;
+    [Needed] public Camera? MainCamera;
+    [Needed] public Bloom? bloom;
     public GameObject? DayLight;
     public GameObject? BlindLight;
     public GameObject? DirectionNight;
-    public WorldObject? worldobject;
+    [Needed] public WorldObject? worldobject;
     public GameObject? Fence;
     public GameObject? Fence2;
     public GameObject? Maze;
@@ -49,9 +52,9 @@ public class Chapter1_Scene1_Sammy : PlayerController
     public Animator? DeliAnimator;
 
     // the looks the bully leaves
-    public Renderer?[] BodyRenderers = Array.Empty<Renderer?>();
-    public Material? Kick;
-    public Material? Stone;
+    [Needed] public Renderer?[] BodyRenderers = Array.Empty<Renderer?>();
+    [Needed] public Material? Kick;
+    [Needed] public Material? Stone;
 
     public bool B_BlindWorld { get; private set; }
     private bool blindfoldOn;
@@ -86,6 +89,8 @@ public class Chapter1_Scene1_Sammy : PlayerController
     private void StageBlindWorld()
     {
         ActiveBlindFlod();
+        // Live play stops the morning music when the blindfold goes on; a resumed hunt must not keep it.
+        if (EngineObject.IsAlive(DialogueEvent)) DialogueEvent.StopBGM1();
         SwitchWorld(true);
         SetAnimator("B_Blind", true);
     }
@@ -228,12 +233,12 @@ public class Chapter1_Scene1_Sammy : PlayerController
 
     private static void SetBool(Animator? a, string name, bool value)
     {
-        if (EngineObject.IsAlive(a) && a.HasParameter(name)) a.SetBool(name, value);
+        if (EngineObject.IsAlive(a)) a.SetBool(name, value);
     }
 
     private static void Trigger(Animator? a, string name)
     {
-        if (EngineObject.IsAlive(a) && a.HasParameter(name)) a.SetTrigger(name);
+        if (EngineObject.IsAlive(a)) a.SetTrigger(name);
     }
 
     private static void On(GameObject? o, bool on) { if (EngineObject.IsAlive(o)) o.SetActive(on); }

@@ -6,6 +6,7 @@ namespace Sammy.Game;
 /// A stranger in the park. The first one keeps count of the friends the boy has found and, once both are
 /// out, ripples to be asked about Jerry.
 /// </summary>
+[SetsAnimatorParameters("animator", "Talking")]
 public class Chapter1_Scene1_Stranger : Component
 {
     public Animator? animator;
@@ -35,6 +36,6 @@ public class Chapter1_Scene1_Stranger : Component
 
     private void Set(string name, bool value)
     {
-        if (EngineObject.IsAlive(animator) && animator.HasParameter(name)) animator.SetBool(name, value);
+        if (EngineObject.IsAlive(animator)) animator.SetBool(name, value);
     }
 }

@@ -44,6 +44,9 @@ public sealed class UI_MissionSpawn : Component
         };
         if (!EngineObject.IsAlive(UIcontroler)) return;
         var r = savemanager.savefile;
+        // A continued game's objective is the live one too, so the next checkpoint saves it again.
+        MissionTitle = r.CurrentMissionTitle;
+        MissionDetail = r.CurrentMissionDetail;
         SetMission(r.CurrentMissionTitle, r.CurrentMissionDetail);
         SetSideMission(r.CurrentSideMissionTitle, r.CurrentSideMissionDetail);
     }

@@ -1,0 +1,3 @@
+namespace Sammy.Platform;
+
+public enum PlayState { Stopped, Playing, Paused }
