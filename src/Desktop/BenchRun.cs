@@ -91,6 +91,8 @@ internal static class BenchRun
             return false;
         }
         Raylib.SetTargetFPS(0);
+        // The quality choices stored in the data folder, as a player who made them would see.
+        GameOptions.ApplyStored(engine, Display.Of(engine));
         using (var scene = new SceneDrawer { SceneryCopies = sceneryCopies })
         using (var ui = new UiDrawer(engine))
         {

@@ -132,14 +132,8 @@ public static class Program
     private static int RunWindow(Engine engine, LaunchOptions options)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // No MSAA: the software GL of build machines cannot make such a context.
-        Raylib.SetConfigFlags(options.ShowFps ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(options.Width, options.Height, Title);
-        if (!Raylib.IsWindowReady())
-        {
-            engine.Log.Error("could not open a window");
-            return 1;
-        }
+        var flags = options.ShowFps ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        if (!WindowOpener.Open(engine, options.Width, options.Height, Title, flags)) return 1;
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's pause key
         if (options.Fullscreen)
         {
@@ -147,7 +141,7 @@ public static class Program
             Raylib.SetWindowSize(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
             Raylib.ToggleFullscreen();
         }
-        var display = new RaylibDisplay(options.SizeGiven) { TargetFrameRate = 60 };
+        var display = new RaylibDisplay(options.SizeGiven, WindowOpener.Samples) { TargetFrameRate = 60 };
         Display.Use(engine, display);
         Raylib.InitAudioDevice();
         bool audio = Raylib.IsAudioDeviceReady();
@@ -224,11 +218,9 @@ public static class Program
     private static int WatchAutoplay(Engine engine, LaunchOptions options, Sammy.Game.AutoplayOptions autoplay)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(options.Width, options.Height, Title);
-        if (!Raylib.IsWindowReady()) { engine.Log.Error("could not open a window"); return 1; }
+        if (!WindowOpener.Open(engine, options.Width, options.Height, Title, ConfigFlags.ResizableWindow)) return 1;
         Raylib.SetExitKey(KeyboardKey.Null);
-        Display.Use(engine, new RaylibDisplay(options.SizeGiven) { TargetFrameRate = 0 });
+        Display.Use(engine, new RaylibDisplay(options.SizeGiven, WindowOpener.Samples) { TargetFrameRate = 0 });
         int result;
         using (var scene = new SceneDrawer())
         using (var ui = new UiDrawer(engine))

@@ -27,9 +27,12 @@ internal sealed unsafe class SceneDrawer : IDisposable
         uniform vec3 fogColor;
         uniform float fogDensity;
         out vec4 finalColor;
+        """ + ShadowMap.Glsl + """
+
         void main() {
             vec3 n = normalize(worldNormal);
             float diffuse = max(dot(n, -lightDir), 0.0);
+            if (diffuse > 0.0) diffuse *= sunlight(n);
             // Sky above, ground bounce below: a little shape even in the shadowed sides.
             vec3 amb = ambient * (0.8 + 0.2 * n.y);
             float d = fogDensity * length(worldPos - viewPos);
@@ -49,7 +52,10 @@ internal sealed unsafe class SceneDrawer : IDisposable
     private readonly Shader shader;
     private Raylib_cs.Material material;
     private readonly int locLightDir, locLightColor, locAmbient, locEmission, locViewPos, locFogColor, locFogDensity;
+    private readonly int locShadowMap, locLightVP, locShadowOn, locShadowTexel;
     private readonly MaterialShaders kinds;
+    private readonly ShadowMap shadows = new();
+    private readonly Action<ShapeKind, Matrix4x4, Raylib_cs.Material> drawWith;
 
     public SceneDrawer()
     {
@@ -79,7 +85,12 @@ internal sealed unsafe class SceneDrawer : IDisposable
         locViewPos = Raylib.GetShaderLocation(shader, "viewPos");
         locFogColor = Raylib.GetShaderLocation(shader, "fogColor");
         locFogDensity = Raylib.GetShaderLocation(shader, "fogDensity");
+        locShadowMap = Raylib.GetShaderLocation(shader, "shadowMap");
+        locLightVP = Raylib.GetShaderLocation(shader, "lightVP");
+        locShadowOn = Raylib.GetShaderLocation(shader, "shadowOn");
+        locShadowTexel = Raylib.GetShaderLocation(shader, "shadowTexel");
         kinds = new MaterialShaders();
+        drawWith = DrawShape;
     }
 
     private static Mesh Upload(MeshGeometry g)
@@ -122,6 +133,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
         var camera = Camera.Main(engine);
         var bloom = Bloom.Active(engine);
         Triangles = DrawCalls = 0;
+        if (camera is not null) CastShadows(engine, camera, width, height);
         if (camera is not null && bloom is { Intensity: > 0f } b && bloom.IsActiveAndEnabled && EnsureTargets(width, height))
         {
             Raylib.BeginTextureMode(sceneTarget);
@@ -189,15 +201,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
         /// <summary>The radius round the shape's transform that holds all of it.</summary>
         public static float BoundingRadius(in Matrix4x4 world, ShapeKind shape)
         {
-            float local = shape switch
-            {
-                ShapeKind.Sphere => 0.5f,
-                ShapeKind.Box => 0.87f,
-                ShapeKind.Plane => 7.1f,
-                _ => 1.5f,
-            };
-            return local * MathF.Sqrt(MathF.Max(new Vector3(world.M11, world.M12, world.M13).LengthSquared(),
-                MathF.Max(new Vector3(world.M21, world.M22, world.M23).LengthSquared(), new Vector3(world.M31, world.M32, world.M33).LengthSquared())));
+            return ShapeBounds.Radius(world, shape);
         }
 
         public bool Sees(in Matrix4x4 world, ShapeKind shape)
@@ -209,11 +213,27 @@ internal sealed unsafe class SceneDrawer : IDisposable
         }
     }
 
+    // The sun's depth picture, drawn before the frame's own target is begun. The blind world (as last frame
+    // left it) keeps its own look and draws none.
+    private void CastShadows(Engine engine, Camera camera, int width, int height)
+    {
+        var light = SunOf(engine);
+        int size = light is null || light.Intensity <= 0f || !kinds.Sunlit ? 0 : ShadowMap.SizeFor(Display.Of(engine).Shadows);
+        var dir = light is null ? Vector3.Zero : RenderSpace.Direction(light.Direction);
+        shadows.Render(engine, camera, dir, size, camera.AspectFor(width, height), drawWith);
+    }
+
+    private Light? SunOf(Engine engine)
+    {
+        foreach (var l in engine.Scenes.FindObjectsOfType(lights))
+            if (l.Type == LightType.Directional) return l;
+        return null;
+    }
+
     private void DrawWorld(Engine engine, Camera camera, int width, int height)
     {
         var clear = CameraClear.For(camera);
         var atmosphere = engine.Scenes.FindObjectOfType<Atmosphere>();
-        engine.Scenes.FindObjectsOfType(lights);
         engine.Scenes.FindObjectsOfType(renderers);
         engine.Scenes.FindObjectsOfType(models);
         Raylib.ClearBackground(ToRaylib(clear.Color));
@@ -224,8 +244,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
 
         var cam = CameraOf(camera);
         var eye = cam.Position;
-        Light? light = null;
-        foreach (var l in lights) if (l.Type == LightType.Directional) { light = l; break; }
+        var light = SunOf(engine);
         var lightDir = light is null ? Vector3.Normalize(new Vector3(0.3f, -1f, -0.4f)) : Vector3.Normalize(RenderSpace.Direction(light.Direction));
         var lightColor = light is null ? new Vector3(0.8f) : Rgb(light.LightColor) * light.Intensity;
         var ambient = light is null ? new Vector3(0.35f) : Rgb(light.Ambient);
@@ -237,6 +256,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
         float density = atmosphere?.FogDensity ?? 0f;
         Raylib.SetShaderValue(shader, locFogDensity, density, ShaderUniformDataType.Float);
         kinds.BeginFrame(engine, lightDir, lightColor, ambient, eye, Rgb(atmosphere?.FogColor ?? clear.Color), density);
+        UseShadows();
 
         Rlgl.SetClipPlanes(Math.Max(0.01, camera.NearClip), Math.Max(camera.NearClip + 1, camera.FarClip));
         Raylib.BeginMode3D(cam);
@@ -278,6 +298,26 @@ internal sealed unsafe class SceneDrawer : IDisposable
 
         DrawParticles(engine, camera, cam);
         Raylib.EndMode3D();
+        if (shadows.Ready)
+        {
+            Rlgl.ActiveTextureSlot(ShadowMap.Slot);
+            Rlgl.DisableTexture();
+            Rlgl.ActiveTextureSlot(0);
+        }
+    }
+
+    private void UseShadows()
+    {
+        Raylib.SetShaderValue(shader, locShadowOn, shadows.Ready ? ShadowMap.Strength : 0f, ShaderUniformDataType.Float);
+        kinds.UseShadows(shadows);
+        if (!shadows.Ready) return;
+        Raylib.SetShaderValueMatrix(shader, locLightVP, shadows.LightViewProjection);
+        Raylib.SetShaderValue(shader, locShadowTexel, shadows.Texel, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(shader, locShadowMap, ShadowMap.Slot, ShaderUniformDataType.Int);
+        // Bound to a unit of its own for the whole pass; meshes bind their maps to the low units only.
+        Rlgl.ActiveTextureSlot(ShadowMap.Slot);
+        Rlgl.EnableTexture(shadows.DepthTexture);
+        Rlgl.ActiveTextureSlot(0);
     }
 
     private readonly List<(ShapeKind shape, Matrix4x4 world, PColor colour, PColor emission, Sammy.Platform.Material? kind)> see = new();
@@ -538,6 +578,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
         foreach (var m in new[] { fineSphere, coarseSphere, fineCapsule, coarseCapsule }) Raylib.UnloadMesh(m);
         Raylib.UnloadShader(shader);
         kinds.Dispose();
+        shadows.Dispose();
         Raylib.UnloadTexture(dot);
         UnloadTargets();
         if (glowReady)

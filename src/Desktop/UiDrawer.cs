@@ -14,6 +14,7 @@ internal sealed class UiDrawer : IDisposable
     private const float Spacing = 0f;
     private readonly List<(int size, Font font)> fonts = new();
     private readonly Dictionary<Sammy.Platform.Texture, Texture2D> textures = new();
+    private int texturesQuality;
     private readonly Engine engine;
 
     public UiDrawer(Engine engine)
@@ -84,14 +85,23 @@ internal sealed class UiDrawer : IDisposable
 
     private Texture2D? TextureOf(Sammy.Platform.Texture texture)
     {
+        // A new texture-quality choice reloads every picture at its size and filtering.
+        int quality = Display.Of(engine).TextureLimit;
+        if (quality != texturesQuality)
+        {
+            UnloadTextures();
+            texturesQuality = quality;
+        }
         if (textures.TryGetValue(texture, out var t)) return t;
         try
         {
             var bytes = engine.Assets.ReadBytes(texture.AssetPath);
             var img = Raylib.LoadImageFromMemory(Path.GetExtension(texture.AssetPath), bytes);
+            int shrink = TextureQuality.Shrink(quality);
+            if (shrink > 1) Raylib.ImageResize(ref img, Math.Max(1, img.Width / shrink), Math.Max(1, img.Height / shrink));
             t = Raylib.LoadTextureFromImage(img);
             Raylib.UnloadImage(img);
-            Raylib.SetTextureFilter(t, TextureFilter.Bilinear);
+            TextureQuality.Filter(ref t, quality);
         }
         catch (Exception ex)
         {
@@ -133,6 +143,12 @@ internal sealed class UiDrawer : IDisposable
     public void Dispose()
     {
         foreach (var (_, font) in fonts) Raylib.UnloadFont(font);
+        UnloadTextures();
+    }
+
+    private void UnloadTextures()
+    {
         foreach (var t in textures.Values) if (t.Id != 0) Raylib.UnloadTexture(t);
+        textures.Clear();
     }
 }

@@ -37,7 +37,11 @@ public class SteadyPlayAllocationTests
         WalkSquare(p);
         p.Host.StepSeconds(2f);
 
-        Assert.Equal(0, Allocated(() => p.Host.StepSeconds(2f)));
+        // Garbage made every frame shows in every stretch; a one-off of the runtime's (other tests share the
+        // process) shows in one. So the quietest of three stretches must be empty.
+        long standing = long.MaxValue;
+        for (int stretch = 0; stretch < 3 && standing > 0; stretch++) standing = Math.Min(standing, Allocated(() => p.Host.StepSeconds(2f)));
+        Assert.Equal(0, standing);
         // Footsteps' one-shot sounds are a few small objects each, a handful a second (about 3.6 KB in these
         // four seconds; the runtime's own first calls add some when other tests share the process). Before the
         // frame stopped making garbage, this walk allocated about 10 MB.

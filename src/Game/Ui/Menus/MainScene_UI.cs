@@ -206,10 +206,10 @@ public sealed class MainScene_UI : Component, IMainMenuPage
         ScreenModeIndex = screen.FullScreen ? 0 : 1;
         b_FullScreen = screen.FullScreen;
         SetText(ScreenModeDisplay, OptionLabels.ScreenMode(RecordLanguage, ScreenModeIndex));
-        int aa = Array.IndexOf(new[] { 0, 2, 4, 8 }, screen.AntiAliasing);
-        if (aa >= 0) { AntiAliasingIndex = aa; SetText(AntiAliasingDisplay, OptionLabels.AntiAliasing(RecordLanguage, aa)); }
-        ShadowQualityIndex = (int)screen.Shadows is >= 1 and <= 4 ? (int)screen.Shadows : ShadowQualityIndex;
-        SetText(ShadowQualityDisplay, OptionLabels.Quality(RecordLanguage, ShadowQualityIndex));
+        AntiAliasingIndex = screen.AntiAliasing > 0 ? 1 : 0;
+        ShowAntiAliasing();
+        ShadowQualityIndex = (int)screen.Shadows is >= 0 and <= 4 ? (int)screen.Shadows : ShadowQualityIndex;
+        SetText(ShadowQualityDisplay, OptionLabels.Shadow(RecordLanguage, ShadowQualityIndex));
         if (screen.TextureLimit is >= 1 and <= 4) TextureQualityIndex = 5 - screen.TextureLimit;
         SetText(TextureQualityDisplay, OptionLabels.Quality(RecordLanguage, TextureQualityIndex));
         Sound();
@@ -242,9 +242,9 @@ public sealed class MainScene_UI : Component, IMainMenuPage
             s.SetInt(GameOptions.ResolutionHeight, h);
         }
         s.SetInt(GameOptions.ScreenMode, b_FullScreen ? 0 : 1);
-        if (AntiAliasingIndex is >= 0 and <= 3)
+        if (AntiAliasingIndex >= 0 && AntiAliasingIndex < GameOptions.AntiAliasingSamples.Length)
         {
-            screen.AntiAliasing = new[] { 0, 2, 4, 8 }[AntiAliasingIndex];
+            screen.AntiAliasing = GameOptions.AntiAliasingSamples[AntiAliasingIndex];
             s.SetInt(GameOptions.AntiAliasing, screen.AntiAliasing);
         }
         if (TextureQualityIndex is >= 1 and <= 4)
@@ -252,7 +252,7 @@ public sealed class MainScene_UI : Component, IMainMenuPage
             screen.TextureLimit = 5 - TextureQualityIndex;
             s.SetInt(GameOptions.TextureQuality, screen.TextureLimit);
         }
-        if (ShadowQualityIndex is >= 1 and <= 4)
+        if (ShadowQualityIndex is >= 0 and <= 4)
         {
             screen.Shadows = (ShadowResolution)ShadowQualityIndex;
             s.SetInt(GameOptions.ShadowQuality, ShadowQualityIndex);
@@ -294,8 +294,15 @@ public sealed class MainScene_UI : Component, IMainMenuPage
     private void StepAntiAliasing(int step)
     {
         Sound();
-        AntiAliasingIndex = Wrap(AntiAliasingIndex + step, 0, 3);
-        SetText(AntiAliasingDisplay, OptionLabels.AntiAliasing(RecordLanguage, AntiAliasingIndex));
+        AntiAliasingIndex = Wrap(AntiAliasingIndex + step, 0, GameOptions.AntiAliasingSamples.Length - 1);
+        ShowAntiAliasing();
+    }
+
+    // A window keeps the multisampling it was made with: a new choice says it waits for the next start.
+    private void ShowAntiAliasing()
+    {
+        bool later = GameOptions.AntiAliasingSamples[AntiAliasingIndex] != Screen.WindowAntiAliasing;
+        SetText(AntiAliasingDisplay, OptionLabels.AntiAliasing(RecordLanguage, AntiAliasingIndex, later));
     }
 
     public void textureQualityNext() => StepTexture(+1);
@@ -314,8 +321,8 @@ public sealed class MainScene_UI : Component, IMainMenuPage
     private void StepShadow(int step)
     {
         Sound();
-        ShadowQualityIndex = Wrap(ShadowQualityIndex + step, 1, 4);
-        SetText(ShadowQualityDisplay, OptionLabels.Quality(RecordLanguage, ShadowQualityIndex));
+        ShadowQualityIndex = Wrap(ShadowQualityIndex + step, 0, 4);
+        SetText(ShadowQualityDisplay, OptionLabels.Shadow(RecordLanguage, ShadowQualityIndex));
     }
 
     // ---- game page ----
