@@ -36,15 +36,21 @@ public static class Program
             return 2;
         }
 
+        var data = DataFolder.Choose(options.DataDir);
         var engine = new Engine(new EngineOptions
         {
             ContentRoot = content,
-            DataPath = DataFolder.Resolve(options.DataDir),
+            DataPath = data.Path,
+            DataFolderNote = data.Note,
+            // A second copy of the game on the same folder reads but never writes it.
+            LockDataFolder = !options.CheckContent,
             SystemAssemblies = new[] { Sammy.Game.GameAssembly.Assembly },
         });
         try
         {
             engine.Log.Info($"{Title}: content {content}, data {engine.DataPath}");
+            if (data.Note is not null) engine.Log.Warning(data.Note);
+            if (options.LogSaveRecords) Sammy.Game.SaveManager.LogWholeRecords(engine);
             SetUpContent(engine);
             if (options.CheckContent) return CheckContent(engine);
             if (options.DebugCloudSave) Sammy.Game.TestingCloudSave.Open(engine);
@@ -69,7 +75,12 @@ public static class Program
                 if (index is int i) engine.Scenes.LoadNow(i);
                 else engine.Scenes.LoadNow(name!);
             }
-            catch (Exception ex) when (ex is ArgumentException or InvalidDataException or IOException or InvalidOperationException)
+            catch (ContentException ex) when (!autoplay.Autoplay)
+            {
+                // A broken scene: the error screen says where, and leads on to the main menu.
+                engine.Scenes.ReportFailure(index is int k ? engine.Scenes.PathOf(k) ?? $"#{k}" : name!, index ?? -1, ex);
+            }
+            catch (Exception ex) when (ex is ArgumentException or InvalidDataException or IOException or InvalidOperationException or ContentException)
             {
                 engine.Log.Error($"cannot start scene {options.Scene ?? "0"}: {ex.Message}");
                 return 1;
@@ -81,7 +92,7 @@ public static class Program
         finally
         {
             WriteAudioOut(engine, options);
-            engine.Log.Close();
+            engine.Close();
         }
     }
 

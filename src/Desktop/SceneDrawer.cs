@@ -54,6 +54,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
     private readonly int locLightDir, locLightColor, locAmbient, locEmission, locViewPos, locFogColor, locFogDensity;
     private readonly int locShadowMap, locLightVP, locShadowOn, locShadowTexel;
     private readonly MaterialShaders kinds;
+    private readonly FogDrawer fog = new();
     private readonly ShadowMap shadows = new();
     private readonly Action<ShapeKind, Matrix4x4, Raylib_cs.Material> drawWith;
 
@@ -130,6 +131,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
     /// </summary>
     public void Draw(Engine engine, int width, int height, RenderTexture2D? into = null)
     {
+        fog.Prepare(engine);
         var camera = Camera.Main(engine);
         var bloom = Bloom.Active(engine);
         Triangles = DrawCalls = 0;
@@ -296,6 +298,8 @@ internal sealed unsafe class SceneDrawer : IDisposable
         see.Sort(farthestFirst);
         foreach (var (shape, world, colour, emission, kind) in see) DrawShape(shape, world, colour, emission, kind);
 
+        fog.DrawProjectors(engine);
+        ViewMeshDrawer.DrawSeeThrough(engine, camera.CullingMask);
         DrawParticles(engine, camera, cam);
         Raylib.EndMode3D();
         if (shadows.Ready)
@@ -578,6 +582,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
         foreach (var m in new[] { fineSphere, coarseSphere, fineCapsule, coarseCapsule }) Raylib.UnloadMesh(m);
         Raylib.UnloadShader(shader);
         kinds.Dispose();
+        fog.Dispose();
         shadows.Dispose();
         Raylib.UnloadTexture(dot);
         UnloadTargets();

@@ -31,6 +31,7 @@ internal sealed class UiDrawer : IDisposable
             foreach (var size in FontSizes)
             {
                 var font = Raylib.LoadFontFromMemory(".otf", bytes, size, cps, cps.Length);
+                if (font.Texture.Id == 0 || font.GlyphCount == 0) throw new InvalidDataException("the font holds no glyphs raylib can draw");
                 Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
                 fonts.Add((size, font));
             }
@@ -38,7 +39,12 @@ internal sealed class UiDrawer : IDisposable
         }
         catch (Exception ex)
         {
+            fonts.Clear();
             engine.Log.Warning($"font not loaded ({ex.Message}); texts use raylib's built-in font");
+            string path;
+            try { path = FontCoverage.FontPath(root); }
+            catch (Exception e) when (e is IOException or System.Text.Json.JsonException or InvalidOperationException or KeyNotFoundException) { path = FontCoverage.SubsetConfig; }
+            Sammy.Game.FontNotice.Post(engine, path);
         }
     }
 

@@ -23,6 +23,8 @@ public sealed class LaunchOptions
     public string? Language { get; private set; }
     /// <summary>Allows the cloud-save debug panel; it is never reachable from the menus.</summary>
     public bool DebugCloudSave { get; private set; }
+    /// <summary>Log the whole saved record at every load and save.</summary>
+    public bool LogSaveRecords { get; private set; }
     /// <summary>Shows frames per second and does not wait for the display's refresh (to measure speed).</summary>
     public bool ShowFps { get; private set; }
     public bool Help { get; private set; }
@@ -50,6 +52,7 @@ public sealed class LaunchOptions
         "  --check-content      load every scene of the build list, report every error, exit\n" +
         "  --language CODE      play in en, zh-cn or zh-tw\n" +
         "  --debug-cloud-save   allow the cloud-save debug panel (writes test values into the live save)\n" +
+        "  --log-save-records   log the whole saved record at every load and save\n" +
         "  --show-fps           show frames per second, without waiting for the display's refresh\n" +
         "  --bench              with --scene (or --scene all): walk the scene (--frames, default 600) headless and in\n" +
         "                       windows of 1280x720 and 1920x1080, print a row of figures a scene, exit\n" +
@@ -102,6 +105,7 @@ public sealed class LaunchOptions
                         ? language : throw new ArgumentException("--language needs en, zh-cn or zh-tw");
                     break;
                 case "--debug-cloud-save": o.DebugCloudSave = true; break;
+                case "--log-save-records": o.LogSaveRecords = true; break;
                 case "--show-fps": o.ShowFps = true; break;
                 case "--bench": o.Bench = true; break;
                 case "--scenery":

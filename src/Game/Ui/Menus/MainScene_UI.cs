@@ -25,6 +25,9 @@ public sealed class MainScene_UI : Component, IMainMenuPage
     /// <summary>0 new game, 1 continue, 2 options, 3 credits, 4 quit.</summary>
     public List<Button?> MainMenuButton = new();
     public GameObject? MainPage;
+    /// <summary>The line saying why Continue cannot resume (shown with New Game beside it).</summary>
+    public Text? ResumeNote;
+    public GameObject? ResumeNotePanel;
     public GameObject? OptionMenu, CreditMenu, QuitMenu, ResetProgressMenu;
     public GameObject? Option_Main, Option_GameSetting, Option_GraphicSetting, Option_ControlSetting;
     public Button? Option_GameButton, Option_GraphicButton, Option_ControlButton;
@@ -89,11 +92,32 @@ public sealed class MainScene_UI : Component, IMainMenuPage
         EnsureBuilt();
         if (!B_Controller) Engine.TryGetSystem<UiNavigation>()?.Focus(null);
         bool fresh = EngineObject.IsAlive(savemanager) && savemanager.newgame;
-        UiKit.Show(Entry(0)?.GameObject, fresh);
+        int number = 0;
+        string? why = fresh || Record is not { } r ? null : PlayStart.CannotResume(Engine, r, out number);
+        // A Continue that cannot resume never stands alone: New Game goes above it, with the reason.
+        UiKit.Show(Entry(0)?.GameObject, fresh || why is not null);
         UiKit.Show(Entry(1)?.GameObject, !fresh);
+        if (why is not null && Entry(0)?.GetComponent<RectTransform>() is { } rt && Entry(1)?.GetComponent<RectTransform>() is { } below)
+            rt.AnchoredPosition = below.AnchoredPosition + new System.Numerics.Vector2(0f, 102f);
+        if (EngineObject.IsAlive(ResumeNote))
+        {
+            ResumeNote.Content = why is null ? "" : string.Format(System.Globalization.CultureInfo.InvariantCulture, Word(why), number);
+            (EngineObject.IsAlive(ResumeNotePanel) ? ResumeNotePanel : ResumeNote.GameObject).SetActive(why is not null);
+        }
         // The keyboard has a focus too, so the first arrow or Return works at once.
-        UiKit.Focus(Engine, Entry(fresh ? 0 : 1));
-        Log.Write(fresh ? "main menu: New Game" : "main menu: Continue");
+        UiKit.Focus(Engine, Entry(fresh || why is not null ? 0 : 1));
+        Log.Write(fresh ? "main menu: New Game" : why is null ? "main menu: Continue" : $"main menu: New Game and a Continue that cannot resume ({why})");
+    }
+
+    /// <summary>
+    /// Starts play for a new record; for a record that cannot resume the story starts over first (the
+    /// language and keys stay).
+    /// </summary>
+    public void NewGame()
+    {
+        if (!playing && EngineObject.IsAlive(savemanager) && !savemanager.newgame && PlayStart.CannotResume(Engine, savemanager.savefile, out _) is not null)
+            savemanager.StartOver();
+        Continue();
     }
 
     private Button? Entry(int i) => i >= 0 && i < MainMenuButton.Count ? MainMenuButton[i] : null;

@@ -324,6 +324,49 @@ public class MainMenuTests : IDisposable
     }
 
     [Theory]
+    [InlineData(3, 1, "en", "You have finished the story")]
+    [InlineData(9, 1, "zh-cn", "第 9 章")]
+    [InlineData(1, 40, "zh-tw", "第 40 幕")]
+    [InlineData(2, -2, "en", "scene -2")]
+    public void AContinueThatCannotResume_HasNewGameBeside_WithTheReason_AndNewGameStartsOver(int chapter, int scene, string language, string reason)
+    {
+        var r = MenuKit.Record(language);
+        r.CurrentChapter = chapter;
+        r.CurrentScene = scene;
+        r.People_Deli = true;
+        r.BindingKey[0] = (int)KeyCode.I;
+        using var h = Start(r);
+        var ui = Ui(h);
+        Assert.True(ui.MainMenuButton[0]!.GameObject.ActiveSelf);
+        Assert.True(ui.MainMenuButton[1]!.GameObject.ActiveSelf);
+        Assert.Same(ui.MainMenuButton[0], h.Engine.GetSystem<UiNavigation>().Focused);
+        Assert.True(ui.ResumeNote!.GameObject.ActiveInHierarchy);
+        Assert.Contains(reason, ui.ResumeNote.Content, StringComparison.Ordinal);
+
+        ui.Continue();                       // nothing to resume: the menu stays
+        h.StepSeconds(3f);
+        Assert.Equal("menu", h.Engine.Scenes.Active.Name);
+
+        h.Tap(KeyCode.Return);               // New Game
+        h.StepSeconds(3f);
+        Assert.Equal("story", h.Engine.Scenes.Active.Name);
+        var saved = MenuKit.Saved(h.Engine);
+        Assert.Equal((1, 1, 0), (saved.CurrentChapter, saved.CurrentScene, saved.CurrentCheckPoint));
+        Assert.False(saved.People_Deli);
+        Assert.Equal((int)KeyCode.I, saved.BindingKey[0]);   // the player's keys and language stay
+        Assert.Equal(language, saved.CurrentLanguage);
+    }
+
+    [Fact]
+    public void ARecordInPlay_ShowsContinueAlone()
+    {
+        using var h = Start(MenuKit.Record());
+        var ui = Ui(h);
+        Assert.False(ui.MainMenuButton[0]!.GameObject.ActiveSelf);
+        Assert.False(ui.ResumeNote!.GameObject.ActiveInHierarchy);
+    }
+
+    [Theory]
     [InlineData("en", "Options", "Full Screen", "Very High")]
     [InlineData("zh-cn", "设置", "全屏", "很高")]
     [InlineData("zh-tw", "設定", "全屏", "很高")]
