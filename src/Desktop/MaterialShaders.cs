@@ -240,6 +240,7 @@ internal sealed unsafe class MaterialShaders : IDisposable
         Blind = count > 0 && radius > 0f;
         // The reveal wide open (the day, "no fog") shows the world as the sun lights it.
         Sunlit = !Blind || radius >= DaylightRadius;
+        RevealRadius = Blind ? radius : 0f;
         toon.Set("revealOn", Blind ? 1 : 0);
     }
 
@@ -270,12 +271,12 @@ internal sealed unsafe class MaterialShaders : IDisposable
         last.Set("pointCount", n);
     }
 
-    /// <summary>The sun's shadow for the reveal's and the toon's lit parts; none in the blind world.</summary>
+    /// <summary>The sun's shadow for the reveal's and the toon's lit parts (in the blind world, inside what it shows).</summary>
     public void UseShadows(ShadowMap shadows)
     {
         foreach (var p in revealing)
         {
-            p.Set("shadowOn", shadows.Ready && Sunlit ? ShadowMap.Strength : 0f);
+            p.Set("shadowOn", shadows.Ready ? ShadowMap.Strength : 0f);
             if (!shadows.Ready) continue;
             int loc = p.Loc("lightVP");
             if (loc >= 0) Raylib.SetShaderValueMatrix(p.Shader, loc, shadows.LightViewProjection);
@@ -289,6 +290,9 @@ internal sealed unsafe class MaterialShaders : IDisposable
 
     /// <summary>The sun shows this frame: no reveal, or one so wide the world is all lit.</summary>
     public bool Sunlit { get; private set; } = true;
+
+    /// <summary>How far around its points the blind world shows this frame; 0 when it is off.</summary>
+    public float RevealRadius { get; private set; }
 
     /// <summary>The blind world is on this frame (see <see cref="ShaderGlobals.RevealOn"/>).</summary>
     public bool Blind { get; private set; }

@@ -215,14 +215,15 @@ internal sealed unsafe class SceneDrawer : IDisposable
         }
     }
 
-    // The sun's depth picture, drawn before the frame's own target is begun. The blind world (as last frame
-    // left it) keeps its own look and draws none.
+    // The sun's depth picture, drawn before the frame's own target is begun.
     private void CastShadows(Engine engine, Camera camera, int width, int height)
     {
         var light = SunOf(engine);
-        int size = light is null || light.Intensity <= 0f || !kinds.Sunlit ? 0 : ShadowMap.SizeFor(Display.Of(engine).Shadows);
+        int size = light is null || light.Intensity <= 0f ? 0 : ShadowMap.SizeFor(Display.Of(engine).Shadows);
         var dir = light is null ? Vector3.Zero : RenderSpace.Direction(light.Direction);
-        shadows.Render(engine, camera, dir, size, camera.AspectFor(width, height), drawWith);
+        // In the blind world only what the glow shows can show a shadow: a smaller box, fewer casters.
+        float reach = kinds.Sunlit ? float.MaxValue : kinds.RevealRadius * 1.5f + 4f;
+        shadows.Render(engine, camera, dir, size, camera.AspectFor(width, height), reach, drawWith);
     }
 
     private Light? SunOf(Engine engine)
