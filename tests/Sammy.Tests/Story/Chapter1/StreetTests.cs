@@ -18,6 +18,8 @@ public class StreetTests
         ContentSetup.Apply(e, GameAssembly.Assembly);
         var record = MenuKit.Record(language);
         (record.FightBurt, record.ThankBurt, record.CurrentCheckPoint) = (fightBurt, thankBurt, checkpoint);
+        // An earlier run answered Grandpa both ways: this run's answer must leave only its own.
+        (record.Lie, record.TellTheTruth) = (1, 1);
         MenuKit.Seed(e, record);
         e.Scenes.LoadNow("chapter1_scene3");
         var host = new HeadlessHost(e);
@@ -41,6 +43,8 @@ public class StreetTests
         Assert.True(player.Run(route.Steps), player.Failure);
         var saved = MenuKit.Saved(host.Engine);
         Assert.Equal((6, 0), (saved.CurrentScene, saved.CurrentCheckPoint));
+        // Exactly one answer to Grandpa's question goes on to the station.
+        Assert.Equal(road.EndsWith("Lie") ? (1, 0) : (0, 1), (saved.Lie, saved.TellTheTruth));
         var missing = host.Engine.Log.Lines.Where(l => l.Contains("warning: animator")).Distinct().ToList();
         Assert.True(missing.Count == 0, string.Join("\n", missing));
     }
