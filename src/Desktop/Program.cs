@@ -62,6 +62,7 @@ public static class Program
                 audio.Mixdown = new AudioMixdown(audio.Table.SampleRate);
             }
             if (options.Bench) return BenchRun.Run(engine, options);
+            SpeechSetup.UseInstalled(engine);
 
             var (index, name) = options.StartScene();
             try

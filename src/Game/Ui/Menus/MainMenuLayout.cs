@@ -93,8 +93,10 @@ internal static class MainMenuLayout
         m.MusicDisplay = OptionRow(gt, "Music", T("opt.music"), 40, m.MusicPrv, m.MusicNxt).value;
         m.EffectsDisplay = OptionRow(gt, "Effects", T("opt.effects"), -60, m.EffectsPrv, m.EffectsNxt).value;
         m.SubtitleDisplay = OptionRow(gt, "Subtitles", T("opt.subtitles"), -160, m.SubtitlePrv, m.SubtitleNxt).value;
-        UiKit.Button(gt, "Confirm", T("opt.confirm"), new Vector2(-220, -330), new Vector2(400, 92), m.OptionGameConfirm);
-        UiKit.Button(gt, "Back", T("opt.back"), new Vector2(220, -330), new Vector2(400, 92), m.OptionGameBack);
+        var describe = AccessText.Of(m.Engine).Get(m.Language, "opt.audiodescription");
+        m.AudioDescriptionDisplay = OptionRow(gt, "AudioDescription", describe, -260, m.AudioDescriptionPrv, m.AudioDescriptionNxt).value;
+        UiKit.Button(gt, "Confirm", T("opt.confirm"), new Vector2(-220, -380), new Vector2(400, 92), m.OptionGameConfirm);
+        UiKit.Button(gt, "Back", T("opt.back"), new Vector2(220, -380), new Vector2(400, 92), m.OptionGameBack);
 
         // ---- graphics ----
         var gfx = Sub(ot, "GraphicSetting", false);
