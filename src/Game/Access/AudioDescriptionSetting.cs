@@ -11,7 +11,15 @@ public static class AudioDescriptionSetting
     public const string Key = "AudioDescription";      // 0 off, 1 on
     public const KeyCode ToggleKey = KeyCode.F6;
 
-    public static bool IsOn(Engine e) => e.Settings.GetInt(Key) == 1;
+    private const string ForcedKey = "AudioDescriptionForced";
+
+    public static bool IsOn(Engine e) => e.Shared.Get<object>(ForcedKey) is not null || e.Settings.GetInt(Key) == 1;
+
+    /// <summary>On for this run only, whatever the player stored (the by-ear player, tests).</summary>
+    public static void ForceOn(Engine e)
+    {
+        if (e.Shared.Get<object>(ForcedKey) is null) e.Shared.Register(ForcedKey, new object());
+    }
     public static void Set(Engine e, bool on) => e.Settings.SetInt(Key, on ? 1 : 0);
 
     /// <summary>The option's value as the menu shows it: on or off, and that nothing can be heard without speech.</summary>

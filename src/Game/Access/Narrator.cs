@@ -115,6 +115,8 @@ public sealed class Narrator : EngineSystem
     private void Prompt(bool on)
     {
         var boy = Engine.Scenes.FindObjectOfType<PlayerController>();
+        // A prompt that shows while a conversation holds the boy is said once he is free.
+        if (boy is not null && (boy.B_freezecontrol || DialogueManager.Of(Engine).IsConversationActive)) return;
         Delegate? act = boy is null ? null : (Delegate?)boy.InteractAction ?? boy.TapAction;
         if (act == lastPrompt || (act is not null && lastPrompt is not null && act.Target == lastPrompt.Target)) { lastPrompt = act; return; }
         lastPrompt = act;
