@@ -56,7 +56,7 @@ public sealed class Narrator : EngineSystem
     {
         if (!On) return;
         var t = AccessText.Of(Engine);
-        var list = menu.Answers.Select((a, i) => t.Format(Lang, "ad.answer", i + 1, a.Text.Trim()));
+        var list = menu.Answers.Select((a, i) => t.Format(Lang, "ad.answer", i + 1, a.Text.Trim().TrimEnd('.', '。')));
         Speech.Say(Word("ad.answers") + " " + string.Join(" ", list), interrupt: false);
         menuFrame = Engine.Time.FrameCount;
     }
