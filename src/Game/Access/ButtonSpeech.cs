@@ -3,8 +3,8 @@ using Sammy.Platform;
 namespace Sammy.Game;
 
 /// <summary>
-/// What a focused button says: its label, or for the arrows of an option row ("&lt;", "&gt;") the row's name and
-/// value, or for a key-binding button the action it binds; and the title of the page it is on.
+/// What a focused button says: its label, or for an option row (its value, or its arrows "&lt;", "&gt;") the row's
+/// name and value, or for a key-binding button the action it binds; and the title of the page it is on.
 /// </summary>
 public static class ButtonSpeech
 {
@@ -17,7 +17,13 @@ public static class ButtonSpeech
         string label = UiKit.LabelOf(button)?.Content.Trim() ?? "";
         string? value = null;
         string name = go.Name;
-        if (parent is not null && (name.EndsWith("Prv", StringComparison.Ordinal) || name.EndsWith("Nxt", StringComparison.Ordinal)))
+        if (parent is not null && name.EndsWith("Value", StringComparison.Ordinal) && TextOf(parent, name[..^5] + "Label") is { } rowName)
+        {
+            // An option row: its name, then the value the arrows change.
+            value = label;
+            label = $"{rowName}: {label}";
+        }
+        else if (parent is not null && (name.EndsWith("Prv", StringComparison.Ordinal) || name.EndsWith("Nxt", StringComparison.Ordinal)))
         {
             var row = name[..^3];
             var rowLabel = TextOf(parent, row + "Label");

@@ -22,39 +22,60 @@ public sealed class UiNavigation : EngineSystem
     }
 
     /// <summary>Buttons that can be used now, in drawing order.</summary>
-    public List<Button> Buttons()
+    public List<Button> Buttons() => Buttons(new List<Button>());
+
+    private List<Button> Buttons(List<Button> into)
     {
-        var list = new List<Button>();
-        foreach (var canvas in UiFrame.RootCanvases(Engine))
-            foreach (var b in canvas.GetComponentsInChildren<Button>())
-                if (b.CanInteract) list.Add(b);
-        return list;
+        into.Clear();
+        foreach (var canvas in UiFrame.RootCanvases(Engine, canvases))
+        {
+            Collect(canvas.GameObject, into);
+        }
+        canvases.Clear();
+        return into;
     }
+
+    private static void Collect(GameObject go, List<Button> into)
+    {
+        if (!go.ActiveInHierarchy) return;
+        var all = go.Components;
+        for (int i = 0; i < all.Count; i++)
+            if (all[i] is Button b && !b.IsDestroyed && b.CanInteract) into.Add(b);
+        var t = go.Transform;
+        for (int i = 0; i < t.ChildCount; i++) Collect(t.GetChild(i).GameObject, into);
+    }
+
+    // Kept from frame to frame: the focus is worked out every frame and makes no garbage.
+    private readonly List<Canvas> canvases = new();
+    private readonly List<Button> usable = new(), every = new();
 
     public override void Update()
     {
         var input = Engine.Input;
-        var buttons = Buttons();
-        if (Focused is not null && (Focused.IsDestroyed || !buttons.Contains(Focused))) Focused = null;
+        var buttons = Buttons(usable);
+        if (Focused is not null && (Focused.IsDestroyed || !buttons.Contains(Focused) || !Focused.KeyboardNavigation)) Focused = null;
 
         if (buttons.Count > 0)
         {
             var pointer = input.PointerPosition;
             bool moved = pointer != lastPointer && !float.IsNaN(lastPointer.X);
             var hit = HitTest(buttons, pointer, input.ScreenSize);
-            if (moved && hit is not null) Focused = hit;
+            if (moved && hit is { KeyboardNavigation: true }) Focused = hit;
             if (input.GetMouseButtonDown(0) && hit is not null)
             {
-                Focused = hit;
+                if (hit.KeyboardNavigation) Focused = hit;
                 hit.Click();
             }
             else
             {
-                int step = NavigationStep(input);
-                if (step != 0)
+                int step = NavigationStep(input, out bool sideways);
+                var stepper = sideways ? Focused?.GetComponent<Stepper>() : null;
+                var navigable = step != 0 && stepper is null ? buttons.FindAll(b => b.KeyboardNavigation) : null;
+                if (stepper is not null) stepper.Step(step);
+                else if (navigable is { Count: > 0 })
                 {
-                    int i = Focused is null ? (step > 0 ? -1 : buttons.Count) : buttons.IndexOf(Focused);
-                    Focused = buttons[Math.Clamp(i + step, 0, buttons.Count - 1)];
+                    int i = Focused is null ? (step > 0 ? -1 : navigable.Count) : navigable.IndexOf(Focused);
+                    Focused = navigable[Math.Clamp(i + step, 0, navigable.Count - 1)];
                 }
                 else if (Focused is not null && (input.GetKeyDown(KeyCode.Return) || input.GetKeyDown(KeyCode.KeypadEnter)
                          || input.GetKeyDown(KeyCode.Space) || input.GetButtonDown("Action")))
@@ -67,18 +88,25 @@ public sealed class UiNavigation : EngineSystem
         lastDpadX = input.GetAxis("DpadX");
         lastDpadY = input.GetAxis("DpadY");
 
-        foreach (var b in Engine.Scenes.FindObjectsOfType<Button>()) b.ShowState(b == Focused);
+        foreach (var b in Engine.Scenes.FindObjectsOfType(every)) b.ShowState(b == Focused);
+        every.Clear();
+        usable.Clear();
     }
 
-    private int NavigationStep(InputState input)
+    private int NavigationStep(InputState input, out bool sideways)
     {
         float dy = input.GetAxis("DpadY"), dx = input.GetAxis("DpadX");
-        if (input.GetKeyDown(KeyCode.DownArrow) || input.GetKeyDown(KeyCode.RightArrow)) return 1;
-        if (input.GetKeyDown(KeyCode.UpArrow) || input.GetKeyDown(KeyCode.LeftArrow)) return -1;
+        sideways = false;
+        if (input.GetKeyDown(KeyCode.DownArrow)) return 1;
+        if (input.GetKeyDown(KeyCode.UpArrow)) return -1;
         if (dy < -0.5f && lastDpadY >= -0.5f) return 1;   // d-pad down
         if (dy > 0.5f && lastDpadY <= 0.5f) return -1;
+        sideways = true;
+        if (input.GetKeyDown(KeyCode.RightArrow)) return 1;
+        if (input.GetKeyDown(KeyCode.LeftArrow)) return -1;
         if (dx > 0.5f && lastDpadX <= 0.5f) return 1;
         if (dx < -0.5f && lastDpadX >= -0.5f) return -1;
+        sideways = false;
         return 0;
     }
 

@@ -38,14 +38,14 @@ public class AudioDescriptionTests
         var menu = h.Engine.Scenes.FindObjectsOfType<MainScene_UI>().First(m => m.GameObject.ActiveInHierarchy);
         menu.Option();
         menu.OptionGame();
-        var next = h.Engine.Scenes.FindObjectsOfType<Button>().First(b => b.GameObject.Name == "AudioDescriptionNxt" && b.GameObject.ActiveInHierarchy);
+        var next = h.Engine.Scenes.FindObjectsOfType<Button>().First(b => b.GameObject.Name == "AudioDescriptionValue" && b.GameObject.ActiveInHierarchy);
         h.Engine.GetSystem<UiNavigation>().Focus(next);
         h.Step();
-        Assert.Equal("Game. Audio description: On, next", voice.Texts.Last());
+        Assert.Equal("Game. Audio description: On", voice.Texts.Last());
         next.Click();
         h.Step();
         Assert.False(AudioDescriptionSetting.IsOn(h.Engine));
         Assert.Equal("Off", menu.AudioDescriptionDisplay!.Content);
-        Assert.Contains("Audio description off.", voice.Texts);
+        Assert.Equal("Audio description off.", voice.Texts.Last()); // and then it is quiet
     }
 }

@@ -65,21 +65,44 @@ public class MainMenuTests : IDisposable
     }
 
     [Fact]
+    public void Shadows_CanBeSwitchedOff_AndAntiAliasing_SaysItWaitsForTheNextStart()
+    {
+        using var h = Start(MenuKit.Record());
+        var ui = Ui(h);
+        ui.Option();
+        ui.OptionGraphic();
+        Assert.Equal("Disable", ui.AntiAliasingDisplay!.Content);
+        ui.antiAliasingNext();
+        Assert.Equal("X4 (at next start)", ui.AntiAliasingDisplay!.Content);
+        ui.antiAliasingNext();                                  // only off and 4x are offered: back to off
+        Assert.Equal("Disable", ui.AntiAliasingDisplay!.Content);
+        for (int i = 0; i < 3; i++) ui.shadowQualityPrv();      // high → medium → low → off
+        Assert.Equal("Off", ui.ShadowQualityDisplay!.Content);
+        ui.OptionGraphicConfirm();
+        Assert.Equal(ShadowResolution.Off, Screen(h).Shadows);
+        Assert.Equal(0, h.Engine.Settings.GetInt("ShadowQuality", -1));
+        var again = new HeadlessDisplay();
+        GameOptions.ApplyStored(h.Engine, again);
+        Assert.Equal(ShadowResolution.Off, again.Shadows);
+    }
+
+    [Fact]
     public void GraphicsChoices_AreApplied_Stored_AndPutBackWhenTheGameStartsAgain()
     {
-        using (var h = Start(MenuKit.Record()))
+        var big = new HeadlessDisplay { ScreenWidth = 1920, ScreenHeight = 1080, FullScreen = true, MonitorWidth = 3840, MonitorHeight = 2160 };
+        using (var h = Start(MenuKit.Record(), big))
         {
             var ui = Ui(h);
             ui.Option();
             ui.OptionGraphic();
-            ui.ScreenResolutionNext();           // 2560 x 1440: bigger than the monitor
+            ui.ScreenResolutionNext();           // 2560 x 1440
             ui.ScreenModeNext();                 // window
             ui.shadowQualityPrv(); ui.shadowQualityPrv();   // high → medium → low
             ui.antiAliasingNext();
             ui.OptionGraphicConfirm();
-            Assert.Equal((1366, 768, false), (Screen(h).ScreenWidth, Screen(h).ScreenHeight, Screen(h).FullScreen));
+            Assert.Equal((2560, 1440, false), (Screen(h).ScreenWidth, Screen(h).ScreenHeight, Screen(h).FullScreen));
             Assert.Equal(ShadowResolution.Low, Screen(h).Shadows);
-            Assert.Equal(2, Screen(h).AntiAliasing);
+            Assert.Equal(4, Screen(h).AntiAliasing);   // the one multisampled mode the window has
             h.Step(2);                           // the menu starts again
             ui = Ui(h);
             ui.OptionGraphic();
@@ -93,14 +116,96 @@ public class MainMenuTests : IDisposable
         GameOptions.ApplyStored(again, display);
         Assert.Equal((2560, 1440, false), (display.ScreenWidth, display.ScreenHeight, display.FullScreen));
         Assert.Equal(ShadowResolution.Low, display.Shadows);
-        Assert.Equal(2, display.AntiAliasing);
+        Assert.Equal(4, display.AntiAliasing);
         var fixedSize = new HeadlessDisplay { ScreenWidth = 1280, ScreenHeight = 720, SizeFromCommandLine = true };
         GameOptions.ApplyStored(again, fixedSize);
         Assert.Equal(1280, fixedSize.ScreenWidth);
     }
 
     [Fact]
-    public void GameOptions_StoreLanguage_FrameRate_VolumesAndSubtitleSize()
+    public void Resolutions_OfferOnlySizesTheMonitorShows_AndTheLabelTellsTheWindowsRealSize()
+    {
+        var display = new HeadlessDisplay { ScreenWidth = 1600, ScreenHeight = 900, MonitorWidth = 1920, MonitorHeight = 1080 };
+        using var h = Start(MenuKit.Record(), display);
+        h.Engine.Settings.SetInt(GameOptions.ResolutionWidth, 2560);     // stored by a run on a bigger monitor
+        h.Engine.Settings.SetInt(GameOptions.ResolutionHeight, 1440);
+        var ui = Ui(h);
+        ui.Option();
+        ui.OptionGraphic();
+        Assert.Equal("1600 x 900", ui.ScreenResolutionDisplay!.Content);
+        var seen = new List<string>();
+        for (int i = 0; i < 5; i++) { ui.ScreenResolutionNext(); seen.Add(ui.ScreenResolutionDisplay.Content); }
+        Assert.Equal(new[] { "1920 x 1080", "1280 x 720", "1366 x 768", "1600 x 900", "1920 x 1080" }, seen);
+        ui.ScreenResolutionPrv(); ui.ScreenResolutionPrv(); ui.ScreenResolutionPrv();
+        Assert.Equal("1280 x 720", ui.ScreenResolutionDisplay.Content);
+        ui.ScreenResolutionPrv();                // wraps past the sizes that do not fit
+        Assert.Equal("1920 x 1080", ui.ScreenResolutionDisplay.Content);
+    }
+
+    [Fact]
+    public void OptionRows_UpAndDownGoFromRowToRow_LeftAndRightChangeTheValue()
+    {
+        using var h = Start(MenuKit.Record());
+        var ui = Ui(h);
+        var nav = h.Engine.GetSystem<UiNavigation>();
+        ui.Option();
+        ui.OptionGame();
+        Assert.Equal("English", ui.LanguageDisplay!.Content);
+        h.Tap(KeyCode.RightArrow);
+        Assert.Equal("简体中文", ui.LanguageDisplay.Content);
+        h.Tap(KeyCode.LeftArrow).Tap(KeyCode.LeftArrow);
+        Assert.Equal("繁体中文", ui.LanguageDisplay.Content);
+        h.Tap(KeyCode.DownArrow);                // the frame rate row
+        h.Tap(KeyCode.DownArrow);                // the music row
+        Assert.Same(ui.MusicDisplay!.GetComponentInParent<Button>(), nav.Focused);
+        h.Tap(KeyCode.LeftArrow);
+        Assert.Equal("90%", ui.MusicDisplay.Content);
+        Assert.Equal("繁体中文", ui.LanguageDisplay.Content);
+    }
+
+    [Fact]
+    public void LeavingAPage_GivesTheFocusBackToTheButtonThatOpenedIt()
+    {
+        using var h = Start(MenuKit.Record());
+        var ui = Ui(h);
+        var nav = h.Engine.GetSystem<UiNavigation>();
+        ui.Option();
+        ui.OptionControl();
+        h.Tap(KeyCode.Escape);
+        Assert.Same(ui.Option_ControlButton, nav.Focused);
+        ui.OptionGame();
+        h.Tap(KeyCode.Escape);
+        Assert.Same(ui.Option_GameButton, nav.Focused);
+        ui.ResetProgress();
+        h.Tap(KeyCode.Escape);
+        Assert.Same(ui.ResetButton[6], nav.Focused);
+        h.Tap(KeyCode.Escape);
+        Assert.Same(ui.MainMenuButton[2], nav.Focused);
+        ui.Credit();
+        h.Tap(KeyCode.Escape);
+        Assert.Same(ui.MainMenuButton[3], nav.Focused);
+    }
+
+    [Fact]
+    public void AnOptionChangedOnAFreshStart_LeavesNewGame()
+    {
+        using var h = Start(seed: false);
+        var ui = Ui(h);
+        Assert.True(ui.MainMenuButton[0]!.GameObject.ActiveSelf);
+        ui.OptionGame();
+        ui.LanguageNxt();
+        ui.OptionGameConfirm();
+        h.Step(2);
+        ui = Ui(h);
+        Assert.Equal("zh-cn", ui.Language);
+        Assert.True(ui.MainMenuButton[0]!.GameObject.ActiveSelf);
+        Assert.False(ui.MainMenuButton[1]!.GameObject.ActiveSelf);
+        ui.Continue();                           // and New Game still starts play
+        Assert.True(h.StepUntil(() => h.Engine.Scenes.Active.BuildIndex == 2, 5f));
+    }
+
+    [Fact]
+    public void GameOptions_StoreLanguage_FrameRate_Volumes_SubtitleSizeAndTheHoldOption()
     {
         using var h = Start(MenuKit.Record());
         var ui = Ui(h);
@@ -109,10 +214,17 @@ public class MainMenuTests : IDisposable
         Assert.Equal("100%", ui.MusicDisplay!.Content);
         ui.LanguageNxt();                        // 简体中文
         ui.FPSNxt();                             // 30
+        ui.MusicNxt();                           // stays at 100 %
+        Assert.Equal("100%", ui.MusicDisplay!.Content);
         ui.MusicPrv(); ui.MusicPrv();            // 80 %
-        ui.EffectsNxt();                         // wraps to 0 %
+        for (int i = 0; i < 12; i++) ui.EffectsPrv();   // stops at 0 %
+        Assert.Equal("0%", ui.EffectsDisplay!.Content);
         ui.SubtitleNxt();                        // large
+        Assert.Equal("Off", ui.HoldDisplay!.Content);
+        ui.HoldNxt();                            // hold instead of repeated presses
+        Assert.Equal("On", ui.HoldDisplay.Content);
         ui.OptionGameConfirm();
+        Assert.True(GameOptions.HoldPresses(h.Engine));
         Assert.Equal("zh-cn", MenuKit.Saved(h.Engine).CurrentLanguage);
         Assert.Equal(30, Screen(h).TargetFrameRate);
         var audio = h.Engine.GetSystem<AudioSystem>();
@@ -209,6 +321,49 @@ public class MainMenuTests : IDisposable
         ui = Ui(h);
         Assert.True(ui.MainMenuButton[0]!.GameObject.ActiveSelf);
         Assert.False(ui.MainMenuButton[1]!.GameObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(3, 1, "en", "You have finished the story")]
+    [InlineData(9, 1, "zh-cn", "第 9 章")]
+    [InlineData(1, 40, "zh-tw", "第 40 幕")]
+    [InlineData(2, -2, "en", "scene -2")]
+    public void AContinueThatCannotResume_HasNewGameBeside_WithTheReason_AndNewGameStartsOver(int chapter, int scene, string language, string reason)
+    {
+        var r = MenuKit.Record(language);
+        r.CurrentChapter = chapter;
+        r.CurrentScene = scene;
+        r.People_Deli = true;
+        r.BindingKey[0] = (int)KeyCode.I;
+        using var h = Start(r);
+        var ui = Ui(h);
+        Assert.True(ui.MainMenuButton[0]!.GameObject.ActiveSelf);
+        Assert.True(ui.MainMenuButton[1]!.GameObject.ActiveSelf);
+        Assert.Same(ui.MainMenuButton[0], h.Engine.GetSystem<UiNavigation>().Focused);
+        Assert.True(ui.ResumeNote!.GameObject.ActiveInHierarchy);
+        Assert.Contains(reason, ui.ResumeNote.Content, StringComparison.Ordinal);
+
+        ui.Continue();                       // nothing to resume: the menu stays
+        h.StepSeconds(3f);
+        Assert.Equal("menu", h.Engine.Scenes.Active.Name);
+
+        h.Tap(KeyCode.Return);               // New Game
+        h.StepSeconds(3f);
+        Assert.Equal("story", h.Engine.Scenes.Active.Name);
+        var saved = MenuKit.Saved(h.Engine);
+        Assert.Equal((1, 1, 0), (saved.CurrentChapter, saved.CurrentScene, saved.CurrentCheckPoint));
+        Assert.False(saved.People_Deli);
+        Assert.Equal((int)KeyCode.I, saved.BindingKey[0]);   // the player's keys and language stay
+        Assert.Equal(language, saved.CurrentLanguage);
+    }
+
+    [Fact]
+    public void ARecordInPlay_ShowsContinueAlone()
+    {
+        using var h = Start(MenuKit.Record());
+        var ui = Ui(h);
+        Assert.False(ui.MainMenuButton[0]!.GameObject.ActiveSelf);
+        Assert.False(ui.ResumeNote!.GameObject.ActiveInHierarchy);
     }
 
     [Theory]
