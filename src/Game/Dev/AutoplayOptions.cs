@@ -17,13 +17,16 @@ public sealed class AutoplayOptions
     public string? ShotsDir { get; private set; }
     /// <summary>Game seconds a reader spends on each line (null: the quick default).</summary>
     public float? Pace { get; private set; }
+    /// <summary>Play by ear: from the audio description's speech and beacons only.</summary>
+    public bool ByEar { get; private set; }
 
     public const string Usage =
         "  --autoplay           with --scene: play the scene's route, print each step, exit 0 when it ends as expected\n" +
         "                       (with --headless as fast as it goes; in the window to watch, with --shots DIR for pictures)\n" +
         "  --road NAME          with --autoplay: the road of the route to take (default its first)\n" +
         "  --shots DIR          with --autoplay in the window: a picture of each conversation, each answer menu and the end\n" +
-        "  --pace SECONDS       with --autoplay: read each line for SECONDS of game time, as a person would";
+        "  --pace SECONDS       with --autoplay: read each line for SECONDS of game time, as a person would\n" +
+        "  --by-ear             with --autoplay: play from what the audio description says and its beacons, not the route's steps";
 
     /// <summary>
     /// Removes this class's flags (and their values) from <paramref name="args"/> and returns them; throws
@@ -48,6 +51,7 @@ public sealed class AutoplayOptions
                 case "--autoplay": o.Autoplay = true; break;
                 case "--road": o.Road = Value(); break;
                 case "--shots": o.ShotsDir = Value(); break;
+                case "--by-ear": o.ByEar = true; break;
                 case "--pace":
                     o.Pace = float.TryParse(Value(), NumberStyles.Float, CultureInfo.InvariantCulture, out var pace) && pace >= 0f && float.IsFinite(pace)
                         ? pace : throw new ArgumentException("--pace needs a number of seconds, 0 or more");
@@ -65,6 +69,7 @@ public sealed class AutoplayOptions
         if (Autoplay && engine.Scene is null) throw new ArgumentException("--autoplay needs --scene");
         if (Road is not null && !Autoplay) throw new ArgumentException("--road goes with --autoplay");
         if (Pace is not null && !Autoplay) throw new ArgumentException("--pace goes with --autoplay");
+        if (ByEar && !Autoplay) throw new ArgumentException("--by-ear goes with --autoplay");
         if (ShotsDir is not null && (!Autoplay || engine.Headless)) throw new ArgumentException("--shots goes with --autoplay in the window");
     }
 }

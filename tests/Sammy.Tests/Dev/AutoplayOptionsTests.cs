@@ -29,6 +29,7 @@ public class AutoplayOptionsTests
     [InlineData("--scene", "1", "--autoplay", "--pace", "-1")]
     [InlineData("--scene", "1", "--autoplay", "--pace", "soon")]
     [InlineData("--scene", "1", "--pace", "2")]                  // a pace without autoplay
+    [InlineData("--scene", "1", "--by-ear")]                     // by ear without autoplay
     public void FlagsThatDoNotGoTogether_AreRefusedWithAMessage(params string[] given)
     {
         var ex = Assert.Throws<ArgumentException>(() =>
