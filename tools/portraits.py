@@ -14,7 +14,7 @@ pic = importlib.util.module_from_spec(loader_spec)
 loader_spec.loader.exec_module(pic)
 pic.SIZE, pic.SUB = 192, 2
 OUT = HERE.parent / "content" / "conversations" / "portraits"
-hexc, circle, ellipse, rect, polygon = pic.hexc, pic.circle, pic.ellipse, pic.rect, pic.polygon
+hexc, circle, ring, ellipse, rect, polygon = pic.hexc, pic.circle, pic.ring, pic.ellipse, pic.rect, pic.polygon
 
 
 def scaled(layers):
@@ -57,6 +57,46 @@ PORTRAITS = {
     "stranger": person("#DCD8CC", "#5A5F66", SKIN_DARK, "#3D3B3A", [rect(24, 22, 72, 30, 4), ellipse(44, 21, 20, 7)], mouth="o"),
     # Suzie's mother: long brown hair, warm orange top.
     "suziemom": person("#F2DCC8", "#D07A3A", SKIN, "#5A3A28", [ellipse(48, 30, 25, 13), rect(22, 30, 30, 70, 4), rect(66, 30, 74, 70, 4)]),
+    # Granpa: white hair round a bald crown, a grey moustache, a brown cardigan.
+    "granpa": person("#E4DDD0", "#7A5A3E", SKIN, "#E8E4DE", [rect(24, 32, 31, 50, 3), rect(65, 32, 72, 50, 3), ellipse(48, 23, 14, 4)],
+                     mouth="o", extra=[(pic.band(39, 56, 57, 56, 3.2), hexc("#C9C4BC")),
+                                       (pic.band(35, 41, 44, 42, 1.8), hexc("#CFC9C0")), (pic.band(52, 42, 61, 41, 1.8), hexc("#CFC9C0"))]),
+    # Teresa, the school's nurse: dark hair under a white cap, a white tunic.
+    "teresa": person("#DDEBEA", "#F4F4F2", SKIN, "#3A2A22", [ellipse(48, 30, 24, 12), rect(24, 30, 31, 56, 3), rect(65, 30, 72, 56, 3)],
+                     extra=[(rect(32, 10, 64, 22, 3), hexc("#FFFFFF")), (rect(45, 12, 51, 20, 1), hexc("#C8423A")), (rect(43, 14, 53, 18, 1), hexc("#C8423A"))]),
+    # Kathy, the girl of the infirmary: black bob, round glasses, a mustard jumper.
+    "kathy": person("#F1E7C9", "#C9A03A", SKIN, "#1E1A1A", [ellipse(48, 30, 25, 12), rect(23, 30, 31, 60, 4), rect(65, 30, 73, 60, 4)], mouth="o",
+                    extra=[(ring(40, 48, 6, 4.8), hexc("#3B3330")),
+                           (ring(56, 48, 6, 4.8), hexc("#3B3330")),
+                           (pic.band(46, 48, 50, 48, 1.2), hexc("#3B3330"))]),
+    # Wang, the old man of the hall: bald with grey sides, a thin beard, a dark blue jacket.
+    "wang": person("#D9DEE6", "#2F3E5C", SKIN, "#A9A7A3", [rect(24, 36, 30, 52, 3), rect(66, 36, 72, 52, 3)], mouth="o",
+                   extra=[(polygon([(42, 64), (54, 64), (48, 76)]), hexc("#BDBAB5"))]),
+    # Christine, the littlest girl: two pigtails with pink bows, a pink dress.
+    "christine": person("#F6DDE6", "#E07AA0", SKIN, "#C7893E", [ellipse(48, 29, 23, 11), circle(22, 40, 8), circle(74, 40, 8)],
+                        extra=[(circle(18, 33, 4), hexc("#E85A8A")), (circle(78, 33, 4), hexc("#E85A8A"))]),
+    # The principal: grey hair pinned up, glasses on a chain, a dark green suit.
+    "principal": person("#E1E6DA", "#3F5A44", SKIN, "#8E8A86", [ellipse(48, 28, 24, 11), circle(48, 15, 8)], mouth="frown",
+                        extra=[(pic.band(34, 48, 46, 48, 1.4), hexc("#5A4A3A")), (pic.band(50, 48, 62, 48, 1.4), hexc("#5A4A3A"))]),
+    # Rick: Peyton's older brother; a spiky black crop, a leather-brown jacket.
+    "rick": person("#E4D9CF", "#6B4A32", SKIN_DARK, "#1B1818", [ellipse(48, 28, 23, 9), polygon([(30, 26), (38, 12), (44, 24), (50, 10), (56, 24), (64, 12), (68, 28)])],
+                   mouth="frown"),
+    # Peyton: a curious girl with a red headband and brown curls, a teal top.
+    "peyton": person("#D6ECEA", "#2E9A95", SKIN_DARK, "#5B3A22", [ellipse(48, 30, 26, 13), circle(25, 44, 8), circle(71, 44, 8)],
+                     extra=[(pic.band(26, 26, 70, 26, 3.2), hexc("#D2372E"))]),
+    # Jones: a shy older boy; long fringe over one eye, a grey hoodie.
+    "jones": person("#DEDDE6", "#7D7F8A", SKIN, "#4A3526", [ellipse(48, 29, 24, 12), polygon([(26, 30), (58, 30), (40, 50), (26, 44)])], mouth="o",
+                    extra=[(ellipse(48, 96, 44, 30), hexc("#7D7F8A")), (rect(42, 62, 54, 72, 3), hexc(SKIN))]),
+    # The one picture for every profile not unlocked yet: a plain grey figure and a question mark.
+    "unknown": scaled([
+        (rect(0, 0, 96, 96, 10), hexc("#C9C2B6")),
+        (ellipse(48, 100, 40, 26), hexc("#8C857A")),
+        (ellipse(48, 46, 22, 25), hexc("#8C857A")),
+        (ring(48, 40, 9, 4.5), hexc("#EDE7DC")),
+        (rect(37, 40, 48, 52), hexc("#8C857A")),
+        (rect(45.5, 48, 50.5, 57, 1), hexc("#EDE7DC")),
+        (circle(48, 63, 2.8), hexc("#EDE7DC")),
+    ]),
     # Deli: a black dog with tan brows and a red harness.
     "deli": scaled([
         (rect(0, 0, 96, 96, 10), hexc("#E6DCCB")),

@@ -218,7 +218,8 @@ public static class Program
 
     /// <summary>
     /// Plays the scene's route in the window so a person can watch it; with --shots, pictures every new
-    /// conversation a second into its first line, every answer menu, and the last frame.
+    /// conversation a second into its first line, every answer menu, every challenge prompt a moment after it
+    /// shows, and the last frame.
     /// </summary>
     private static int WatchAutoplay(Engine engine, LaunchOptions options, Sammy.Game.AutoplayOptions autoplay)
     {
@@ -236,6 +237,8 @@ public static class Program
             int frame = 0, shot = 0, shotAt = -1;
             string? conversation = null;
             bool menu = false;
+            var prompts = new HashSet<Sammy.Game.ChallengePrompt>();
+            string? promptShot = null;
             void Shoot(string what)
             {
                 if (autoplay.ShotsDir is null) return;
@@ -251,7 +254,10 @@ public static class Program
                 bool menuNow = dialogue.State == ConversationState.AnswerMenu;
                 if (menuNow && !menu) { Shoot($"{now}-answers"); shotAt = -1; }
                 menu = menuNow;
-                if (frame == shotAt) Shoot(now ?? "scene");
+                var shown = engine.Scenes.FindObjectsOfType<Sammy.Game.ChallengePrompt>().Where(p => p.GameObject.ActiveInHierarchy).ToHashSet();
+                foreach (var p in shown.Except(prompts)) { promptShot = $"prompt-{p.GameObject.Name}"; shotAt = frame + 20; }
+                prompts = shown;
+                if (frame == shotAt) { Shoot(promptShot ?? now ?? "scene"); promptShot = null; }
                 if (frame % 4 != 0) return; // drawing every frame would make the watch slow on a software renderer
                 int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
                 Raylib.BeginDrawing();

@@ -62,7 +62,8 @@ internal sealed class UiDrawer : IDisposable
 
     private void DrawImage(Sammy.Platform.Image image, UiDrawItem item)
     {
-        var r = item.ScreenRect;
+        var r = image.FillAmount < 1f ? image.Filled(item.ScreenRect) : item.ScreenRect;
+        if (r.Width <= 0f || r.Height <= 0f) return;
         var colour = SceneDrawer.ToRaylib(image.Color with { A = 1f }, item.Alpha);
         if (image.Sprite is null)
         {

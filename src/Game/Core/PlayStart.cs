@@ -20,7 +20,8 @@ public static class PlayStart
             return false;
         }
         var record = store!.savefile;
-        if (record.CurrentChapter is not (1 or 2))
+        int chapter = store.newgame && record.CurrentChapter == 0 ? 1 : record.CurrentChapter;
+        if (chapter is not (1 or 2))
         {
             owner.Log.Write($"chapter {record.CurrentChapter}: there is nothing to continue");
             return false;

@@ -266,7 +266,9 @@ public sealed class SaveManager : Component
         if (CurrentChapter == 0)
         {
             newgame = true;
-            CurrentChapter = savefile.CurrentChapter = 1;
+            CurrentChapter = 1;
+            // The menu may save an option before play starts: the record stays a new game until play begins.
+            if (!B_mainscene) savefile.CurrentChapter = 1;
         }
         CurrentScene = savefile.CurrentScene;
         if (CurrentScene == 0) CurrentScene = savefile.CurrentScene = 1;

@@ -25,6 +25,18 @@ public sealed class RouteStep
     public string? ExpectFlag { get; set; }
     /// <summary>The story scene number the store records (the route's end).</summary>
     public int? ExpectScene { get; set; }
+    /// <summary>Scene path of a prompt to wait for (until it shows) before pressing or holding.</summary>
+    public string? Prompt { get; set; }
+    /// <summary>A key to press (a key name, "RightArrow"), or "pad:Action" for the pad's action button.</summary>
+    public string? Press { get; set; }
+    /// <summary>How many presses, and the seconds between them.</summary>
+    public int Times { get; set; } = 1;
+    public float Every { get; set; } = 0.1f;
+    /// <summary>A key to hold down for <see cref="Seconds"/>.</summary>
+    public string? Hold { get; set; }
+    public float Seconds { get; set; } = 1f;
+    /// <summary>Something the scene's test stage must report ("wave:failed").</summary>
+    public string? ExpectEvent { get; set; }
     /// <summary>An operation to call by name, "/Path:Component.Operation" or "/Path:Operation" on the object itself.</summary>
     public string? Call { get; set; }
     /// <summary>The call's argument: text, a whole number, a number or a flag.</summary>
@@ -44,6 +56,10 @@ public sealed class RouteStep
     {
         if (Walk is not null) return $"walk to {Walk}";
         if (Interact) return "interact";
+        if (Press is not null) return $"{(Prompt is null ? "" : $"at {Prompt} ")}press {Press}{(Times > 1 ? $" x{Times}" : "")}";
+        if (Hold is not null) return $"{(Prompt is null ? "" : $"at {Prompt} ")}hold {Hold} {Seconds:0.##} s";
+        if (Prompt is not null) return $"wait for {Prompt}";
+        if (ExpectEvent is not null) return $"expect {ExpectEvent}";
         if (Talk is not null) return Choose is null ? $"talk {Talk}" : $"talk {Talk} (choosing)";
         if (Call is not null) return $"call {Call}{(Arg is { } a ? $"({a.GetRawText()})" : "()")}";
         if (ExpectActive is not null) return $"expect {ExpectActive} {(Active ? "on" : "off")}";

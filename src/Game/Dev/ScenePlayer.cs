@@ -57,6 +57,8 @@ public sealed class ScenePlayer
     {
         if (s.Walk is not null) return WalkTo(s.Walk, s.Near, s.Timeout);
         if (s.Interact) return Interact(s.Timeout);
+        if (s.Prompt is not null || s.Press is not null || s.Hold is not null) return AtPrompt(s);
+        if (s.ExpectEvent is not null) return ExpectEvent(s.ExpectEvent, s.Timeout);
         if (s.Talk is not null) return Talk(s.Talk, s.Choose, s.Timeout);
         if (s.ExpectCheckpoint is not null || s.ExpectFlag is not null || s.ExpectScene is not null) return Expect(s, s.Timeout);
         if (s.Call is not null) return RouteCalls.Make(Engine, s.Call, s.Arg);
@@ -115,6 +117,64 @@ public sealed class ScenePlayer
         host.Input.SetButton("Action", false);
         host.Step();
         return null;
+    }
+
+    // ---- prompts: press or hold a key when a prompt shows ----
+    private string? AtPrompt(RouteStep s)
+    {
+        if (s.Prompt is { } path)
+        {
+            if (host.Find(path) is null) return $"no object {path}";
+            if (!host.StepUntil(() => host.Find(path)?.ActiveInHierarchy == true, s.Timeout)) return $"{path} did not show in {s.Timeout} s";
+        }
+        if (s.Press is { } press)
+        {
+            if (!TryInput(press, out var set, out var error)) return error;
+            for (int n = 0; n < Math.Max(1, s.Times); n++)
+            {
+                if (n > 0) host.StepSeconds(s.Every);
+                set(true);
+                host.Step();
+                set(false);
+                host.Step();
+            }
+        }
+        if (s.Hold is { } hold)
+        {
+            if (!TryInput(hold, out var set, out var error)) return error;
+            set(true);
+            host.StepSeconds(s.Seconds);
+            set(false);
+            host.Step();
+        }
+        return null;
+    }
+
+    private bool TryInput(string name, out Action<bool> set, out string? error)
+    {
+        error = null;
+        if (name.StartsWith("pad:", StringComparison.Ordinal))
+        {
+            var button = name[4..];
+            set = down => host.Input.SetButton(button, down);
+            return true;
+        }
+        if (Enum.TryParse<KeyCode>(name, ignoreCase: false, out var key) && Enum.IsDefined(key))
+        {
+            set = down => host.Input.SetKey(key, down);
+            return true;
+        }
+        set = _ => { };
+        error = $"no key '{name}' (key names are spelled as in the game's key list, e.g. \"RightArrow\", or \"pad:Action\")";
+        return false;
+    }
+
+    private string? ExpectEvent(string name, float timeout)
+    {
+        var watch = Engine.Scenes.FindObjectsOfType<Component>().OfType<IRouteWatch>().FirstOrDefault();
+        if (watch is null) return "the scene has no test stage that reports events";
+        if (host.StepUntil(() => watch.Happened(name), timeout)) return null;
+        return $"'{name}' did not happen in {timeout} s (so far: {string.Join(", ", watch.Events)})";
     }
 
     // ---- conversations ----

@@ -4,8 +4,8 @@ namespace Sammy.Game;
 
 /// <summary>
 /// Turns the six rebindable keys of the progress record into the logical buttons "Up", "Down", "Left",
-/// "Right", "Action", "Pause" and the axes "Vertical" and "Horizontal". It keeps no copy of the bindings:
-/// every query reads the record, so a key rebound in the options counts at the next query.
+/// "Right", "Action", "Pause" and the axes "Vertical" and "Horizontal" (the arrow keys walk as well). It
+/// keeps no copy of the bindings: every query reads the record, so a key rebound in the options counts at the next query.
 /// </summary>
 public sealed class InputManager : Component, IButtonMapper
 {
@@ -34,6 +34,17 @@ public sealed class InputManager : Component, IButtonMapper
 
     private bool Held(int index) => TryKey(index, out var code) && Input.GetKey(code);
 
+    /// <summary>True while the key bound to the button is held.</summary>
+    public bool Held(string buttonName) => Held(IndexOf(buttonName));
+
+    /// <summary>The key bound to the button, or none.</summary>
+    public int? KeyOf(string buttonName) => TryKey(IndexOf(buttonName), out var code) ? code : null;
+
+    // The arrow keys walk too, whatever the four walking keys are bound to.
+    private static readonly KeyCode[] Arrows = { KeyCode.UpArrow, KeyCode.DownArrow, KeyCode.LeftArrow, KeyCode.RightArrow };
+
+    private bool HeldOrArrow(int index) => Held(index) || Input.GetKey(Arrows[index]);
+
     /// <summary>True only in the frame the key bound to the button went down.</summary>
     public bool GetButtonDown(string buttonName) => TryKey(IndexOf(buttonName), out var code) && Input.GetKeyDown(code);
 
@@ -46,13 +57,13 @@ public sealed class InputManager : Component, IButtonMapper
             {
                 float v = Input.GetAxisRaw("Vertical");
                 if (v != 0f) return v;
-                return Held(0) ? 1f : Held(1) ? -1f : 0f;
+                return HeldOrArrow(0) ? 1f : HeldOrArrow(1) ? -1f : 0f;
             }
             case "Horizontal":
             {
                 float h = Input.GetAxisRaw("Horizontal");
                 if (h != 0f) return h;
-                return Held(2) ? -1f : Held(3) ? 1f : 0f;
+                return HeldOrArrow(2) ? -1f : HeldOrArrow(3) ? 1f : 0f;
             }
             default: return 0f;
         }

@@ -226,6 +226,8 @@ public partial class PlayerController : Component
 
     private void ActionInput()
     {
+        // While the game is paused the key belongs to the pause menu's buttons, not to what the boy stands at.
+        if (Time.TimeScale == 0f) return;
         if (Controller)
         {
             // The rebindable interact key answers too, so rebinding it in the options works for the boy.

@@ -13,8 +13,18 @@ public class Button : Component
     public Color NormalColor = Color.White;
     public Color HighlightColor = new(1f, 0.85f, 0.45f);
     public Color DisabledColor = new(0.6f, 0.6f, 0.6f);
+    /// <summary>
+    /// The look while a canvas group above locks the button (a question over the page), when that should
+    /// differ from the button's own disabled look; the disabled look when not set.
+    /// </summary>
+    public Color? LockedColor;
     /// <summary>Take the focus when the button starts (the first button of a menu).</summary>
     public bool SelectOnStart;
+    /// <summary>
+    /// Whether keys, the d-pad and hovering give this button the focus. A button over play (the on-screen
+    /// pause button) turns it off: the arrows walk there, and only a click presses it.
+    /// </summary>
+    public bool KeyboardNavigation = true;
 
     public event Action? Clicked;
 
@@ -41,7 +51,9 @@ public class Button : Component
     {
         var target = Target;
         if (target is null) return;
-        var c = !CanInteract ? DisabledColor : focused ? HighlightColor : NormalColor;
+        var c = !Interactable || !IsActiveAndEnabled ? DisabledColor
+            : !CanInteract ? LockedColor ?? DisabledColor
+            : focused ? HighlightColor : NormalColor;
         target.Color = c with { A = target.Color.A };
     }
 }

@@ -35,26 +35,29 @@ public sealed class UiNavigation : EngineSystem
     {
         var input = Engine.Input;
         var buttons = Buttons();
-        if (Focused is not null && (Focused.IsDestroyed || !buttons.Contains(Focused))) Focused = null;
+        if (Focused is not null && (Focused.IsDestroyed || !buttons.Contains(Focused) || !Focused.KeyboardNavigation)) Focused = null;
 
         if (buttons.Count > 0)
         {
             var pointer = input.PointerPosition;
             bool moved = pointer != lastPointer && !float.IsNaN(lastPointer.X);
             var hit = HitTest(buttons, pointer, input.ScreenSize);
-            if (moved && hit is not null) Focused = hit;
+            if (moved && hit is { KeyboardNavigation: true }) Focused = hit;
             if (input.GetMouseButtonDown(0) && hit is not null)
             {
-                Focused = hit;
+                if (hit.KeyboardNavigation) Focused = hit;
                 hit.Click();
             }
             else
             {
-                int step = NavigationStep(input);
-                if (step != 0)
+                int step = NavigationStep(input, out bool sideways);
+                var stepper = sideways ? Focused?.GetComponent<Stepper>() : null;
+                var navigable = step != 0 && stepper is null ? buttons.FindAll(b => b.KeyboardNavigation) : null;
+                if (stepper is not null) stepper.Step(step);
+                else if (navigable is { Count: > 0 })
                 {
-                    int i = Focused is null ? (step > 0 ? -1 : buttons.Count) : buttons.IndexOf(Focused);
-                    Focused = buttons[Math.Clamp(i + step, 0, buttons.Count - 1)];
+                    int i = Focused is null ? (step > 0 ? -1 : navigable.Count) : navigable.IndexOf(Focused);
+                    Focused = navigable[Math.Clamp(i + step, 0, navigable.Count - 1)];
                 }
                 else if (Focused is not null && (input.GetKeyDown(KeyCode.Return) || input.GetKeyDown(KeyCode.KeypadEnter)
                          || input.GetKeyDown(KeyCode.Space) || input.GetButtonDown("Action")))
@@ -70,15 +73,20 @@ public sealed class UiNavigation : EngineSystem
         foreach (var b in Engine.Scenes.FindObjectsOfType<Button>()) b.ShowState(b == Focused);
     }
 
-    private int NavigationStep(InputState input)
+    private int NavigationStep(InputState input, out bool sideways)
     {
         float dy = input.GetAxis("DpadY"), dx = input.GetAxis("DpadX");
-        if (input.GetKeyDown(KeyCode.DownArrow) || input.GetKeyDown(KeyCode.RightArrow)) return 1;
-        if (input.GetKeyDown(KeyCode.UpArrow) || input.GetKeyDown(KeyCode.LeftArrow)) return -1;
+        sideways = false;
+        if (input.GetKeyDown(KeyCode.DownArrow)) return 1;
+        if (input.GetKeyDown(KeyCode.UpArrow)) return -1;
         if (dy < -0.5f && lastDpadY >= -0.5f) return 1;   // d-pad down
         if (dy > 0.5f && lastDpadY <= 0.5f) return -1;
+        sideways = true;
+        if (input.GetKeyDown(KeyCode.RightArrow)) return 1;
+        if (input.GetKeyDown(KeyCode.LeftArrow)) return -1;
         if (dx > 0.5f && lastDpadX <= 0.5f) return 1;
         if (dx < -0.5f && lastDpadX >= -0.5f) return -1;
+        sideways = false;
         return 0;
     }
 

@@ -61,8 +61,18 @@ public class FlashBackTests
         f.Host.StepSeconds(0.6f);
         Assert.True(f.Tutorial.B_StartMission1);
         Assert.Equal(1f, f.Alpha("/UI/Tutorial/W"), 2);
-        f.Host.Press(KeyCode.W).Step();
+        // A move key while the boy is held still is no move: the prompts stay until he really walks.
+        var sammy = f.Engine.Scenes.FindObjectOfType<PlayerController>()!;
+        Assert.False(sammy.B_freezecontrol); // the first line lets him try his feet
+        sammy.FreezeControl(true);
+        f.Host.Press(KeyCode.W).StepSeconds(0.3f);
         f.Host.Release(KeyCode.W).StepSeconds(0.1f);
+        Assert.Equal(1f, f.Alpha("/UI/Tutorial/W"), 2);
+        sammy.FreezeControl(false);
+        var before = sammy.Transform.Position;
+        f.Host.Press(KeyCode.UpArrow).StepSeconds(0.3f);
+        f.Host.Release(KeyCode.UpArrow).StepSeconds(0.1f);
+        Assert.NotEqual(before, sammy.Transform.Position);
         Assert.Equal(0f, f.Alpha("/UI/Tutorial/W"), 2);
 
         f.Dialogue.Continue();

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Sammy.Platform;
 
 namespace Sammy.Game;
@@ -5,7 +6,8 @@ namespace Sammy.Game;
 /// <summary>
 /// The keyboard prompts of the opening flashback: W A S D until the boy first moves, Space until he first
 /// acts. The prompts name the fixed keys whatever the player has bound. Only this component's own prompt
-/// tweens are ever cancelled; the rest of the game's tweens run on.
+/// tweens are ever cancelled; the rest of the game's tweens run on. With the boy set, a move key counts
+/// only once he has really walked: a press while he is held still leaves the prompts up.
 /// </summary>
 public class Tutorial : Component
 {
@@ -14,6 +16,12 @@ public class Tutorial : Component
     public bool B_StartMission1, B_StartMission2, B_StopMission2;
     /// <summary>Set by the scene; not used here.</summary>
     public GameObject? DeliParticle;
+    /// <summary>The boy whose first steps take the move prompts away; without him the first key press does.</summary>
+    public Transform? Sammy;
+
+    // How far the boy must have walked, on the ground, for his first steps to count.
+    private const float FirstSteps = 0.05f;
+    private Vector3 standing;
 
     private static readonly KeyCode[] MoveKeys =
     {
@@ -28,6 +36,7 @@ public class Tutorial : Component
         if (!B_PCControl) return;
         foreach (var p in MovePrompts) Fade(p, 1f, 0.5f);
         B_StartMission1 = true;
+        if (EngineObject.IsAlive(Sammy)) standing = Sammy.Position;
     }
 
     public void Mission2()
@@ -53,7 +62,7 @@ public class Tutorial : Component
     public override void Update()
     {
         base.Update();
-        if (B_StartMission1 && MoveKeys.Any(Input.GetKeyDown))
+        if (B_StartMission1 && Moved())
         {
             foreach (var p in MovePrompts) Fade(p, 0f, 0.01f);
             B_StartMission1 = false;
@@ -63,6 +72,16 @@ public class Tutorial : Component
             if (Space) Fade(Space!, 0f, 0.05f);
             B_StartMission2 = false;
         }
+    }
+
+    private bool Moved()
+    {
+        if (!EngineObject.IsAlive(Sammy)) return MoveKeys.Any(Input.GetKeyDown);
+        var now = Sammy.Position;
+        bool walked = MoveKeys.Any(Input.GetKey) && new Vector2(now.X - standing.X, now.Z - standing.Z).Length() > FirstSteps;
+        // Only steps taken with the keys count: a scripted walk moves the point he is measured from.
+        if (!MoveKeys.Any(Input.GetKey)) standing = now;
+        return walked;
     }
 
     // A fade still running toward the other end would win after this one; it goes first.

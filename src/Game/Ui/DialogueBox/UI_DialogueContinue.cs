@@ -103,6 +103,7 @@ public class UI_DialogueContinue : Component
         var input = Input;
         if (B_SelectionChoice)
         {
+            FollowPointerFocus();
             if (input.GetKeyDown(KeyCode.DownArrow) || input.GetKeyDown(KeyCode.Joystick1Button6) || Buttons.GetButtonDown("Down"))
                 NextButton();
             else if (input.GetKeyDown(KeyCode.UpArrow) || input.GetKeyDown(KeyCode.Joystick1Button4) || Buttons.GetButtonDown("Up"))
@@ -133,6 +134,20 @@ public class UI_DialogueContinue : Component
         if (!refocus) return;
         refocus = false;
         if (Selected is { } b) Engine.TryGetSystem<UiNavigation>()?.Focus(b);
+    }
+
+    // The pointer focuses an answer by hovering it: the marker goes with it, so it always shows what Return picks.
+    private void FollowPointerFocus()
+    {
+        var focused = Engine.TryGetSystem<UiNavigation>()?.Focused;
+        if (focused is null) return;
+        int i = SelectionButton.IndexOf(focused);
+        if (i < 0 || i == CurrentButtonIndex || !Shown(i)) return;
+        var rect = focused.GetComponent<RectTransform>();
+        if (rect is null || !rect.GetScreenRect(Input.ScreenSize).Contains(Input.PointerPosition)) return;
+        SetMarker(CurrentButtonIndex, false);
+        CurrentButtonIndex = i;
+        SetMarker(i, true);
     }
 
     private Button? Selected =>

@@ -4,8 +4,8 @@ using Sammy.Platform;
 namespace Sammy.Game;
 
 /// <summary>
-/// The menus' words, the diary pages, the people profiles and the credits, read from content/text once per
-/// engine. A file that is missing or unreadable is logged; its texts are then empty.
+/// The menus' words, the diary pages, the people profiles, the achievements and the credits, read from
+/// content/text once per engine. A file that is missing or unreadable is logged; its texts are then empty.
 /// </summary>
 public sealed class GameText
 {
@@ -13,6 +13,7 @@ public sealed class GameText
     public const string DiaryFile = "text/diary.json";
     public const string PeopleFile = "text/people.json";
     public const string CreditsFile = "text/credits.json";
+    public const string AchievementsFile = "text/achievements.json";
 
     private readonly Dictionary<string, Dictionary<string, string>> ui = new(StringComparer.Ordinal);
     private readonly HashSet<string> missing = new(StringComparer.Ordinal);
@@ -21,6 +22,9 @@ public sealed class GameText
     public List<Localized> Diary { get; } = new();
     public Localized DiaryEmpty { get; private set; } = Localized.Empty;
     public List<PersonProfile> People { get; } = new();
+    /// <summary>The picture every profile not yet unlocked shows (a content path; empty when the file names none).</summary>
+    public string LockedPortrait { get; private set; } = "";
+    public List<AchievementText> Achievements { get; } = new();
     public Localized Credits { get; private set; } = Localized.Empty;
     public Localized Epilogue { get; private set; } = Localized.Empty;
     public Localized EpilogueEnd { get; private set; } = Localized.Empty;
@@ -64,8 +68,14 @@ public sealed class GameText
         });
         Read(assets, PeopleFile, root =>
         {
+            LockedPortrait = OptionalString(root, "locked");
             foreach (var p in root.GetProperty("people").EnumerateArray())
-                People.Add(new PersonProfile(p.GetProperty("id").GetString() ?? "", Triple(p.GetProperty("name")), Triple(p.GetProperty("profile"))));
+                People.Add(new PersonProfile(p.GetProperty("id").GetString() ?? "", Triple(p.GetProperty("name")), Triple(p.GetProperty("profile")), OptionalString(p, "portrait")));
+        });
+        Read(assets, AchievementsFile, root =>
+        {
+            foreach (var a in root.GetProperty("achievements").EnumerateArray())
+                Achievements.Add(new AchievementText(a.GetProperty("id").GetString() ?? "", Triple(a.GetProperty("name")), Triple(a.GetProperty("description"))));
         });
         Read(assets, CreditsFile, root =>
         {
@@ -74,6 +84,9 @@ public sealed class GameText
             EpilogueEnd = Triple(root.GetProperty("epilogueEnd"));
         });
     }
+
+    private static string OptionalString(JsonElement e, string name) =>
+        e.TryGetProperty(name, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString() ?? "" : "";
 
     private void Read(AssetDatabase assets, string path, Action<JsonElement> take)
     {

@@ -18,6 +18,7 @@ public static class GameOptions
     public const string MusicVolume = "MusicVolume";         // percent
     public const string EffectsVolume = "EffectsVolume";     // percent
     public const string SubtitleSize = "SubtitleSize";       // 0 small, 1 medium, 2 large
+    public const string HoldInsteadOfPresses = "HoldInsteadOfPresses"; // 1: a held key stands for pressing again and again
 
     public static readonly (int Width, int Height)[] Resolutions =
         { (1280, 720), (1366, 768), (1600, 900), (1920, 1080), (2560, 1440), (3840, 2160) };
@@ -29,6 +30,9 @@ public static class GameOptions
     public static int Subtitle(Engine e) => Math.Clamp(e.Settings.GetInt(SubtitleSize, 1), 0, SubtitleScales.Length - 1);
     /// <summary>How much larger than normal the dialogue box draws its subtitles.</summary>
     public static float SubtitleScale(Engine e) => SubtitleScales[Subtitle(e)];
+
+    /// <summary>Whether a challenge that asks for pressing again and again takes one held press instead.</summary>
+    public static bool HoldPresses(Engine e) => e.Settings.GetInt(HoldInsteadOfPresses, 0) == 1;
 
     public static void SetVolume(Engine e, string key, int percent)
     {
@@ -61,6 +65,18 @@ public static class GameOptions
         if (s.GetInt(TextureQuality) is >= 1 and <= 4) display.TextureLimit = s.GetInt(TextureQuality);
         if (s.GetInt(ShadowQuality) is >= 1 and <= 4) display.Shadows = (ShadowResolution)s.GetInt(ShadowQuality);
         ApplyVolumes(e);
+    }
+
+    /// <summary>Whether the resolution at <paramref name="index"/> fits on the monitor.</summary>
+    public static bool Fits(IDisplaySettings display, int index) =>
+        index >= 0 && index < Resolutions.Length
+        && Resolutions[index].Width <= display.MonitorWidth && Resolutions[index].Height <= display.MonitorHeight;
+
+    /// <summary>The largest resolution the monitor can show (the smallest when none fits).</summary>
+    public static int LargestFitting(IDisplaySettings display)
+    {
+        for (int i = Resolutions.Length - 1; i > 0; i--) if (Fits(display, i)) return i;
+        return 0;
     }
 
     /// <summary>A size the monitor can show: the size itself when it fits, else 1366 × 768.</summary>

@@ -24,8 +24,9 @@ internal static class MainMenuLayout
         m.MainMenuButton.Add(UiKit.Button(mt, "NewGame", T("main.new"), new Vector2(-600, 40), size, m.Continue));
         m.MainMenuButton.Add(UiKit.Button(mt, "Continue", T("main.continue"), new Vector2(-600, 40), size, m.Continue));
         m.MainMenuButton.Add(UiKit.Button(mt, "Options", T("main.options"), new Vector2(-600, -62), size, m.Option));
-        m.MainMenuButton.Add(UiKit.Button(mt, "Credits", T("main.credits"), new Vector2(-600, -164), size, m.Credit));
-        m.MainMenuButton.Add(UiKit.Button(mt, "Quit", T("main.quit"), new Vector2(-600, -266), size, m.Quit));
+        m.MainMenuButton.Add(UiKit.Button(mt, "Credits", T("main.credits"), new Vector2(-600, -266), size, m.Credit));
+        m.MainMenuButton.Add(UiKit.Button(mt, "Quit", T("main.quit"), new Vector2(-600, -368), size, m.Quit));
+        m.AchievementsButton = UiKit.Button(mt, "Achievements", T("main.achievements"), new Vector2(-600, -164), size, m.Achievement);
         m.MainMenuButton[0]!.GameObject.SetActive(false);
         m.MainMenuButton[1]!.GameObject.SetActive(false);
         var nav = UiKit.Label(mt, "NavigationTab", T("main.pad"), new Vector2(0, -505), new Vector2(1600, 50), 26, TextAnchor.MiddleCenter, UiKit.InkSoft);
@@ -33,6 +34,7 @@ internal static class MainMenuLayout
         m.NavigationTab = nav.GameObject;
 
         BuildOptions(m, root, T);
+        BuildAchievements(m, root, T, text, lang);
         BuildCredits(m, root, T, text.Credits.Get(lang));
         BuildQuit(m, root, T);
     }
@@ -40,7 +42,7 @@ internal static class MainMenuLayout
     private static GameObject Modal(Transform root, string name, Vector2 size)
     {
         var page = UiKit.Page(root, name, active: false);
-        UiKit.Cover(page.Transform, "Dim", UiKit.Hex("#0B0913C8"));
+        UiKit.Cover(page.Transform, "Dim", UiKit.Hex("#0B0913E6"));
         UiKit.Box(page.Transform, "Panel", Vector2.Zero, size, UiKit.Panel);
         return page;
     }
@@ -51,15 +53,12 @@ internal static class MainMenuLayout
         return page;
     }
 
-    // label, "<", value, ">"
-    private static (Button prv, Text value) OptionRow(Transform t, string name, string label, float y, Action prv, Action next)
+    // label, "<", value, ">": the value is the row's one focus stop; Left and Right step it, Up and Down
+    // go to the next row, and the arrow buttons are for the pointer.
+    private static (Button row, Text value) OptionRow(Transform t, string name, string label, float y, Action prv, Action next)
     {
         UiKit.Label(t, name + "Label", label, new Vector2(-300, y), new Vector2(460, 80), 36, TextAnchor.MiddleLeft);
-        var p = UiKit.Button(t, name + "Prv", "<", new Vector2(40, y), new Vector2(90, 80), prv, 40);
-        UiKit.Box(t, name + "BG", new Vector2(250, y), new Vector2(300, 80), UiKit.PanelSoft);
-        var v = UiKit.Label(t, name + "Value", "", new Vector2(250, y), new Vector2(300, 80), 34);
-        UiKit.Button(t, name + "Nxt", ">", new Vector2(460, y), new Vector2(90, 80), next, 40);
-        return (p, v);
+        return UiKit.StepperRow(t, name, new Vector2(250, y), 300, 80, prv, next);
     }
 
     private static void BuildOptions(MainScene_UI m, Transform root, Func<string, string> T)
@@ -87,14 +86,15 @@ internal static class MainMenuLayout
         var gt = game.Transform;
         UiKit.Label(gt, "Title", T("opt.game"), new Vector2(0, 360), new Vector2(1000, 100), 60);
         var lang = OptionRow(gt, "Language", T("opt.language"), 240, m.LanguagePrv, m.LanguageNxt);
-        m.Option_GameSetting_FirstButton = lang.prv;
+        m.Option_GameSetting_FirstButton = lang.row;
         m.LanguageDisplay = lang.value;
         m.FPSDisplay = OptionRow(gt, "FrameRate", T("opt.fps"), 140, m.FPSPrv, m.FPSNxt).value;
         m.MusicDisplay = OptionRow(gt, "Music", T("opt.music"), 40, m.MusicPrv, m.MusicNxt).value;
         m.EffectsDisplay = OptionRow(gt, "Effects", T("opt.effects"), -60, m.EffectsPrv, m.EffectsNxt).value;
         m.SubtitleDisplay = OptionRow(gt, "Subtitles", T("opt.subtitles"), -160, m.SubtitlePrv, m.SubtitleNxt).value;
-        UiKit.Button(gt, "Confirm", T("opt.confirm"), new Vector2(-220, -330), new Vector2(400, 92), m.OptionGameConfirm);
-        UiKit.Button(gt, "Back", T("opt.back"), new Vector2(220, -330), new Vector2(400, 92), m.OptionGameBack);
+        m.HoldDisplay = OptionRow(gt, "HoldPresses", T("opt.hold"), -260, m.HoldPrv, m.HoldNxt).value;
+        UiKit.Button(gt, "Confirm", T("opt.confirm"), new Vector2(-220, -375), new Vector2(400, 84), m.OptionGameConfirm);
+        UiKit.Button(gt, "Back", T("opt.back"), new Vector2(220, -375), new Vector2(400, 84), m.OptionGameBack);
 
         // ---- graphics ----
         var gfx = Sub(ot, "GraphicSetting", false);
@@ -102,7 +102,7 @@ internal static class MainMenuLayout
         var ft = gfx.Transform;
         UiKit.Label(ft, "Title", T("opt.graphics"), new Vector2(0, 360), new Vector2(1000, 100), 60);
         var res = OptionRow(ft, "Resolution", T("opt.resolution"), 240, m.ScreenResolutionPrv, m.ScreenResolutionNext);
-        m.Option_GraphicSetting_FirstButton = res.prv;
+        m.Option_GraphicSetting_FirstButton = res.row;
         m.ScreenResolutionDisplay = res.value;
         m.ScreenModeDisplay = OptionRow(ft, "Mode", T("opt.mode"), 140, m.ScreenModePrv, m.ScreenModeNext).value;
         m.AntiAliasingDisplay = OptionRow(ft, "AntiAliasing", T("opt.aa"), 40, m.antiAliasingPrv, m.antiAliasingNext).value;
@@ -140,6 +140,37 @@ internal static class MainMenuLayout
         m.ResetProgressMenu = resetPage;
     }
 
+    // Two columns of rows: a badge, the name over what earns it, and the state on the right.
+    private static void BuildAchievements(MainScene_UI m, Transform root, Func<string, string> T, GameText text, string lang)
+    {
+        var menu = Modal(root, "AchievementMenu", new Vector2(1700, 1010));
+        m.AchievementMenu = menu;
+        var t = menu.Transform;
+        var list = menu.AddComponent<AchievementsPage>();
+        list.UnlockedWord = T("ach.unlocked");
+        list.LockedWord = T("ach.locked");
+        list.CountFormat = T("ach.count");
+        UiKit.Label(t, "Title", T("main.achievements"), new Vector2(0, 440), new Vector2(1200, 100), 64, TextAnchor.MiddleCenter, UiKit.Accent);
+        list.Count = UiKit.Label(t, "Count", "", new Vector2(0, 372), new Vector2(1200, 50), 30, TextAnchor.MiddleCenter, UiKit.InkSoft);
+        const int perColumn = 8;
+        for (int i = 0; i < text.Achievements.Count; i++)
+        {
+            var a = text.Achievements[i];
+            var centre = new Vector2(i < perColumn ? -410 : 410, 290 - (i % perColumn) * 88);
+            var row = UiKit.Box(t, a.Id, centre, new Vector2(790, 80), UiKit.PanelSoft).Transform;
+            list.Ids.Add(a.Id);
+            list.Badges.Add(UiKit.Box(row, "Badge", new Vector2(-355, 0), new Vector2(40, 40), UiKit.Accent));
+            var name = UiKit.Label(row, "Name", a.Name.Get(lang), new Vector2(-60, 16), new Vector2(540, 40), 30, TextAnchor.MiddleLeft);
+            name.LineSpacing = 1f;
+            list.Names.Add(name);
+            var about = UiKit.Label(row, "Description", a.Description.Get(lang), new Vector2(-60, -20), new Vector2(540, 34), 23, TextAnchor.MiddleLeft, UiKit.InkSoft);
+            about.LineSpacing = 1f;
+            about.ShadowColor = Color.Clear; // small print reads cleaner without it
+            list.States.Add(UiKit.Label(row, "State", "", new Vector2(300, 0), new Vector2(170, 60), 24, TextAnchor.MiddleRight));
+        }
+        m.AchievementMenu_FirstButton = UiKit.Button(t, "Back", T("opt.back"), new Vector2(0, -445), new Vector2(380, 80), m.BackAchievement);
+    }
+
     private static void BuildCredits(MainScene_UI m, Transform root, Func<string, string> T, string credits)
     {
         var page = UiKit.Page(root, "CreditMenu", active: false);
@@ -154,11 +185,27 @@ internal static class MainMenuLayout
         var scroll = roll.GameObject.AddComponent<CreditsScroll>();
         scroll.From = -540 - height / 2 + 160;
         scroll.To = 540 + height / 2 - 140;
-        // Bands over the roll's ends keep it inside the page.
+        // Bands over the roll's ends keep it inside the page; the lines fade into them rather than being cut.
+        FadeEdge(t, "TopFade", 360, -1, dark);
+        FadeEdge(t, "BottomFade", -400, +1, dark);
         UiKit.Box(t, "Top", new Vector2(0, 450), new Vector2(4000, 180), dark);
         UiKit.Label(t, "Title", T("main.credits"), new Vector2(0, 450), new Vector2(1000, 110), 64, TextAnchor.MiddleCenter, UiKit.Accent);
         UiKit.Box(t, "Bottom", new Vector2(0, -470), new Vector2(4000, 140), dark);
         m.CreditMenu_FirstButton = UiKit.Button(t, "Back", T("opt.back"), new Vector2(0, -470), new Vector2(380, 86), m.BackCredit);
+    }
+
+    // A soft edge from a band at y = edge into the page (direction -1 down, +1 up): strips that thin out.
+    private static void FadeEdge(Transform t, string name, float edge, int direction, Color colour)
+    {
+        const int strips = 16;
+        const float depth = 160f;
+        float h = depth / strips;
+        for (int i = 0; i < strips; i++)
+        {
+            float y = edge + direction * (i + 0.5f) * h;
+            float alpha = 1f - (i + 0.5f) / strips;
+            UiKit.Box(t, $"{name}{i}", new Vector2(0, y), new Vector2(4000, h + 0.5f), colour.WithAlpha(alpha * alpha));
+        }
     }
 
     private static void BuildQuit(MainScene_UI m, Transform root, Func<string, string> T)

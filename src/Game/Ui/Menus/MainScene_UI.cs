@@ -30,6 +30,9 @@ public sealed class MainScene_UI : Component, IMainMenuPage
     public Button? Option_GameButton, Option_GraphicButton, Option_ControlButton;
     public Button? Option_GraphicSetting_FirstButton, Option_GameSetting_FirstButton, ControlSetting_FirstButton;
     public Button? QuiteMenu_FirstButton, ResetMenu_FirstButton, CreditMenu_FirstButton;
+    /// <summary>The achievements page and the main page's button that opens it (not one of the five entries).</summary>
+    public Button? AchievementsButton, AchievementMenu_FirstButton;
+    public GameObject? AchievementMenu;
     /// <summary>The option buttons locked while the reset question is open: 0 is focused after the back key, 6 after "no".</summary>
     public List<Button?> ResetButton = new();
 
@@ -48,6 +51,8 @@ public sealed class MainScene_UI : Component, IMainMenuPage
     public int LanguageIndex = 1;
     public int FPSIndex = 1;
     public int MusicIndex = 10, EffectsIndex = 10, SubtitleIndex = 1;
+    public Text? HoldDisplay;
+    public bool HoldPresses;
 
     // ---- controls ----
     public Text? Key_1, Key_2, Key_3, Key_4, Key_5, Key_6;
@@ -141,6 +146,22 @@ public sealed class MainScene_UI : Component, IMainMenuPage
         UiKit.Focus(Engine, Entry(3));
     }
 
+    public void Achievement()
+    {
+        Sound();
+        MainNavigation(false);
+        UiKit.Show(AchievementMenu, true);
+        UiKit.Focus(Engine, AchievementMenu_FirstButton);
+    }
+
+    public void BackAchievement()
+    {
+        MainNavigation(true);
+        Sound();
+        UiKit.Show(AchievementMenu, false);
+        UiKit.Focus(Engine, AchievementsButton);
+    }
+
     public void Quit()
     {
         Sound();
@@ -175,9 +196,12 @@ public sealed class MainScene_UI : Component, IMainMenuPage
         ScreenResolutionWeight = s.GetInt(GameOptions.ResolutionWidth);
         if (ScreenResolutionHight == 0) { ScreenResolutionHight = screen.ScreenHeight; s.SetInt(GameOptions.ResolutionHeight, ScreenResolutionHight); }
         if (ScreenResolutionWeight == 0) { ScreenResolutionWeight = screen.ScreenWidth; s.SetInt(GameOptions.ResolutionWidth, ScreenResolutionWeight); }
-        SetText(ScreenResolutionDisplay, $"{ScreenResolutionWeight} x {ScreenResolutionHight}");
-        int match = Array.IndexOf(GameOptions.Resolutions, (ScreenResolutionWeight, ScreenResolutionHight));
+        // The label tells the size the window really has; the stored one may not fit this monitor.
+        SetText(ScreenResolutionDisplay, $"{screen.ScreenWidth} x {screen.ScreenHeight}");
+        int match = Array.IndexOf(GameOptions.Resolutions, (screen.ScreenWidth, screen.ScreenHeight));
+        if (match < 0) match = Array.IndexOf(GameOptions.Resolutions, (ScreenResolutionWeight, ScreenResolutionHight));
         if (match >= 0) ScreenResolutionIndex = match;
+        if (!GameOptions.Fits(screen, ScreenResolutionIndex)) ScreenResolutionIndex = GameOptions.LargestFitting(screen);
         // A window keeps the size the player chose; only the mode label changes.
         ScreenModeIndex = screen.FullScreen ? 0 : 1;
         b_FullScreen = screen.FullScreen;
@@ -240,10 +264,16 @@ public sealed class MainScene_UI : Component, IMainMenuPage
     public void ScreenResolutionNext() => StepResolution(+1);
     public void ScreenResolutionPrv() => StepResolution(-1);
 
+    // Only sizes the monitor can show are offered.
     private void StepResolution(int step)
     {
         Sound();
-        ScreenResolutionIndex = Wrap(ScreenResolutionIndex + step, 0, GameOptions.Resolutions.Length - 1);
+        int n = GameOptions.Resolutions.Length;
+        for (int k = 0; k < n; k++)
+        {
+            ScreenResolutionIndex = Wrap(ScreenResolutionIndex + step, 0, n - 1);
+            if (GameOptions.Fits(Screen, ScreenResolutionIndex)) break;
+        }
         var (w, h) = GameOptions.Resolutions[ScreenResolutionIndex];
         SetText(ScreenResolutionDisplay, $"{w} x {h}");
     }
@@ -299,6 +329,7 @@ public sealed class MainScene_UI : Component, IMainMenuPage
         MusicIndex = GameOptions.Volume(Engine, GameOptions.MusicVolume) / 10;
         EffectsIndex = GameOptions.Volume(Engine, GameOptions.EffectsVolume) / 10;
         SubtitleIndex = GameOptions.Subtitle(Engine);
+        HoldPresses = GameOptions.HoldPresses(Engine);
         ShowSound();
         Sound();
         UiKit.Focus(Engine, Option_GameSetting_FirstButton);
@@ -326,18 +357,22 @@ public sealed class MainScene_UI : Component, IMainMenuPage
         SetText(FPSDisplay, FPSIndex == 1 ? "60" : "30");
     }
 
-    public void MusicNxt() { Sound(); MusicIndex = Wrap(MusicIndex + 1, 0, 10); ShowSound(); }
-    public void MusicPrv() { Sound(); MusicIndex = Wrap(MusicIndex - 1, 0, 10); ShowSound(); }
-    public void EffectsNxt() { Sound(); EffectsIndex = Wrap(EffectsIndex + 1, 0, 10); ShowSound(); }
-    public void EffectsPrv() { Sound(); EffectsIndex = Wrap(EffectsIndex - 1, 0, 10); ShowSound(); }
+    // Volumes stop at silent and full: a wrap from full to silent would startle.
+    public void MusicNxt() { Sound(); MusicIndex = Math.Clamp(MusicIndex + 1, 0, 10); ShowSound(); }
+    public void MusicPrv() { Sound(); MusicIndex = Math.Clamp(MusicIndex - 1, 0, 10); ShowSound(); }
+    public void EffectsNxt() { Sound(); EffectsIndex = Math.Clamp(EffectsIndex + 1, 0, 10); ShowSound(); }
+    public void EffectsPrv() { Sound(); EffectsIndex = Math.Clamp(EffectsIndex - 1, 0, 10); ShowSound(); }
     public void SubtitleNxt() { Sound(); SubtitleIndex = Wrap(SubtitleIndex + 1, 0, 2); ShowSound(); }
     public void SubtitlePrv() { Sound(); SubtitleIndex = Wrap(SubtitleIndex - 1, 0, 2); ShowSound(); }
+    public void HoldNxt() { Sound(); HoldPresses = !HoldPresses; ShowSound(); }
+    public void HoldPrv() => HoldNxt();
 
     private void ShowSound()
     {
         SetText(MusicDisplay, $"{MusicIndex * 10}%");
         SetText(EffectsDisplay, $"{EffectsIndex * 10}%");
         SetText(SubtitleDisplay, OptionLabels.Subtitle(RecordLanguage, SubtitleIndex));
+        SetText(HoldDisplay, OptionLabels.OnOff(RecordLanguage, HoldPresses));
     }
 
     public void OptionGameConfirm()
@@ -349,6 +384,7 @@ public sealed class MainScene_UI : Component, IMainMenuPage
         Screen.TargetFrameRate = fps;
         Engine.Settings.SetInt(GameOptions.FrameRate, fps);
         Engine.Settings.SetInt(GameOptions.SubtitleSize, SubtitleIndex);
+        Engine.Settings.SetInt(GameOptions.HoldInsteadOfPresses, HoldPresses ? 1 : 0);
         GameOptions.SetVolume(Engine, GameOptions.MusicVolume, MusicIndex * 10);
         GameOptions.SetVolume(Engine, GameOptions.EffectsVolume, EffectsIndex * 10);
         ReloadMenu();
@@ -476,27 +512,31 @@ public sealed class MainScene_UI : Component, IMainMenuPage
         if (WaitingToBind is not null) { TakeBindingKey(); return; }
         if (!BackPressed()) return;
         Sound();
+        // Going back, the focus returns to the button that opened the page.
         if (IsOn(Option_GameSetting) || IsOn(Option_GraphicSetting) || IsOn(Option_ControlSetting))
         {
+            var from = IsOn(Option_GameSetting) ? Option_GameButton : IsOn(Option_ControlSetting) ? Option_ControlButton : Option_GraphicButton;
             UiKit.Show(Option_GameSetting, false);
             UiKit.Show(Option_GraphicSetting, false);
             UiKit.Show(Option_ControlSetting, false);
             UiKit.Show(Option_Main, true);
-            UiKit.Focus(Engine, Option_GraphicButton);
+            UiKit.Focus(Engine, from);
         }
         else if (IsOn(ResetProgressMenu))
         {
             UiKit.SetNavigation(Option_Main, true);
-            UiKit.Focus(Engine, ResetButton.Count > 0 ? ResetButton[0] : null);
+            UiKit.Focus(Engine, ResetButton.Count > 6 ? ResetButton[6] : null);
             UiKit.Show(ResetProgressMenu, false);
         }
-        else if (IsOn(OptionMenu) || IsOn(CreditMenu) || IsOn(QuitMenu))
+        else if (IsOn(OptionMenu) || IsOn(CreditMenu) || IsOn(QuitMenu) || IsOn(AchievementMenu))
         {
+            var from = IsOn(OptionMenu) ? Entry(2) : IsOn(CreditMenu) ? Entry(3) : IsOn(AchievementMenu) ? AchievementsButton : Entry(4);
             MainNavigation(true);
             UiKit.Show(OptionMenu, false);
             UiKit.Show(CreditMenu, false);
             UiKit.Show(QuitMenu, false);
-            UiKit.Focus(Engine, Entry(4));
+            UiKit.Show(AchievementMenu, false);
+            UiKit.Focus(Engine, from);
         }
         else if (!playing)
         {

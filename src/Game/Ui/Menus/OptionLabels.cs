@@ -31,4 +31,11 @@ public static class OptionLabels
     public static string Subtitle(string lang, int index) => Chinese(lang)
         ? index switch { 0 => "小", 1 => "中", _ => "大" }
         : index switch { 0 => "Small", 1 => "Medium", _ => "Large" };
+
+    public static string OnOff(string lang, bool on) => lang switch
+    {
+        DialogueLanguages.SimplifiedChinese => on ? "开" : "关",
+        DialogueLanguages.TraditionalChinese => on ? "開" : "關",
+        _ => on ? "On" : "Off",
+    };
 }

@@ -25,6 +25,7 @@ internal static class PauseMenuLayout
 
         m.PauseButton = UiKit.Button(root, "PauseButton", T("pause.button"), new Vector2(850, 480), new Vector2(180, 76), m.Pause, 32);
         m.PauseButton.GameObject.SetActive(false);
+        m.PauseButton.KeyboardNavigation = false; // the arrows walk the boy; the pause key opens the menu
 
         var menu = UiKit.Page(root, "Menu", active: false);
         m.Menu = menu;
@@ -39,11 +40,11 @@ internal static class PauseMenuLayout
         m.TabColumn = column;
         var ct = column.Transform;
         float x = -690;
-        m.Button_Objective = UiKit.Button(ct, "Objectives", T("tab.objective"), new Vector2(x, 320), new Vector2(380, 96), m.ActiveObjectiveTab);
-        m.Button_Inventory = UiKit.Button(ct, "Inventory", T("tab.inventory"), new Vector2(x, 200), new Vector2(380, 96), m.ActiveInventoryTab);
-        m.Button_DailyTab = UiKit.Button(ct, "Diary", T("tab.diary"), new Vector2(x, 80), new Vector2(380, 96), m.ActiveDailyTab);
-        m.Button_OptionTab = UiKit.Button(ct, "Options", T("tab.options"), new Vector2(x, -40), new Vector2(380, 96), m.ActiveOptionTab);
-        m.Button_QuitTab = UiKit.Button(ct, "Quit", T("tab.quit"), new Vector2(x, -160), new Vector2(380, 96), m.ActiveQuitTab);
+        m.Button_Objective = UiKit.Tab(UiKit.Button(ct, "Objectives", T("tab.objective"), new Vector2(x, 320), new Vector2(380, 96), m.ActiveObjectiveTab));
+        m.Button_Inventory = UiKit.Tab(UiKit.Button(ct, "Inventory", T("tab.inventory"), new Vector2(x, 200), new Vector2(380, 96), m.ActiveInventoryTab));
+        m.Button_DailyTab = UiKit.Tab(UiKit.Button(ct, "Diary", T("tab.diary"), new Vector2(x, 80), new Vector2(380, 96), m.ActiveDailyTab));
+        m.Button_OptionTab = UiKit.Tab(UiKit.Button(ct, "Options", T("tab.options"), new Vector2(x, -40), new Vector2(380, 96), m.ActiveOptionTab));
+        m.Button_QuitTab = UiKit.Tab(UiKit.Button(ct, "Quit", T("tab.quit"), new Vector2(x, -160), new Vector2(380, 96), m.ActiveQuitTab));
         var back = new Vector2(x, -390);
         m.BackButtonNormal = UiKit.Button(ct, "Resume", T("back.resume"), back, new Vector2(380, 96), m.BackButton);
         m.BackButtonMenu = UiKit.Button(ct, "BackToMenu", T("back.back"), back, new Vector2(380, 96), m.BackButton_Menu);
@@ -86,8 +87,8 @@ internal static class PauseMenuLayout
         var tab = Tab(mt, "ObjectTab");
         m.ObjectTab = tab;
         var t = tab.Transform;
-        m.Button_MainMission = UiKit.Button(t, "MainButton", T("obj.main"), new Vector2(-230, 360), new Vector2(420, 84), m.MainMission_Press, 34);
-        m.Button_SideMission = UiKit.Button(t, "SideButton", T("obj.side"), new Vector2(230, 360), new Vector2(420, 84), m.SideMission_Press, 34);
+        m.Button_MainMission = UiKit.Tab(UiKit.Button(t, "MainButton", T("obj.main"), new Vector2(-230, 360), new Vector2(420, 84), m.MainMission_Press, 34));
+        m.Button_SideMission = UiKit.Tab(UiKit.Button(t, "SideButton", T("obj.side"), new Vector2(230, 360), new Vector2(420, 84), m.SideMission_Press, 34));
         m.MainMission_Title.Clear(); m.MainMission_Detail.Clear(); m.SideMission_Title.Clear(); m.SideMission_Detail.Clear();
         for (int i = 0; i < 2; i++)
         {
@@ -142,7 +143,7 @@ internal static class PauseMenuLayout
         m.DailyMainTab = main;
         UiKit.Label(main.Transform, "Title", T("diary.title"), new Vector2(0, 260), new Vector2(1000, 120), 80);
         m.DailyButton_1 = UiKit.Button(main.Transform, "Story", T("diary.story"), new Vector2(0, 40), new Vector2(520, 110), m.ActiveStoryTab, 44);
-        UiKit.Button(main.Transform, "People", T("diary.people"), new Vector2(0, -110), new Vector2(520, 110), m.ActivePeopleTab, 44);
+        m.PeopleButton = UiKit.Button(main.Transform, "People", T("diary.people"), new Vector2(0, -110), new Vector2(520, 110), m.ActivePeopleTab, 44);
 
         // ---- story pages ----
         var story = UiKit.Node(t, "DailyStory");
@@ -194,23 +195,33 @@ internal static class PauseMenuLayout
             page.SetActive(p == 0);
             m.PeopleTab.Add(page);
         }
+        // Four cards a row, two rows a page: a portrait over the name, or the one "not met yet" picture.
+        var locked = Picture(m, text.LockedPortrait);
         int[] onPage = new int[2];
         for (int i = 0; i < UIController.ProfileCount; i++)
         {
             if (i >= 7 && !m.ChapterTwoPeople) { m.AssignProfile(i, null, null); continue; }
             int index = i, page = UIController.ProfilePage(i), k = onPage[page]++;
             var person = i < text.People.Count ? text.People[i] : null;
-            var pos = new Vector2(-450 + (k % 4) * 300, 170 - (k / 4) * 290);
-            var b = UiKit.Button(m.PeopleTab[page]!.Transform, person?.Id ?? $"Person{i}", person?.Name.Get(lang) ?? "", pos, new Vector2(270, 250), () => m.DetailPress(index), 36);
-            var locked = UiKit.Label(b.Transform, "Locked", "?", Vector2.Zero, new Vector2(270, 250), 90, TextAnchor.MiddleCenter, UiKit.InkSoft);
-            locked.GameObject.SetActive(true);
-            var name = UiKit.LabelOf(b);
-            name!.GameObject.SetActive(false);
+            var pos = new Vector2(-435 + (k % 4) * 290, 165 - (k / 4) * 315);
+            var b = UiKit.Button(m.PeopleTab[page]!.Transform, person?.Id ?? $"Person{i}", person?.Name.Get(lang) ?? "", pos, CardSize, () => m.DetailPress(index), 32);
+            var name = UiKit.LabelOf(b)!;
+            UiKit.Place(name.GameObject, CardCaption, new Vector2(CardSize.X - 16, 56));
+            var portrait = CardPicture(b.Transform, "Portrait", Picture(m, person?.Portrait ?? ""));
+            portrait.GameObject.SetActive(false);
+            name.GameObject.SetActive(false);
+            var placeholder = UiKit.Node(b.Transform, "Locked");
+            UiKit.Fill(placeholder);
+            CardPicture(placeholder.Transform, "Picture", locked);
+            UiKit.Label(placeholder.Transform, "Caption", T("diary.locked"), CardCaption, new Vector2(CardSize.X - 16, 56), 28, TextAnchor.MiddleCenter, UiKit.InkSoft);
             b.Interactable = false;
             m.AssignProfile(i, b, name);
         }
+        UiKit.Label(pt, "Title", T("diary.people"), new Vector2(0, 395), new Vector2(1000, 80), 50, TextAnchor.MiddleCenter, UiKit.Accent);
         UiKit.Button(pt, "Previous", "<", new Vector2(-230, -385), new Vector2(130, 80), m.PrvButtonPeople, 44);
-        m.CurrentPeopleNumber = UiKit.Label(pt, "Current", "1", new Vector2(0, -385), new Vector2(200, 80), 38);
+        m.CurrentPeopleNumber = UiKit.Label(pt, "Current", "1", new Vector2(-65, -385), new Vector2(80, 80), 38, TextAnchor.MiddleRight);
+        UiKit.Label(pt, "Slash", "/", new Vector2(0, -385), new Vector2(40, 80), 38);
+        UiKit.Label(pt, "Total", m.PeopleTab.Count.ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector2(65, -385), new Vector2(80, 80), 38, TextAnchor.MiddleLeft);
         m.PeopleTabButton_1 = UiKit.Button(pt, "Next", ">", new Vector2(230, -385), new Vector2(130, 80), m.NextButtonPeople, 44);
 
         // ---- profile pages ----
@@ -221,12 +232,40 @@ internal static class PauseMenuLayout
             var d = UiKit.Node(t, $"Detail{i}");
             UiKit.Fill(d);
             UiKit.Box(d.Transform, "Paper", new Vector2(0, 0), new Vector2(1040, 800), Paper);
-            var title = UiKit.Label(d.Transform, "Name", person?.Name.Get(lang) ?? "", new Vector2(0, 310), new Vector2(940, 100), 64, TextAnchor.MiddleLeft, PaperInk);
+            var face = UiKit.Box(d.Transform, "Portrait", new Vector2(-330, 210), new Vector2(240, 240), Color.White);
+            face.Sprite = Picture(m, person?.Portrait ?? "");
+            face.PreserveAspect = true;
+            face.GameObject.SetActive(face.Sprite is not null);
+            var title = UiKit.Label(d.Transform, "Name", person?.Name.Get(lang) ?? "", new Vector2(140, 260), new Vector2(660, 100), 64, TextAnchor.MiddleLeft, PaperInk);
             title.ShadowColor = Color.Clear;
-            var body = UiKit.Label(d.Transform, "Profile", person?.Profile.Get(lang) ?? "", new Vector2(0, -60), new Vector2(940, 580), 34, TextAnchor.UpperLeft, PaperInk);
+            var body = UiKit.Label(d.Transform, "Profile", person?.Profile.Get(lang) ?? "", new Vector2(0, -170), new Vector2(940, 420), 34, TextAnchor.UpperLeft, PaperInk);
             body.ShadowColor = Color.Clear;
             d.SetActive(false);
             m.DetailTab.Add(d);
+        }
+    }
+
+    private static readonly Vector2 CardSize = new(260, 300);
+    private static readonly Vector2 CardCaption = new(0, -118);
+
+    private static Image CardPicture(Transform card, string name, Texture? picture)
+    {
+        var img = UiKit.Box(card, name, new Vector2(0, 28), new Vector2(210, 210), Color.White);
+        img.Sprite = picture;
+        img.PreserveAspect = true;
+        if (picture is null) img.Alpha = 0f;
+        return img;
+    }
+
+    // A picture the page can do without: a missing or broken file leaves the card without it, and says so.
+    private static Texture? Picture(UIController m, string path)
+    {
+        if (path.Length == 0) return null;
+        try { return m.Engine.Assets.Load<Texture>(path); }
+        catch (Exception e) when (e is IOException or InvalidDataException or InvalidOperationException or ArgumentException)
+        {
+            m.Engine.Log.Warning($"{GameText.PeopleFile}: picture {path} not shown: {e.Message}");
+            return null;
         }
     }
 
@@ -235,13 +274,21 @@ internal static class PauseMenuLayout
         var tab = Tab(mt, "OptionTab");
         m.OptionTab = tab;
         var t = tab.Transform;
-        UiKit.Label(t, "Title", T("opt.language"), new Vector2(0, 230), new Vector2(1000, 100), 60);
-        m.LanguageFirstButton = UiKit.Button(t, "Previous", "<", new Vector2(-320, 70), new Vector2(110, 96), m.LanguagePrv, 44);
-        UiKit.Box(t, "ValueBG", new Vector2(0, 70), new Vector2(460, 96), UiKit.PanelSoft);
-        m.LanguageText = UiKit.Label(t, "Language", MenuLanguages.Label(m.currenlanguage), new Vector2(0, 70), new Vector2(460, 96), 42);
-        UiKit.Button(t, "Next", ">", new Vector2(320, 70), new Vector2(110, 96), m.LanguageNxt, 44);
-        UiKit.Button(t, "Confirm", T("opt.confirm"), new Vector2(0, -110), new Vector2(420, 96), m.ConfirmLanguage);
-        UiKit.Label(t, "Note", T("opt.note"), new Vector2(0, -280), new Vector2(1000, 120), 30, TextAnchor.MiddleCenter, UiKit.InkSoft);
+        UiKit.Label(t, "Title", T("tab.options"), new Vector2(0, 350), new Vector2(1000, 100), 60);
+        (Button row, Text value) Row(string name, string key, float y, Action prv, Action next)
+        {
+            UiKit.Label(t, name + "Label", T(key), new Vector2(-320, y), new Vector2(440, 90), 38, TextAnchor.MiddleLeft);
+            return UiKit.StepperRow(t, name, new Vector2(230, y), 400, 90, prv, next);
+        }
+        var language = Row("Language", "opt.language", 220, m.LanguagePrv, m.LanguageNxt);
+        m.LanguageFirstButton = language.row;
+        m.LanguageText = language.value;
+        m.LanguageText.Content = MenuLanguages.Label(m.currenlanguage);
+        m.MusicText = Row("Music", "opt.music", 110, m.MusicPrv, m.MusicNxt).value;
+        m.EffectsText = Row("Effects", "opt.effects", 0, m.EffectsPrv, m.EffectsNxt).value;
+        m.SubtitleText = Row("Subtitles", "opt.subtitles", -110, m.SubtitlePrv, m.SubtitleNxt).value;
+        UiKit.Button(t, "Confirm", T("opt.confirm"), new Vector2(0, -250), new Vector2(420, 96), m.ConfirmLanguage);
+        UiKit.Label(t, "Note", T("opt.note"), new Vector2(0, -370), new Vector2(1000, 80), 30, TextAnchor.MiddleCenter, UiKit.InkSoft);
     }
 
     private static void BuildQuit(UIController m, Transform mt, Func<string, string> T)
@@ -251,6 +298,6 @@ internal static class PauseMenuLayout
         var t = tab.Transform;
         UiKit.Label(t, "Question", T("quit.question"), new Vector2(0, 130), new Vector2(1000, 240), 44);
         m.QuitY = UiKit.Button(t, "Yes", T("quit.yes"), new Vector2(-210, -100), new Vector2(360, 96), m.QuiteMenu_Yes);
-        UiKit.Button(t, "No", T("quit.no"), new Vector2(210, -100), new Vector2(360, 96), m.QuiteMenu_No);
+        m.QuitN = UiKit.Button(t, "No", T("quit.no"), new Vector2(210, -100), new Vector2(360, 96), m.QuiteMenu_No);
     }
 }

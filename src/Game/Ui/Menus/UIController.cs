@@ -27,6 +27,8 @@ public sealed class UIController : Component, IPauseMenuPages
     /// <summary>The menu's main buttons: 0 is focused on opening, 7 when the inventory opens.</summary>
     public List<Button?> Button = new();
     public Button? QuitY;
+    /// <summary>The quit question's "no": it takes the focus, so a stray key press does not leave the game.</summary>
+    public Button? QuitN;
     public GameObject? TabColumn;
 
     // ---- objectives ----
@@ -57,6 +59,8 @@ public sealed class UIController : Component, IPauseMenuPages
     public int DailyDetail;
     public GameObject? DailyBtmMenu;
     public Button? StoryTabButton_1, DailyButton_1;
+    /// <summary>The diary's button that opens the people view.</summary>
+    public Button? PeopleButton;
 
     // ---- people ----
     public List<GameObject?> PeopleTab = new();
@@ -76,6 +80,9 @@ public sealed class UIController : Component, IPauseMenuPages
     public int currenlanguage = 1;
     public Text? LanguageText;
     public Button? LanguageFirstButton;
+    public Text? MusicText, EffectsText, SubtitleText;
+    /// <summary>Tenths of full volume, and the subtitle size (0 small, 1 medium, 2 large), as the option page shows them.</summary>
+    public int MusicIndex = 10, EffectsIndex = 10, SubtitleIndex = 1;
 
     // ---- others ----
     public PlayerController? Player;
@@ -88,6 +95,8 @@ public sealed class UIController : Component, IPauseMenuPages
 
     private string language = DialogueLanguages.English;
     private bool built;
+    // The buttons that opened the page shown, so going back lands on them again.
+    private Button? openedTab, openedDiaryView, openedProfile;
 
     public override void Awake()
     {
@@ -123,6 +132,7 @@ public sealed class UIController : Component, IPauseMenuPages
             buttons[i]!.Interactable = flags[i];
             UiKit.Show(names[i]?.GameObject, flags[i]);
             UiKit.Show(buttons[i]!.Transform.Find("Locked")?.GameObject, !flags[i]);
+            UiKit.Show(buttons[i]!.Transform.Find("Portrait")?.GameObject, flags[i]);
         }
 
         int level = r.DailyUnlockDetail;
@@ -198,7 +208,9 @@ public sealed class UIController : Component, IPauseMenuPages
         UiKit.Show(PauseLogo, true);
         OnlyTab(null);
         SetInteractable(Button_Objective, Button_Inventory, Button_DailyTab, Button_OptionTab, Button_QuitTab);
-        FocusEntry(0);
+        if (EngineObject.IsAlive(openedTab)) UiKit.Focus(Engine, openedTab);
+        else FocusEntry(0);
+        openedTab = null;
     }
 
     public void ActiveObjectiveTab()
@@ -210,7 +222,8 @@ public sealed class UIController : Component, IPauseMenuPages
         UiKit.Show(PauseLogo, false);
         OnlyTab(ObjectTab);
         SetTabButtons(Button_Objective);
-        UiKit.Focus(Engine, Button_SideMission);
+        openedTab = Button_Objective;
+        UiKit.Focus(Engine, BackButtonMenu);
     }
 
     public void ActiveInventoryTab()
@@ -222,6 +235,7 @@ public sealed class UIController : Component, IPauseMenuPages
         UiKit.Show(PauseLogo, false);
         OnlyTab(InventoryTab);
         SetTabButtons(Button_Inventory);
+        openedTab = Button_Inventory;
         FocusEntry(7);
     }
 
@@ -234,6 +248,7 @@ public sealed class UIController : Component, IPauseMenuPages
         UiKit.Show(PauseLogo, false);
         OnlyTab(DailyTab);
         SetTabButtons(Button_DailyTab);
+        openedTab = Button_DailyTab;
         UiKit.Focus(Engine, DailyButton_1);
     }
 
@@ -241,11 +256,16 @@ public sealed class UIController : Component, IPauseMenuPages
     {
         Sound();
         if (EngineObject.IsAlive(LanguageText)) LanguageText.Content = MenuLanguages.Label(currenlanguage);
+        MusicIndex = GameOptions.Volume(Engine, GameOptions.MusicVolume) / 10;
+        EffectsIndex = GameOptions.Volume(Engine, GameOptions.EffectsVolume) / 10;
+        SubtitleIndex = GameOptions.Subtitle(Engine);
+        ShowSoundOptions();
         EnableBackButton();
         UiKit.Show(BackButtonNormal?.GameObject, false);
         UiKit.Show(PauseLogo, false);
         OnlyTab(OptionTab);
         SetTabButtons(Button_OptionTab);
+        openedTab = Button_OptionTab;
         UiKit.Focus(Engine, LanguageFirstButton);
     }
 
@@ -256,7 +276,7 @@ public sealed class UIController : Component, IPauseMenuPages
         UiKit.Show(PauseLogo, false);
         OnlyTab(QuitTab);
         SetTabButtons(Button_QuitTab);
-        UiKit.Focus(Engine, QuitY);
+        UiKit.Focus(Engine, EngineObject.IsAlive(QuitN) ? QuitN : QuitY);
     }
 
     public void QuiteMenu_Yes()
@@ -274,7 +294,8 @@ public sealed class UIController : Component, IPauseMenuPages
         if (EngineObject.IsAlive(Button_QuitTab)) Button_QuitTab.Interactable = true;
         UiKit.Show(PauseLogo, true);
         UiKit.Show(QuitTab, false);
-        FocusEntry(0);
+        if (EngineObject.IsAlive(Button_QuitTab)) UiKit.Focus(Engine, Button_QuitTab);
+        else FocusEntry(0);
     }
 
     // ---- objectives ----
@@ -310,7 +331,8 @@ public sealed class UIController : Component, IPauseMenuPages
         if (EngineObject.IsAlive(Canvas_SideMission)) Canvas_SideMission.SortOrder = 1;
         if (EngineObject.IsAlive(Button_MainMission)) Button_MainMission.Interactable = false;
         if (EngineObject.IsAlive(Button_SideMission)) Button_SideMission.Interactable = true;
-        UiKit.Focus(Engine, Button_SideMission);
+        // The page opens on the main objective; a focused side button would look like the page shown.
+        UiKit.Focus(Engine, BackButtonMenu);
     }
 
     private static void SetShown(Text? t, string content)
@@ -396,6 +418,7 @@ public sealed class UIController : Component, IPauseMenuPages
         UiKit.Show(DailyMainTab, false);
         UiKit.Show(DailyPeopleTab, false);
         UiKit.Show(DailyStoryTab, true);
+        openedDiaryView = DailyButton_1;
         if (EngineObject.IsAlive(TotalDailyNumber)) TotalDailyNumber.Content = MaxDailyPage.ToString();
         foreach (var p in AllDailyTab) UiKit.Show(p, false);
         if (MaxDailyPage != 0)
@@ -441,6 +464,7 @@ public sealed class UIController : Component, IPauseMenuPages
         UiKit.Show(DailyMainTab, false);
         UiKit.Show(DailyStoryTab, false);
         UiKit.Show(DailyPeopleTab, true);
+        openedDiaryView = PeopleButton;
         for (int i = 0; i < PeopleTab.Count; i++) UiKit.Show(PeopleTab[i], i == CurrentPeopleTab);
         UiKit.Focus(Engine, PeopleTabButton_1);
     }
@@ -467,6 +491,7 @@ public sealed class UIController : Component, IPauseMenuPages
         UiKit.Show(BackButtonDaily?.GameObject, false);
         UiKit.Show(BackButtonDetail?.GameObject, true);
         UiKit.Show(DetailTab[index], true);
+        openedProfile = index < ProfileCount ? ProfileButtons()[index] : null;
         UiKit.Focus(Engine, BackButtonDetail);
     }
 
@@ -477,7 +502,8 @@ public sealed class UIController : Component, IPauseMenuPages
         UiKit.Show(DailyPeopleTab, true);
         UiKit.Show(BackButtonDaily?.GameObject, true);
         UiKit.Show(BackButtonDetail?.GameObject, false);
-        UiKit.Focus(Engine, PeopleTabButton_1);
+        UiKit.Focus(Engine, EngineObject.IsAlive(openedProfile) ? openedProfile : PeopleTabButton_1);
+        openedProfile = null;
     }
 
     public void BackButton_Daily()
@@ -489,7 +515,8 @@ public sealed class UIController : Component, IPauseMenuPages
         UiKit.Show(DailyPeopleTab, false);
         UiKit.Show(BackButtonDetail?.GameObject, false);
         foreach (var d in DetailTab) UiKit.Show(d, false);
-        UiKit.Focus(Engine, DailyButton_1);
+        UiKit.Focus(Engine, EngineObject.IsAlive(openedDiaryView) ? openedDiaryView : DailyButton_1);
+        openedDiaryView = null;
     }
 
     // ---- options ----
@@ -503,10 +530,31 @@ public sealed class UIController : Component, IPauseMenuPages
         if (EngineObject.IsAlive(LanguageText)) LanguageText.Content = MenuLanguages.Label(index);
     }
 
-    /// <summary>Stores the chosen language (it shows from the next scene on) and goes back to play.</summary>
+    // Volumes stop at silent and full.
+    public void MusicNxt() { Sound(); MusicIndex = Math.Clamp(MusicIndex + 1, 0, 10); ShowSoundOptions(); }
+    public void MusicPrv() { Sound(); MusicIndex = Math.Clamp(MusicIndex - 1, 0, 10); ShowSoundOptions(); }
+    public void EffectsNxt() { Sound(); EffectsIndex = Math.Clamp(EffectsIndex + 1, 0, 10); ShowSoundOptions(); }
+    public void EffectsPrv() { Sound(); EffectsIndex = Math.Clamp(EffectsIndex - 1, 0, 10); ShowSoundOptions(); }
+    public void SubtitleNxt() { Sound(); SubtitleIndex = SubtitleIndex >= 2 ? 0 : SubtitleIndex + 1; ShowSoundOptions(); }
+    public void SubtitlePrv() { Sound(); SubtitleIndex = SubtitleIndex <= 0 ? 2 : SubtitleIndex - 1; ShowSoundOptions(); }
+
+    private void ShowSoundOptions()
+    {
+        if (EngineObject.IsAlive(MusicText)) MusicText.Content = $"{MusicIndex * 10}%";
+        if (EngineObject.IsAlive(EffectsText)) EffectsText.Content = $"{EffectsIndex * 10}%";
+        if (EngineObject.IsAlive(SubtitleText)) SubtitleText.Content = OptionLabels.Subtitle(language, SubtitleIndex);
+    }
+
+    /// <summary>
+    /// Stores the chosen language (it shows from the next scene on), puts the volumes and the subtitle size
+    /// into effect at once, and goes back to play.
+    /// </summary>
     public void ConfirmLanguage()
     {
         Close();
+        GameOptions.SetVolume(Engine, GameOptions.MusicVolume, MusicIndex * 10);
+        GameOptions.SetVolume(Engine, GameOptions.EffectsVolume, EffectsIndex * 10);
+        Engine.Settings.SetInt(GameOptions.SubtitleSize, SubtitleIndex);
         ChangeLangugage(currenlanguage);
     }
 

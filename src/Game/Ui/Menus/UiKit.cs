@@ -12,11 +12,14 @@ public static class UiKit
     public static readonly Color Ink = Hex("#FFF3DE");
     public static readonly Color InkSoft = Hex("#E9DCC8");
     public static readonly Color Accent = Hex("#E0A458");
-    public static readonly Color Panel = Hex("#1C1828EE");
+    // Opaque: nothing behind a page (the title, the scene) shows through its text.
+    public static readonly Color Panel = Hex("#1C1828FF");
     public static readonly Color PanelSoft = Hex("#2A2238CC");
     public static readonly Color ButtonNormal = Hex("#3A3050E6");
     public static readonly Color ButtonFocus = Hex("#C98B4FF2");
     public static readonly Color ButtonOff = Hex("#2A2433B0");
+    /// <summary>A tab button while its page is the one shown (it takes no click then).</summary>
+    public static readonly Color ButtonCurrent = Hex("#7A5634F2");
     public static readonly Color Shadow = Hex("#0A060499");
 
     public static Color Hex(string s) => Color.TryParseHex(s, out var c) ? c : Color.White;
@@ -103,9 +106,33 @@ public static class UiKit
         b.NormalColor = ButtonNormal;
         b.HighlightColor = ButtonFocus;
         b.DisabledColor = ButtonOff;
+        b.LockedColor = ButtonOff;
         b.Clicked += onClick;
         var text = Label(go.Transform, "Label", label, Vector2.Zero, size, fontSize);
         Fill(text.GameObject);
+        return b;
+    }
+
+    /// <summary>
+    /// "&lt;", a value, "&gt;" around <paramref name="centre"/>: the value is the one button keys focus (Left and
+    /// Right step it, Return steps it on); the arrow buttons take pointer clicks only.
+    /// </summary>
+    public static (Button row, Text value) StepperRow(Transform parent, string name, Vector2 centre, float width, float height, Action prv, Action next)
+    {
+        var p = Button(parent, name + "Prv", "<", centre - new Vector2(width / 2 + 60, 0), new Vector2(90, height), prv, 40);
+        var row = Button(parent, name + "Value", "", centre, new Vector2(width, height), next, 34);
+        var n = Button(parent, name + "Nxt", ">", centre + new Vector2(width / 2 + 60, 0), new Vector2(90, height), next, 40);
+        p.KeyboardNavigation = n.KeyboardNavigation = false;
+        var stepper = row.GameObject.AddComponent<Stepper>();
+        stepper.Previous += prv;
+        stepper.Next += next;
+        return (row, LabelOf(row)!);
+    }
+
+    /// <summary>Marks a tab button: while its page is shown it cannot be pressed and says so by its colour.</summary>
+    public static Button Tab(Button b)
+    {
+        b.DisabledColor = ButtonCurrent;
         return b;
     }
 

@@ -39,6 +39,22 @@ public class AnswerNavigationTests
     }
 
     [Fact]
+    public void HoveringAnAnswerMovesTheMarkerToItSoReturnPicksTheAnswerShown()
+    {
+        var ui = DialogueUiKit.Create();
+        ui.ToMenu();
+        ui.Tap(KeyCode.DownArrow);
+        Assert.Equal(0, ui.Continue.CurrentButtonIndex);
+        var screen = new System.Numerics.Vector2(1920, 1080);
+        ui.Host.Input.ScreenSize = screen;
+        var second = ui.Answers[1].GetComponent<RectTransform>()!.GetScreenRect(screen);
+        ui.Host.Pointer(second.Center).Step(2);
+        Assert.Equal(1, ui.Continue.CurrentButtonIndex);
+        Assert.True(ui.Arrows[1].ActiveSelf);
+        Assert.False(ui.Arrows[0].ActiveSelf);
+    }
+
+    [Fact]
     public void TheDpadAndGamepadButtonsStepOncePerPush()
     {
         var ui = DialogueUiKit.Create();

@@ -67,17 +67,18 @@ public class MainMenuTests : IDisposable
     [Fact]
     public void GraphicsChoices_AreApplied_Stored_AndPutBackWhenTheGameStartsAgain()
     {
-        using (var h = Start(MenuKit.Record()))
+        var big = new HeadlessDisplay { ScreenWidth = 1920, ScreenHeight = 1080, FullScreen = true, MonitorWidth = 3840, MonitorHeight = 2160 };
+        using (var h = Start(MenuKit.Record(), big))
         {
             var ui = Ui(h);
             ui.Option();
             ui.OptionGraphic();
-            ui.ScreenResolutionNext();           // 2560 x 1440: bigger than the monitor
+            ui.ScreenResolutionNext();           // 2560 x 1440
             ui.ScreenModeNext();                 // window
             ui.shadowQualityPrv(); ui.shadowQualityPrv();   // high → medium → low
             ui.antiAliasingNext();
             ui.OptionGraphicConfirm();
-            Assert.Equal((1366, 768, false), (Screen(h).ScreenWidth, Screen(h).ScreenHeight, Screen(h).FullScreen));
+            Assert.Equal((2560, 1440, false), (Screen(h).ScreenWidth, Screen(h).ScreenHeight, Screen(h).FullScreen));
             Assert.Equal(ShadowResolution.Low, Screen(h).Shadows);
             Assert.Equal(2, Screen(h).AntiAliasing);
             h.Step(2);                           // the menu starts again
@@ -100,7 +101,89 @@ public class MainMenuTests : IDisposable
     }
 
     [Fact]
-    public void GameOptions_StoreLanguage_FrameRate_VolumesAndSubtitleSize()
+    public void Resolutions_OfferOnlySizesTheMonitorShows_AndTheLabelTellsTheWindowsRealSize()
+    {
+        var display = new HeadlessDisplay { ScreenWidth = 1600, ScreenHeight = 900, MonitorWidth = 1920, MonitorHeight = 1080 };
+        using var h = Start(MenuKit.Record(), display);
+        h.Engine.Settings.SetInt(GameOptions.ResolutionWidth, 2560);     // stored by a run on a bigger monitor
+        h.Engine.Settings.SetInt(GameOptions.ResolutionHeight, 1440);
+        var ui = Ui(h);
+        ui.Option();
+        ui.OptionGraphic();
+        Assert.Equal("1600 x 900", ui.ScreenResolutionDisplay!.Content);
+        var seen = new List<string>();
+        for (int i = 0; i < 5; i++) { ui.ScreenResolutionNext(); seen.Add(ui.ScreenResolutionDisplay.Content); }
+        Assert.Equal(new[] { "1920 x 1080", "1280 x 720", "1366 x 768", "1600 x 900", "1920 x 1080" }, seen);
+        ui.ScreenResolutionPrv(); ui.ScreenResolutionPrv(); ui.ScreenResolutionPrv();
+        Assert.Equal("1280 x 720", ui.ScreenResolutionDisplay.Content);
+        ui.ScreenResolutionPrv();                // wraps past the sizes that do not fit
+        Assert.Equal("1920 x 1080", ui.ScreenResolutionDisplay.Content);
+    }
+
+    [Fact]
+    public void OptionRows_UpAndDownGoFromRowToRow_LeftAndRightChangeTheValue()
+    {
+        using var h = Start(MenuKit.Record());
+        var ui = Ui(h);
+        var nav = h.Engine.GetSystem<UiNavigation>();
+        ui.Option();
+        ui.OptionGame();
+        Assert.Equal("English", ui.LanguageDisplay!.Content);
+        h.Tap(KeyCode.RightArrow);
+        Assert.Equal("简体中文", ui.LanguageDisplay.Content);
+        h.Tap(KeyCode.LeftArrow).Tap(KeyCode.LeftArrow);
+        Assert.Equal("繁体中文", ui.LanguageDisplay.Content);
+        h.Tap(KeyCode.DownArrow);                // the frame rate row
+        h.Tap(KeyCode.DownArrow);                // the music row
+        Assert.Same(ui.MusicDisplay!.GetComponentInParent<Button>(), nav.Focused);
+        h.Tap(KeyCode.LeftArrow);
+        Assert.Equal("90%", ui.MusicDisplay.Content);
+        Assert.Equal("繁体中文", ui.LanguageDisplay.Content);
+    }
+
+    [Fact]
+    public void LeavingAPage_GivesTheFocusBackToTheButtonThatOpenedIt()
+    {
+        using var h = Start(MenuKit.Record());
+        var ui = Ui(h);
+        var nav = h.Engine.GetSystem<UiNavigation>();
+        ui.Option();
+        ui.OptionControl();
+        h.Tap(KeyCode.Escape);
+        Assert.Same(ui.Option_ControlButton, nav.Focused);
+        ui.OptionGame();
+        h.Tap(KeyCode.Escape);
+        Assert.Same(ui.Option_GameButton, nav.Focused);
+        ui.ResetProgress();
+        h.Tap(KeyCode.Escape);
+        Assert.Same(ui.ResetButton[6], nav.Focused);
+        h.Tap(KeyCode.Escape);
+        Assert.Same(ui.MainMenuButton[2], nav.Focused);
+        ui.Credit();
+        h.Tap(KeyCode.Escape);
+        Assert.Same(ui.MainMenuButton[3], nav.Focused);
+    }
+
+    [Fact]
+    public void AnOptionChangedOnAFreshStart_LeavesNewGame()
+    {
+        using var h = Start(seed: false);
+        var ui = Ui(h);
+        Assert.True(ui.MainMenuButton[0]!.GameObject.ActiveSelf);
+        ui.OptionGame();
+        ui.LanguageNxt();
+        ui.OptionGameConfirm();
+        h.Step(2);
+        ui = Ui(h);
+        Assert.Equal("zh-cn", ui.Language);
+        Assert.True(ui.MainMenuButton[0]!.GameObject.ActiveSelf);
+        Assert.False(ui.MainMenuButton[1]!.GameObject.ActiveSelf);
+        ui.Continue();                           // and New Game still starts play
+        Assert.True(h.StepUntil(() => h.Engine.Scenes.Active.BuildIndex == 2, 5f));
+    }
+
+    [Fact]
+    public void GameOptions_StoreLanguage_FrameRate_Volumes_SubtitleSizeAndTheHoldOption()
     {
         using var h = Start(MenuKit.Record());
         var ui = Ui(h);
@@ -109,10 +192,17 @@ public class MainMenuTests : IDisposable
         Assert.Equal("100%", ui.MusicDisplay!.Content);
         ui.LanguageNxt();                        // 简体中文
         ui.FPSNxt();                             // 30
+        ui.MusicNxt();                           // stays at 100 %
+        Assert.Equal("100%", ui.MusicDisplay!.Content);
         ui.MusicPrv(); ui.MusicPrv();            // 80 %
-        ui.EffectsNxt();                         // wraps to 0 %
+        for (int i = 0; i < 12; i++) ui.EffectsPrv();   // stops at 0 %
+        Assert.Equal("0%", ui.EffectsDisplay!.Content);
         ui.SubtitleNxt();                        // large
+        Assert.Equal("Off", ui.HoldDisplay!.Content);
+        ui.HoldNxt();                            // hold instead of repeated presses
+        Assert.Equal("On", ui.HoldDisplay.Content);
         ui.OptionGameConfirm();
+        Assert.True(GameOptions.HoldPresses(h.Engine));
         Assert.Equal("zh-cn", MenuKit.Saved(h.Engine).CurrentLanguage);
         Assert.Equal(30, Screen(h).TargetFrameRate);
         var audio = h.Engine.GetSystem<AudioSystem>();

@@ -67,7 +67,9 @@ public class PauseMenuTests
     {
         var r = MenuKit.Record();
         r.People_Granpa = true;
-        using var h = MenuKit.Story(r, chapterTwoPeople: false);
+        var e = MenuKit.Engine();
+        AssetLoaders.RegisterBuiltIn(e.Assets); // the cards' pictures
+        using var h = MenuKit.Story(r, chapterTwoPeople: false, engine: e);
         h.Step();
         var m = h.Menu();
         Assert.True(m.Button_Granpa!.Interactable);
@@ -75,9 +77,20 @@ public class PauseMenuTests
         Assert.False(m.Button_Sammy!.Interactable);
         Assert.False(m.Name_Sammy!.GameObject.ActiveSelf);
         Assert.Null(m.Button_Jones);             // a Chapter 1 menu has no Chapter 2 people
+        // An unlocked card shows its own portrait and name; a locked one only the shared "not met yet" picture.
+        Image Picture(Button b, string path) => b.Transform.Find(path)!.GameObject.GetComponent<Image>()!;
+        Assert.True(Picture(m.Button_Granpa, "Portrait").GameObject.ActiveSelf);
+        Assert.False(m.Button_Granpa.Transform.Find("Locked")!.GameObject.ActiveSelf);
+        Assert.False(Picture(m.Button_Sammy, "Portrait").GameObject.ActiveSelf);
+        Assert.True(m.Button_Sammy.Transform.Find("Locked")!.GameObject.ActiveSelf);
+        Assert.NotNull(Picture(m.Button_Granpa, "Portrait").Sprite);
+        Assert.NotSame(Picture(m.Button_Granpa, "Portrait").Sprite, Picture(m.Button_Sammy, "Portrait").Sprite);
+        Assert.Same(Picture(m.Button_Sammy, "Locked/Picture").Sprite, Picture(m.Button_Burt!, "Locked/Picture").Sprite);
 
         h.Find<SaveManager>().UnlockCharacter(0);
         Assert.True(m.Button_Sammy.Interactable);
+        Assert.True(Picture(m.Button_Sammy, "Portrait").GameObject.ActiveSelf);
+        Assert.False(m.Button_Sammy.Transform.Find("Locked")!.GameObject.ActiveSelf);
         foreach (var other in h.Engine.Scenes.FindObjectsOfType<UIController>(includeInactive: true))
             Assert.True(other.Button_Sammy!.Interactable); // every language's menu keeps the same progress
 
@@ -127,12 +140,66 @@ public class PauseMenuTests
         Assert.Same(m.DailyButton_1, nav.Focused);
         m.ActiveQuitTab();
         h.Step();
-        Assert.Same(m.QuitY, nav.Focused);
+        Assert.Same(m.QuitN, nav.Focused);        // "no", as on the main menu
         h.Tap(KeyCode.UpArrow);                  // the tabs are locked while the question is open
         Assert.DoesNotContain(nav.Focused, new[] { m.Button_Objective, m.Button_Inventory, m.Button_DailyTab, m.Button_OptionTab });
+        // Locked tabs look locked; only the quit tab looks like the page shown.
+        Color Look(Button b) => b.GetComponent<Image>()!.Color;
+        Assert.Equal(UiKit.ButtonCurrent.WithAlpha(1f), Look(m.Button_QuitTab!).WithAlpha(1f));
+        Assert.All(new[] { m.Button_Objective, m.Button_Inventory, m.Button_DailyTab, m.Button_OptionTab },
+            b => Assert.NotEqual(Look(m.Button_QuitTab!), Look(b!)));
         h.Tap(KeyCode.Escape);                   // closed from the question: the tabs work again next time
         h.Tap(KeyCode.Escape);
         Assert.True(m.IsOpen && m.Button_Objective!.CanInteract);
+    }
+
+    [Fact]
+    public void GoingBack_FocusesTheButtonThatOpenedThePage()
+    {
+        var r = MenuKit.Record(diary: 1);
+        r.People_Deli = true;
+        using var h = MenuKit.Story(r);
+        h.Step();
+        var m = h.Menu();
+        var nav = h.Engine.GetSystem<UiNavigation>();
+        h.Tap(KeyCode.Escape);
+        m.ActiveInventoryTab();
+        m.BackButton_Menu();
+        Assert.Same(m.Button_Inventory, nav.Focused);
+        m.ActiveQuitTab();
+        m.QuiteMenu_No();
+        Assert.Same(m.Button_QuitTab, nav.Focused);
+        m.ActiveDailyTab();
+        m.ActivePeopleTab();
+        m.DetailPress(2);
+        m.BackButton_Detail();
+        Assert.Same(m.Button_Deli, nav.Focused);
+        m.BackButton_Daily();
+        Assert.Same(m.PeopleButton, nav.Focused);
+        m.BackButton_Menu();
+        Assert.Same(m.Button_DailyTab, nav.Focused);
+    }
+
+    [Fact]
+    public void Options_SetTheVolumesAndTheSubtitleSize_WhichStopAtTheirEnds()
+    {
+        using var h = MenuKit.Story(MenuKit.Record("zh-tw"));
+        h.Step();
+        var m = h.Menu();
+        h.Tap(KeyCode.Escape);
+        m.ActiveOptionTab();
+        Assert.Equal("100%", m.MusicText!.Content);
+        Assert.Equal("中", m.SubtitleText!.Content);
+        m.MusicNxt();                            // stays at full
+        for (int i = 0; i < 3; i++) m.MusicPrv();
+        for (int i = 0; i < 12; i++) m.EffectsPrv();
+        m.SubtitleNxt();
+        Assert.Equal(("70%", "0%", "大"), (m.MusicText.Content, m.EffectsText!.Content, m.SubtitleText.Content));
+        m.ConfirmLanguage();
+        Assert.False(m.IsOpen);
+        var audio = h.Engine.GetSystem<AudioSystem>();
+        Assert.Equal((0.7f, 0f), (audio.MusicVolume, audio.EffectsVolume));
+        Assert.Equal(1.3f, GameOptions.SubtitleScale(h.Engine));
     }
 
     [Fact]
