@@ -49,6 +49,8 @@ internal static class BenchRun
                 return 1;
             }
             Raylib.SetTargetFPS(0);
+            // The quality choices stored in the data folder, as a player who made them would see.
+            Sammy.Game.GameOptions.ApplyStored(engine, Display.Of(engine));
             var times = new List<double>(frames);
             var total = Stopwatch.StartNew();
             using (var scene = new SceneDrawer())

@@ -71,6 +71,7 @@ internal sealed unsafe class MaterialShaders : IDisposable
         uniform vec3 fogColor;
         uniform float fogDensity;
         out vec4 finalColor;
+        """ + ShadowMap.Glsl + """
 
         vec3 fogged(vec3 c) {
             float d = fogDensity * length(worldPos - viewPos);
@@ -109,6 +110,7 @@ internal sealed unsafe class MaterialShaders : IDisposable
         vec3 toon() {
             vec3 n = normalize(worldNormal);
             float diffuse = max(dot(n, -lightDir), 0.0);
+            if (diffuse > 0.0) diffuse *= sunlight(n);
             float band = smoothstep(0.28, 0.34, diffuse);
             vec3 shade = mix(vec3(1.0), shadowColor, shadowIntensity);
             vec3 dark = colDiffuse.rgb * shade * (ambient + lightColor * 0.25);
@@ -141,6 +143,7 @@ internal sealed unsafe class MaterialShaders : IDisposable
         void main() {
             vec3 n = normalize(worldNormal);
             float diffuse = max(dot(n, -lightDir), 0.0);
+            if (diffuse > 0.0) diffuse *= sunlight(n);
             vec3 amb = ambient * (0.8 + 0.2 * n.y);
             vec3 lit = fogged(colDiffuse.rgb * (amb + lightColor * diffuse) + emission);
             finalColor = vec4(revealShade(lit), colDiffuse.a);
@@ -227,8 +230,30 @@ internal sealed unsafe class MaterialShaders : IDisposable
             p.Set("radius", radius);
         }
         Blind = count > 0 && radius > 0f;
+        // The reveal wide open (the day, "no fog") shows the world as the sun lights it.
+        Sunlit = !Blind || radius >= DaylightRadius;
         toon.Set("revealOn", Blind ? 1 : 0);
     }
+
+    /// <summary>The sun's shadow for the reveal's and the toon's lit parts; none in the blind world.</summary>
+    public void UseShadows(ShadowMap shadows)
+    {
+        foreach (var p in new[] { reveal, toon })
+        {
+            p.Set("shadowOn", shadows.Ready && Sunlit ? ShadowMap.Strength : 0f);
+            if (!shadows.Ready) continue;
+            int loc = p.Loc("lightVP");
+            if (loc >= 0) Raylib.SetShaderValueMatrix(p.Shader, loc, shadows.LightViewProjection);
+            p.Set("shadowTexel", shadows.Texel);
+            p.Set("shadowMap", ShadowMap.Slot);
+        }
+    }
+
+    /// <summary>A reveal radius from which the world counts as seen in daylight, with the sun's shadows.</summary>
+    public const float DaylightRadius = 50f;
+
+    /// <summary>The sun shows this frame: no reveal, or one so wide the world is all lit.</summary>
+    public bool Sunlit { get; private set; } = true;
 
     /// <summary>The blind world is on this frame (see <see cref="ShaderGlobals.RevealOn"/>).</summary>
     public bool Blind { get; private set; }

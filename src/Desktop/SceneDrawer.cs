@@ -27,9 +27,12 @@ internal sealed unsafe class SceneDrawer : IDisposable
         uniform vec3 fogColor;
         uniform float fogDensity;
         out vec4 finalColor;
+        """ + ShadowMap.Glsl + """
+
         void main() {
             vec3 n = normalize(worldNormal);
             float diffuse = max(dot(n, -lightDir), 0.0);
+            if (diffuse > 0.0) diffuse *= sunlight(n);
             // Sky above, ground bounce below: a little shape even in the shadowed sides.
             vec3 amb = ambient * (0.8 + 0.2 * n.y);
             float d = fogDensity * length(worldPos - viewPos);
@@ -46,7 +49,11 @@ internal sealed unsafe class SceneDrawer : IDisposable
     private readonly Shader shader;
     private Raylib_cs.Material material;
     private readonly int locLightDir, locLightColor, locAmbient, locEmission, locViewPos, locFogColor, locFogDensity;
+    private readonly int locShadowMap, locLightVP, locShadowOn, locShadowTexel;
     private readonly MaterialShaders kinds;
+    private readonly FogDrawer fog = new();
+    private readonly ShadowMap shadows = new();
+    private readonly Action<ShapeKind, Matrix4x4, Raylib_cs.Material> drawWith;
 
     public SceneDrawer()
     {
@@ -75,7 +82,12 @@ internal sealed unsafe class SceneDrawer : IDisposable
         locViewPos = Raylib.GetShaderLocation(shader, "viewPos");
         locFogColor = Raylib.GetShaderLocation(shader, "fogColor");
         locFogDensity = Raylib.GetShaderLocation(shader, "fogDensity");
+        locShadowMap = Raylib.GetShaderLocation(shader, "shadowMap");
+        locLightVP = Raylib.GetShaderLocation(shader, "lightVP");
+        locShadowOn = Raylib.GetShaderLocation(shader, "shadowOn");
+        locShadowTexel = Raylib.GetShaderLocation(shader, "shadowTexel");
         kinds = new MaterialShaders();
+        drawWith = DrawShape;
     }
 
     public static RColor ToRaylib(PColor c, float alpha = 1f) => new(
@@ -93,8 +105,10 @@ internal sealed unsafe class SceneDrawer : IDisposable
     /// </summary>
     public void Draw(Engine engine, int width, int height, RenderTexture2D? into = null)
     {
+        fog.Prepare(engine);
         var camera = Camera.Main(engine);
         var bloom = Bloom.Active(engine);
+        if (camera is not null) CastShadows(engine, camera, width, height);
         if (camera is not null && bloom is { Intensity: > 0f } b && bloom.IsActiveAndEnabled && EnsureTargets(width, height))
         {
             Raylib.BeginTextureMode(sceneTarget);
@@ -150,21 +164,28 @@ internal sealed unsafe class SceneDrawer : IDisposable
 
         public bool Sees(in Matrix4x4 world, ShapeKind shape)
         {
-            // Radius of the unit shape around its transform, scaled by the largest axis of the world matrix.
-            float local = shape switch
-            {
-                ShapeKind.Sphere => 0.5f,
-                ShapeKind.Box => 0.87f,
-                ShapeKind.Plane => 7.1f,
-                _ => 1.5f,
-            };
-            float scale = MathF.Sqrt(MathF.Max(new Vector3(world.M11, world.M12, world.M13).LengthSquared(),
-                MathF.Max(new Vector3(world.M21, world.M22, world.M23).LengthSquared(), new Vector3(world.M31, world.M32, world.M33).LengthSquared())));
-            float r = local * scale;
+            float r = ShapeBounds.Radius(world, shape);
             var p = Vector3.Transform(world.Translation, toView);
             if (p.Z + r < near || p.Z - r > far) return false;
             return MathF.Abs(p.X) <= p.Z * tanH + r * secH && MathF.Abs(p.Y) <= p.Z * tanV + r * secV;
         }
+    }
+
+    // The sun's depth picture, drawn before the frame's own target is begun. The blind world (as last frame
+    // left it) keeps its own look and draws none.
+    private void CastShadows(Engine engine, Camera camera, int width, int height)
+    {
+        var light = SunOf(engine);
+        int size = light is null || light.Intensity <= 0f || !kinds.Sunlit ? 0 : ShadowMap.SizeFor(Display.Of(engine).Shadows);
+        var dir = light is null ? Vector3.Zero : RenderSpace.Direction(light.Direction);
+        shadows.Render(engine, camera, dir, size, camera.AspectFor(width, height), drawWith);
+    }
+
+    private static Light? SunOf(Engine engine)
+    {
+        foreach (var l in engine.Scenes.FindObjectsOfType<Light>())
+            if (l.Type == LightType.Directional) return l;
+        return null;
     }
 
     private void DrawWorld(Engine engine, Camera camera, int width, int height)
@@ -179,7 +200,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
 
         var cam = CameraOf(camera);
         var eye = cam.Position;
-        var light = engine.Scenes.FindObjectsOfType<Light>().FirstOrDefault(l => l.Type == LightType.Directional);
+        var light = SunOf(engine);
         var lightDir = light is null ? Vector3.Normalize(new Vector3(0.3f, -1f, -0.4f)) : Vector3.Normalize(RenderSpace.Direction(light.Direction));
         var lightColor = light is null ? new Vector3(0.8f) : Rgb(light.LightColor) * light.Intensity;
         var ambient = light is null ? new Vector3(0.35f) : Rgb(light.Ambient);
@@ -191,6 +212,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
         float density = atmosphere?.FogDensity ?? 0f;
         Raylib.SetShaderValue(shader, locFogDensity, density, ShaderUniformDataType.Float);
         kinds.BeginFrame(engine, lightDir, lightColor, ambient, eye, Rgb(atmosphere?.FogColor ?? clear.Color), density);
+        UseShadows();
 
         Rlgl.SetClipPlanes(Math.Max(0.01, camera.NearClip), Math.Max(camera.NearClip + 1, camera.FarClip));
         Raylib.BeginMode3D(cam);
@@ -226,8 +248,30 @@ internal sealed unsafe class SceneDrawer : IDisposable
         see.Sort((a, b) => Vector3.DistanceSquared(b.world.Translation, viewPoint).CompareTo(Vector3.DistanceSquared(a.world.Translation, viewPoint)));
         foreach (var (shape, world, colour, emission, kind) in see) DrawShape(shape, world, colour, emission, kind);
 
+        fog.DrawProjectors(engine);
+        ViewMeshDrawer.DrawSeeThrough(engine, camera.CullingMask);
         DrawParticles(engine, camera, cam);
         Raylib.EndMode3D();
+        if (shadows.Ready)
+        {
+            Rlgl.ActiveTextureSlot(ShadowMap.Slot);
+            Rlgl.DisableTexture();
+            Rlgl.ActiveTextureSlot(0);
+        }
+    }
+
+    private void UseShadows()
+    {
+        Raylib.SetShaderValue(shader, locShadowOn, shadows.Ready ? ShadowMap.Strength : 0f, ShaderUniformDataType.Float);
+        kinds.UseShadows(shadows);
+        if (!shadows.Ready) return;
+        Raylib.SetShaderValueMatrix(shader, locLightVP, shadows.LightViewProjection);
+        Raylib.SetShaderValue(shader, locShadowTexel, shadows.Texel, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(shader, locShadowMap, ShadowMap.Slot, ShaderUniformDataType.Int);
+        // Bound to a unit of its own for the whole pass; meshes bind their maps to the low units only.
+        Rlgl.ActiveTextureSlot(ShadowMap.Slot);
+        Rlgl.EnableTexture(shadows.DepthTexture);
+        Rlgl.ActiveTextureSlot(0);
     }
 
     private readonly List<(ShapeKind shape, Matrix4x4 world, PColor colour, PColor emission, Sammy.Platform.Material? kind)> see = new();
@@ -458,6 +502,8 @@ internal sealed unsafe class SceneDrawer : IDisposable
         Raylib.UnloadMesh(capsuleCap);
         Raylib.UnloadShader(shader);
         kinds.Dispose();
+        fog.Dispose();
+        shadows.Dispose();
         Raylib.UnloadTexture(dot);
         UnloadTargets();
         if (glowReady)

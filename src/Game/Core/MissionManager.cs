@@ -21,15 +21,25 @@ public class MissionManager : Component
         base.Start();
         if (EngineObject.IsAlive(SaveManager)) CheckPoint = SaveManager.CurrentCheckPoint;
         else Log.Error($"{this}: no progress store set; staging checkpoint {CheckPoint}");
-        LoadScene(CheckPoint);
+        StartScene(CheckPoint);
     }
 
     /// <summary>Stages the scene again for a checkpoint without reloading it.</summary>
     public void StartScene(int checkpoint)
     {
+        // A record from another build, or edited by hand, may name a checkpoint this scene has not: the
+        // scene starts from its beginning rather than in the dark with nothing to do.
+        if (!Stages(checkpoint))
+        {
+            Log.Warning($"{this}: checkpoint {checkpoint} is not one this scene stages; it starts at checkpoint 0");
+            checkpoint = 0;
+        }
         CheckPoint = checkpoint;
         LoadScene(checkpoint);
     }
+
+    /// <summary>Whether <see cref="LoadScene"/> knows the checkpoint; a scene script with a fixed set says so.</summary>
+    public virtual bool Stages(int checkpoint) => true;
 
     /// <summary>Stages the scene for a checkpoint (places characters, switches objects); loads no scene.</summary>
     public virtual void LoadScene(int checkpoint) { }

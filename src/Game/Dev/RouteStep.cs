@@ -25,6 +25,8 @@ public sealed class RouteStep
     public string? ExpectFlag { get; set; }
     /// <summary>The story scene number the store records (the route's end).</summary>
     public int? ExpectScene { get; set; }
+    /// <summary>Restarts of the scene's stealth sections so far: waits until that many are done and none is under way.</summary>
+    public int? ExpectCaptures { get; set; }
     /// <summary>Scene path of a prompt to wait for (until it shows) before pressing or holding.</summary>
     public string? Prompt { get; set; }
     /// <summary>A key to press (a key name, "RightArrow"), or "pad:Action" for the pad's action button.</summary>
@@ -66,6 +68,7 @@ public sealed class RouteStep
         if (ExpectNear is not null) return $"expect {ExpectNear} near {Of}";
         if (ExpectCheckpoint is not null || ExpectFlag is not null || ExpectScene is not null)
             return $"expect{(ExpectScene is { } s ? $" scene {s}" : "")}{(ExpectCheckpoint is { } c ? $" checkpoint {c}" : "")}{(ExpectFlag is { } f ? $" flag {f}" : "")}";
+        if (ExpectCaptures is { } n) return $"expect {n} capture{(n == 1 ? "" : "s")}";
         return $"wait {Wait:0.##} s";
     }
 }

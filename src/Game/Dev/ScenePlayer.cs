@@ -61,6 +61,7 @@ public sealed class ScenePlayer
         if (s.ExpectEvent is not null) return ExpectEvent(s.ExpectEvent, s.Timeout);
         if (s.Talk is not null) return Talk(s.Talk, s.Choose, s.Timeout);
         if (s.ExpectCheckpoint is not null || s.ExpectFlag is not null || s.ExpectScene is not null) return Expect(s, s.Timeout);
+        if (s.ExpectCaptures is { } captures) return ExpectCaptures(captures, s.Timeout);
         if (s.Call is not null) return RouteCalls.Make(Engine, s.Call, s.Arg);
         if (s.ExpectActive is not null) return ExpectActive(s.ExpectActive, s.Active, s.Timeout);
         if (s.ExpectNear is not null) return ExpectNear(s.ExpectNear, s.Of, s.Near, s.Timeout);
@@ -245,5 +246,21 @@ public sealed class ScenePlayer
         string? last = null;
         host.StepUntil(() => (last = Mismatch()) is null, timeout);
         return last;
+    }
+
+    // ---- stealth ----
+    private string? ExpectCaptures(int count, float timeout)
+    {
+        var sections = Engine.Scenes.FindObjectsOfType<StealthEvent>();
+        if (sections.Count == 0) return "no stealth section in the scene";
+        int Done() => sections.Sum(x => x.Restarts);
+        bool Settled() => Done() >= count && sections.All(x => !x.B_Reset);
+        host.StepUntil(Settled, timeout);
+        if (Done() != count) return $"{Done()} capture(s), expected {count}";
+        if (!Settled()) return "a restart is still under way";
+        // Let the physics see where everyone was put, as a player's next move would, before the next walk
+        // (which switches the boy's body off) begins.
+        host.StepSeconds(0.1f);
+        return null;
     }
 }

@@ -25,8 +25,10 @@ public sealed class Engine
         Scenes = new SceneManager(this);
         Assets = new AssetDatabase(this, Options.ContentRoot);
         DataPath = Options.DataPath;
-        Settings = new StoredSettings(DataPath is null ? null : System.IO.Path.Combine(DataPath, "settings.json"), Log);
-        if (DataPath is not null && Options.LogToFile) Log.AttachFile(System.IO.Path.Combine(DataPath, "game.log"));
+        DataAccess = DataFolderAccess.Open(DataPath, Options.LockDataFolder);
+        if (DataPath is not null && Options.LogToFile && DataAccess.CanWrite) Log.AttachFile(System.IO.Path.Combine(DataPath, "game.log"));
+        if (DataAccess.Problem is not null) Log.Warning($"progress cannot be saved: {DataAccess.Problem}");
+        Settings = new StoredSettings(DataPath is null ? null : System.IO.Path.Combine(DataPath, "settings.json"), Log, DataAccess.CanWrite);
         CreateSystems();
     }
 
@@ -41,6 +43,15 @@ public sealed class Engine
     public StoredSettings Settings { get; }
     /// <summary>The data folder (saves, settings, log), or null when nothing is kept on disk.</summary>
     public string? DataPath { get; }
+    /// <summary>Whether this run may write its data folder, and why not.</summary>
+    public DataFolderAccess DataAccess { get; }
+
+    /// <summary>Ends the run: closes the log and gives the data folder back.</summary>
+    public void Close()
+    {
+        Log.Close();
+        DataAccess.Dispose();
+    }
 
     /// <summary>Hook failures are logged and the frame goes on; tests may turn this off to see them thrown.</summary>
     public bool CatchHookExceptions { get; set; } = true;
@@ -259,6 +270,10 @@ public sealed class EngineOptions
     public string? DataPath { get; init; }
     public bool LogToConsole { get; init; } = true;
     public bool LogToFile { get; init; } = true;
+    /// <summary>Hold the data folder with a lock file while the engine runs, so a second copy of the game does not write it.</summary>
+    public bool LockDataFolder { get; init; }
+    /// <summary>Why the data folder is not the usual one, for the player (the host's choice, e.g. no home folder).</summary>
+    public string? DataFolderNote { get; init; }
     /// <summary>Further assemblies whose <see cref="EngineSystemAttribute"/> classes the engine creates.</summary>
     public IReadOnlyList<Assembly> SystemAssemblies { get; init; } = Array.Empty<Assembly>();
 }

@@ -23,6 +23,8 @@ public sealed class LaunchOptions
     public string? Language { get; private set; }
     /// <summary>Allows the cloud-save debug panel; it is never reachable from the menus.</summary>
     public bool DebugCloudSave { get; private set; }
+    /// <summary>Log the whole saved record at every load and save.</summary>
+    public bool LogSaveRecords { get; private set; }
     /// <summary>Shows frames per second and does not wait for the display's refresh (to measure speed).</summary>
     public bool ShowFps { get; private set; }
     public bool Help { get; private set; }
@@ -45,6 +47,7 @@ public sealed class LaunchOptions
         "  --check-content      load every scene of the build list, report every error, exit\n" +
         "  --language CODE      play in en, zh-cn or zh-tw\n" +
         "  --debug-cloud-save   allow the cloud-save debug panel (writes test values into the live save)\n" +
+        "  --log-save-records   log the whole saved record at every load and save\n" +
         "  --show-fps           show frames per second, without waiting for the display's refresh\n" +
         "  --bench              with --scene: play a scripted walk (--frames, default 600), print the figures, exit\n" +
         "  --audio-out FILE     write the game's whole sound mix to FILE (WAV) when the run ends\n" +
@@ -95,6 +98,7 @@ public sealed class LaunchOptions
                         ? language : throw new ArgumentException("--language needs en, zh-cn or zh-tw");
                     break;
                 case "--debug-cloud-save": o.DebugCloudSave = true; break;
+                case "--log-save-records": o.LogSaveRecords = true; break;
                 case "--show-fps": o.ShowFps = true; break;
                 case "--bench": o.Bench = true; break;
                 case "--help" or "-h": o.Help = true; break;

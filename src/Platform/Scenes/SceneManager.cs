@@ -44,6 +44,11 @@ public sealed class SceneManager
 
     public event Action<Scene>? SceneLoaded;
     public event Action<Scene>? SceneUnloaded;
+    /// <summary>
+    /// A requested load whose scene could not be built (broken content): the old scene is gone, the empty
+    /// scene is active, and the game decides what to show. Without a listener the failure is only logged.
+    /// </summary>
+    public event Action<SceneLoadFailure>? SceneLoadFailed;
 
     public void SetBuildList(IEnumerable<string> paths)
     {
@@ -120,8 +125,23 @@ public sealed class SceneManager
             if (!p.Operation.AllowSceneActivation) return;
         }
         pending = null;
-        Replace(p.Path, p.BuildIndex);
+        try { Replace(p.Path, p.BuildIndex); }
+        catch (Exception e) when (e is ContentException or IOException or InvalidDataException or InvalidOperationException)
+        {
+            ReportFailure(p.Path, p.BuildIndex, e);
+            return;
+        }
         p.Operation?.Complete();
+    }
+
+    /// <summary>Logs a scene that could not be built and tells the listeners; used for loads at start too.</summary>
+    public void ReportFailure(string path, int buildIndex, Exception e)
+    {
+        var lines = e is ContentException ce && ce.Errors.Count > 0 ? ce.Errors.Select(x => x.ToString()).ToList() : new List<string> { e.Message };
+        var failure = new SceneLoadFailure(path, buildIndex, lines);
+        engine.Log.Error($"scene {path} (build index {buildIndex}) could not be loaded:");
+        foreach (var l in lines) engine.Log.Error("  " + l);
+        SceneLoadFailed?.Invoke(failure);
     }
 
     private Scene Replace(string path, int buildIndex)

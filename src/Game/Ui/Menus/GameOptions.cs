@@ -11,9 +11,12 @@ public static class GameOptions
     public const string ResolutionHeight = "ScreenResolutionHeight";
     public const string ResolutionWidth = "ScreenResolutionWeight";
     public const string ScreenMode = "ScreenMode";           // 0 full screen, 1 window
-    public const string AntiAliasing = "AntiAliasing";       // samples: 0, 2, 4, 8
+    /// <summary>The multisampling the window can be made with: raylib offers one multisampled mode.</summary>
+    public static readonly int[] AntiAliasingSamples = { 0, 4 };
+
+    public const string AntiAliasing = "AntiAliasing";       // samples: 0 or 4 (older files may hold 2 or 8: on)
     public const string TextureQuality = "TextureQuality";   // texture size limit: 1..4
-    public const string ShadowQuality = "ShadowQuality";     // 1 low .. 4 very high
+    public const string ShadowQuality = "ShadowQuality";     // 0 off, 1 low .. 4 very high
     public const string FrameRate = "TargetFrameRate";       // 30 or 60
     public const string MusicVolume = "MusicVolume";         // percent
     public const string EffectsVolume = "EffectsVolume";     // percent
@@ -61,9 +64,9 @@ public static class GameOptions
             display.SetResolution(aw, ah, full);
         }
         if (s.GetInt(FrameRate) is 30 or 60) display.TargetFrameRate = s.GetInt(FrameRate);
-        if (s.GetInt(AntiAliasing, -1) is 0 or 2 or 4 or 8) display.AntiAliasing = s.GetInt(AntiAliasing);
+        if (s.GetInt(AntiAliasing, -1) is >= 0 and <= 16) display.AntiAliasing = s.GetInt(AntiAliasing) > 0 ? 4 : 0;
         if (s.GetInt(TextureQuality) is >= 1 and <= 4) display.TextureLimit = s.GetInt(TextureQuality);
-        if (s.GetInt(ShadowQuality) is >= 1 and <= 4) display.Shadows = (ShadowResolution)s.GetInt(ShadowQuality);
+        if (s.GetInt(ShadowQuality, -1) is >= 0 and <= 4) display.Shadows = (ShadowResolution)s.GetInt(ShadowQuality);
         ApplyVolumes(e);
     }
 
