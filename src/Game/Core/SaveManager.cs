@@ -17,6 +17,8 @@ public sealed class SaveManager : Component
     public const float SaveIndicatorSeconds = 2f;
     private const string RecordLogMarker = "SaveManager.LogWholeRecords";
 
+    /// <summary>The store of the engine running on this thread (an engine runs on one thread; tests run several side by side).</summary>
+    [ThreadStatic]
     public static SaveManager? instance;
 
     public SaveFile savefile = new();
