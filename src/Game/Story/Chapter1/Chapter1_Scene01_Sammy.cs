@@ -29,11 +29,10 @@ public class Chapter1_Scene01_Sammy : PlayerController
     public void Mission0_Start()
     {
         FreezeControl(true);
-        CharacterMoves.Place(Transform, agent, t =>
-        {
-            t.LocalPosition = Mission0_Position;
-            t.LocalEulerAngles = Mission0_Rotation;
-        });
+        // The player's own body carries him; his agent stays off until a walk is handed to it.
+        DisableAgent();
+        Transform.LocalPosition = Mission0_Position;
+        Transform.LocalEulerAngles = Mission0_Rotation;
         CharacterMoves.SetBool(animator, "Sleeping", true);
     }
 

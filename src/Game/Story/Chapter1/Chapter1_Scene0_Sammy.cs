@@ -15,11 +15,10 @@ public class Chapter1_Scene0_Sammy : PlayerController
 
     public void Mission0_Start()
     {
-        CharacterMoves.Place(Transform, agent, t =>
-        {
-            t.LocalPosition = Mission0_Position;
-            t.LocalEulerAngles = Mission0_Rotation;
-        });
+        // The player's own body carries him; his agent stays off until a walk is handed to it.
+        DisableAgent();
+        Transform.LocalPosition = Mission0_Position;
+        Transform.LocalEulerAngles = Mission0_Rotation;
     }
 
     public void PlayCrouching()
