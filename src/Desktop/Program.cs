@@ -85,7 +85,10 @@ public static class Program
                 engine.Log.Error($"cannot start scene {options.Scene ?? "0"}: {ex.Message}");
                 return 1;
             }
-            if (autoplay.Autoplay && options.Headless) return Sammy.Game.Autoplay.Run(engine, autoplay.Road, Console.Out, pace: autoplay.Pace);
+            if (autoplay.Autoplay && options.Headless)
+                return autoplay.Through
+                    ? Sammy.Game.AutoplayThrough.Run(engine, autoplay.Road, Console.Out, autoplay.NewGame, pace: autoplay.Pace)
+                    : Sammy.Game.Autoplay.Run(engine, autoplay.Road, Console.Out, pace: autoplay.Pace);
             if (autoplay.Autoplay) return WatchAutoplay(engine, options, autoplay);
             return options.Headless ? RunHeadless(engine, options) : RunWindow(engine, options);
         }
@@ -268,7 +271,9 @@ public static class Program
                 ui.Draw(w, h);
                 Raylib.EndDrawing();
             }
-            result = Sammy.Game.Autoplay.Run(engine, autoplay.Road, Console.Out, AfterFrame, autoplay.Pace);
+            result = autoplay.Through
+                ? Sammy.Game.AutoplayThrough.Run(engine, autoplay.Road, Console.Out, autoplay.NewGame, AfterFrame, autoplay.Pace)
+                : Sammy.Game.Autoplay.Run(engine, autoplay.Road, Console.Out, AfterFrame, autoplay.Pace);
             Shoot("end");
         }
         Raylib.CloseWindow();
