@@ -4,7 +4,7 @@ namespace Sammy.Game;
 
 /// <summary>
 /// Stages the morning at home. There is only its beginning: the boy asleep, the grandfather at the sink
-/// downstairs, and the calendar running back to the story's day. Any other checkpoint stages nothing.
+/// downstairs, and the calendar running back to the story's day. Any other checkpoint starts it there too.
 /// </summary>
 public class Chapter1_Scene01_MissionManager : MissionManager
 {
@@ -14,6 +14,8 @@ public class Chapter1_Scene01_MissionManager : MissionManager
 
     /// <summary>The checkpoint the scene was last staged for, or null when nothing was staged.</summary>
     public int? Staged { get; private set; }
+
+    public override bool Stages(int checkpoint) => checkpoint == 0;
 
     public override void LoadScene(int checkpoint)
     {

@@ -5,7 +5,7 @@ namespace Sammy.Game;
 
 /// <summary>
 /// Stages the flight: from its beginning with the chapter's opening cards (0), or at the runaway cart by the
-/// train (1). Any other checkpoint stages nothing.
+/// train (1). Any other checkpoint starts it from the beginning.
 /// </summary>
 public class Chapter1_Scene0_MissionManager : MissionManager
 {
@@ -30,6 +30,8 @@ public class Chapter1_Scene0_MissionManager : MissionManager
     public bool B_Mission0 { get; private set; }
     /// <summary>How many times the cart was set off; the resumed ride starts it once.</summary>
     public int CartStarts { get; private set; }
+
+    public override bool Stages(int checkpoint) => checkpoint is 0 or 1;
 
     public override void LoadScene(int checkpoint)
     {
