@@ -89,5 +89,7 @@ public class MorningTests
         float cameraAt = host.Engine.Time.Time;
         Assert.True(host.StepUntil(() => DialogueManager.Of(host.Engine).CurrentConversation?.Name == "HouseStart", 10f));
         Assert.InRange(host.Engine.Time.Time - cameraAt, 6.9f, 7.1f);
+        // The whole card, its month with the digits, has faded off the house by then.
+        Assert.All(host.Find(shown)!.GetComponentsInChildren<RectTransform>().Where(r => r.GameObject != host.Find(shown)), r => Assert.Equal(0f, r.Alpha, 2));
     }
 }
