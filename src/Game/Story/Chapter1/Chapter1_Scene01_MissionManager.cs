@@ -15,7 +15,7 @@ public class Chapter1_Scene01_MissionManager : MissionManager
     /// <summary>The checkpoint the scene was last staged for, or null when nothing was staged.</summary>
     public int? Staged { get; private set; }
 
-    public override bool Stages(int checkpoint) => checkpoint == 0;
+    public override IReadOnlyList<int> StagedCheckpoints { get; } = new[] { 0 };
 
     public override void LoadScene(int checkpoint)
     {

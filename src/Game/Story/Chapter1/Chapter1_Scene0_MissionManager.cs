@@ -31,7 +31,7 @@ public class Chapter1_Scene0_MissionManager : MissionManager
     /// <summary>How many times the cart was set off; the resumed ride starts it once.</summary>
     public int CartStarts { get; private set; }
 
-    public override bool Stages(int checkpoint) => checkpoint is 0 or 1;
+    public override IReadOnlyList<int> StagedCheckpoints { get; } = new[] { 0, 1 };
 
     public override void LoadScene(int checkpoint)
     {
