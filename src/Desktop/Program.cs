@@ -88,7 +88,10 @@ public static class Program
                 return 1;
             }
             if (autoplay.Autoplay && autoplay.ByEar && options.Headless) return Sammy.Game.ByEarAutoplay.Run(engine, autoplay.Road, Console.Out, pace: autoplay.Pace);
-            if (autoplay.Autoplay && options.Headless) return Sammy.Game.Autoplay.Run(engine, autoplay.Road, Console.Out, pace: autoplay.Pace);
+            if (autoplay.Autoplay && options.Headless)
+                return autoplay.Through
+                    ? Sammy.Game.AutoplayThrough.Run(engine, autoplay.Road, Console.Out, autoplay.NewGame, pace: autoplay.Pace)
+                    : Sammy.Game.Autoplay.Run(engine, autoplay.Road, Console.Out, pace: autoplay.Pace);
             if (autoplay.Autoplay) return WatchAutoplay(engine, options, autoplay);
             return options.Headless ? RunHeadless(engine, options) : RunWindow(engine, options);
         }
@@ -273,6 +276,8 @@ public static class Program
             }
             result = autoplay.ByEar
                 ? Sammy.Game.ByEarAutoplay.Run(engine, autoplay.Road, Console.Out, AfterFrame, autoplay.Pace)
+                : autoplay.Through
+                ? Sammy.Game.AutoplayThrough.Run(engine, autoplay.Road, Console.Out, autoplay.NewGame, AfterFrame, autoplay.Pace)
                 : Sammy.Game.Autoplay.Run(engine, autoplay.Road, Console.Out, AfterFrame, autoplay.Pace);
             Shoot("end");
         }

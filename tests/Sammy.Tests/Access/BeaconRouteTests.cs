@@ -10,7 +10,7 @@ public class BeaconRouteTests
     [Fact]
     public void ThePlaygroundsBeaconsNameItsObjectsAndConversations()
     {
-        using var h = AccessKit.Start(2).Host;
+        using var h = AccessKit.Start(Sammy.Tests.Player.Playground.BuildIndex).Host;
         var route = BeaconRoute.Load(h.Engine, h.Scene);
         Assert.NotNull(route);
         var db = DialogueManager.Of(h.Engine).Database;

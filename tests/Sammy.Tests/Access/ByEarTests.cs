@@ -12,17 +12,20 @@ public class ByEarTests
     private readonly ITestOutputHelper output;
     public ByEarTests(ITestOutputHelper output) => this.output = output;
 
+    // The record's scene number of what follows the playground (build index 3, record 2).
+    private const int AfterThePlayground = 3;
+
     [Theory]
     [InlineData("FightBurt", 1, 0)]
     [InlineData("ThankBurt", 0, 1)]
     public void ThePlaygroundIsPlayedThroughByEar_OnEitherRoad(string road, int fight, int thank)
     {
-        var (h, voice) = AccessKit.Start(2);
+        var (h, voice) = AccessKit.Start(Sammy.Tests.Player.Playground.BuildIndex);
         using var _ = h;
         int status = ByEarAutoplay.Run(h.Engine, road, new StringWriter());
         var saved = MenuKit.Saved(h.Engine);
         Assert.True(status == 0, string.Join("\n", voice.Texts.TakeLast(5)));
-        Assert.Equal((2, 0, fight, thank), (saved.CurrentScene, saved.CurrentCheckPoint, saved.FightBurt, saved.ThankBurt));
+        Assert.Equal((AfterThePlayground, 0, fight, thank), (saved.CurrentScene, saved.CurrentCheckPoint, saved.FightBurt, saved.ThankBurt));
         // What it went by: lines with their speakers, the objectives, the prompts and the numbered answers.
         var heard = voice.Texts.ToList();
         Assert.Contains("Edgar: What? How? I didn't make a sound!", heard);
@@ -36,7 +39,7 @@ public class ByEarTests
     [Fact]
     public void TheBeaconIsHeardOnTheSideItCallsFrom()
     {
-        using var h = AccessKit.Start(2, before: e => AudioDescriptionSetting.ForceOn(e)).Host;
+        using var h = AccessKit.Start(Sammy.Tests.Player.Playground.BuildIndex, before: e => AudioDescriptionSetting.ForceOn(e)).Host;
         var audio = h.Engine.GetSystem<AudioSystem>();
         var beacons = h.Engine.GetSystem<Beacons>();
         var cues = new List<BeaconCue>();
