@@ -37,9 +37,9 @@ public class ThroughTests
         e.Close();
         Assert.Equal(0, result);
         var entered = lines.ToString().Split('\n').Where(l => l.StartsWith("through: scene ")).Select(l => l.Trim()["through: scene ".Length..]).ToList();
-        Assert.Equal(new[] { "main_menu (build index 1)", "flashback", "chapter1_scene01 (build index 2)", "chapter1_scene1 (build index 3)", "main_menu (build index 1)" }, entered);
+        Assert.Equal(new[] { "main_menu (build index 1)", "flashback", "chapter1_scene0 (build index 2)", "chapter1_scene01 (build index 3)", "chapter1_scene1 (build index 4)", "main_menu (build index 1)" }, entered);
         var saved = MenuKit.Saved(e);
-        Assert.Equal((3, 0), (saved.CurrentScene, saved.CurrentCheckPoint));
+        Assert.Equal((4, 0), (saved.CurrentScene, saved.CurrentCheckPoint));
         Assert.Equal(road == "FightBurt" ? (1, 0) : (0, 1), (saved.FightBurt, saved.ThankBurt));
     }
 
