@@ -7,7 +7,7 @@ namespace Sammy.Game;
 /// Grandfather in the living room on the last evening: on the sofa in front of the television, then on his feet by
 /// the door with his bag and beanie once the boy has gone up to pack. He keeps an eye on what the boy has packed.
 /// </summary>
-[SetsAnimatorParameters("Sitting", "Talking", "Shock", "Talking_2", "Talking2", "Disappointed")]
+[SetsAnimatorParameters("animator", "Sitting", "Talking", "Shock", "Talking_2", "Talking2", "Disappointed")]
 public class Chapter1_Granpa : NpcController
 {
     public Vector3 Mission0_Position;

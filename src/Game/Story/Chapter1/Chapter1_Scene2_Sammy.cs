@@ -16,8 +16,18 @@ public class Chapter1_Scene2_Sammy : PlayerController
     public Vector3 Mission2_Position;
     public Vector3 Mission2_Rotation;
 
-    public void Mission0_Start() => PlaceAt(Mission0_Position, Mission0_Rotation);
-    public void Mission1_Start() => PlaceAt(Mission1_Position, Mission1_Rotation);
+    // His school bag is upstairs on his bed until he goes up for it.
+    public void Mission0_Start()
+    {
+        PlaceAt(Mission0_Position, Mission0_Rotation);
+        ShowBag(false);
+    }
+
+    public void Mission1_Start()
+    {
+        PlaceAt(Mission1_Position, Mission1_Rotation);
+        ShowBag(false);
+    }
 
     public void Mission2_Start()
     {
@@ -26,9 +36,11 @@ public class Chapter1_Scene2_Sammy : PlayerController
     }
 
     /// <summary>His bag on his back.</summary>
-    public void EnableBag()
+    public void EnableBag() => ShowBag(true);
+
+    private void ShowBag(bool on)
     {
-        if (EngineObject.IsAlive(modelTargetBag)) modelTargetBag.SetActive(true);
+        if (EngineObject.IsAlive(modelTargetBag)) modelTargetBag.SetActive(on);
     }
 
     private void PlaceAt(Vector3 position, Vector3 euler)
