@@ -29,7 +29,7 @@ public class Chapter2_Scene1_Deli : Base_DogController
     {
         if (EngineObject.IsAlive(ObjectAppearDeli)) ObjectAppearDeli.SetDissolved(1f);
         if (EngineObject.IsAlive(Scarf)) Scarf.SetDissolved(1f);
-        ChangeState(DogState.Idle);
+        DeliState = DogState.Idle;
         if (Animator_Dream is not null && EngineObject.IsAlive(DogAnimation)) DogAnimation.ChangeAnimatorController(Animator_Dream);
     }
 
@@ -43,10 +43,10 @@ public class Chapter2_Scene1_Deli : Base_DogController
     public void C1_Bark() => Bark();
     public void C1_GetFood() => Sit(true);
     public void C1_FinishEat() => Sit(false);
-    public void C1_PowOnTop() => Fire("Paw");
+    public void C1_PowOnTop() => Bark();
     public void C1_NoGetFood() => Sad(true);
     public void C1_Confuse() => Doubt(true);
-    public void C1_Agree() => Fire("Agree");
+    public void C1_Agree() => Bark();
     public void C1_Happy() => Happy(true);
 
     /// <summary>The morning is over: solid again, her own animator, beside the boy.</summary>
@@ -83,13 +83,6 @@ public class Chapter2_Scene1_Deli : Base_DogController
         bagsDropped++;
     }
 
-    private void Happy(bool on)
-    {
-        if (EngineObject.IsAlive(DogAnimation) && EngineObject.IsAlive(DogAnimation.animator)) DogAnimation.animator.SetBool("Happy", on);
-    }
-
-    private void Fire(string trigger)
-    {
-        if (EngineObject.IsAlive(DogAnimation) && EngineObject.IsAlive(DogAnimation.animator)) DogAnimation.animator.SetTrigger(trigger);
-    }
+    // Her glad face is the dog's neutral, wagging one.
+    private void Happy(bool on) => Neutral(on);
 }

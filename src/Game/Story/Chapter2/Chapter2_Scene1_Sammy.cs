@@ -61,11 +61,11 @@ public class Chapter2_Scene1_Sammy : PlayerController
     // ---- placing ----
     public void PlaceAt(Vector3 position, float? yaw = null)
     {
-        CharacterMoves.Place(Transform, agent, t =>
-        {
-            t.LocalPosition = position;
-            if (yaw is { } y) t.LocalEulerAngles = new Vector3(0f, y, 0f);
-        });
+        // Put straight there, walked by nobody: his agent stays off until a scripted walk asks for it.
+        DisableAgent();
+        StopMoving();
+        Transform.LocalPosition = position;
+        if (yaw is { } y) Transform.LocalEulerAngles = new Vector3(0f, y, 0f);
     }
 
     private void Stage(int k)
