@@ -68,6 +68,8 @@ public static class Program
                 audio.Mixdown = new AudioMixdown(audio.Table.SampleRate);
             }
             if (options.Bench) return BenchRun.Run(engine, options);
+            // A headless by-ear run listens to the texts themselves; a voice would only slow it down.
+            if (!(autoplay.ByEar && options.Headless) || options.AudioOut is not null) SpeechSetup.UseInstalled(engine);
 
             var (index, name) = options.StartScene();
             try
@@ -85,7 +87,11 @@ public static class Program
                 engine.Log.Error($"cannot start scene {options.Scene ?? "0"}: {ex.Message}");
                 return 1;
             }
-            if (autoplay.Autoplay && options.Headless) return Sammy.Game.Autoplay.Run(engine, autoplay.Road, Console.Out, pace: autoplay.Pace);
+            if (autoplay.Autoplay && autoplay.ByEar && options.Headless) return Sammy.Game.ByEarAutoplay.Run(engine, autoplay.Road, Console.Out, pace: autoplay.Pace);
+            if (autoplay.Autoplay && options.Headless)
+                return autoplay.Through
+                    ? Sammy.Game.AutoplayThrough.Run(engine, autoplay.Road, Console.Out, autoplay.NewGame, pace: autoplay.Pace)
+                    : Sammy.Game.Autoplay.Run(engine, autoplay.Road, Console.Out, pace: autoplay.Pace);
             if (autoplay.Autoplay) return WatchAutoplay(engine, options, autoplay);
             return options.Headless ? RunHeadless(engine, options) : RunWindow(engine, options);
         }
@@ -268,7 +274,11 @@ public static class Program
                 ui.Draw(w, h);
                 Raylib.EndDrawing();
             }
-            result = Sammy.Game.Autoplay.Run(engine, autoplay.Road, Console.Out, AfterFrame, autoplay.Pace);
+            result = autoplay.ByEar
+                ? Sammy.Game.ByEarAutoplay.Run(engine, autoplay.Road, Console.Out, AfterFrame, autoplay.Pace)
+                : autoplay.Through
+                ? Sammy.Game.AutoplayThrough.Run(engine, autoplay.Road, Console.Out, autoplay.NewGame, AfterFrame, autoplay.Pace)
+                : Sammy.Game.Autoplay.Run(engine, autoplay.Road, Console.Out, AfterFrame, autoplay.Pace);
             Shoot("end");
         }
         Raylib.CloseWindow();

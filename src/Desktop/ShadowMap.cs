@@ -109,13 +109,15 @@ internal sealed unsafe class ShadowMap : IDisposable
 
     /// <summary>
     /// Draws the casters into the map. Call before the frame's own target is begun: this one ends in the
-    /// default framebuffer. <paramref name="lightDir"/> is in the renderer's space.
+    /// default framebuffer. <paramref name="lightDir"/> is in the renderer's space; <paramref name="reach"/>
+    /// caps the box's half size.
     /// </summary>
-    public void Render(Engine engine, Camera camera, Vector3 lightDir, int mapSize, float aspect, Action<ShapeKind, Matrix4x4, Raylib_cs.Material> draw)
+    public void Render(Engine engine, Camera camera, Vector3 lightDir, int mapSize, float aspect, float reach, Action<ShapeKind, Matrix4x4, Raylib_cs.Material> draw)
     {
         Ready = false;
         if (mapSize <= 0 || !Ensure(mapSize)) return;
         var (focusGame, radius) = Box(camera, aspect);
+        radius = MathF.Min(radius, MathF.Max(reach, 4f));
         var l = Vector3.Normalize(lightDir);
         var up = MathF.Abs(l.Y) > 0.95f ? Vector3.UnitZ : Vector3.UnitY;
         var right = Vector3.Normalize(Vector3.Cross(l, up));

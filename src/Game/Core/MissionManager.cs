@@ -16,6 +16,9 @@ public class MissionManager : Component
     /// <summary>Materials whose "_Radius" (the visible area around the boy) <see cref="SetMaterial"/> sets.</summary>
     public Material?[] AllMaterial = Array.Empty<Material?>();
 
+    /// <summary>The checkpoints <see cref="LoadScene"/> stages the scene for; the content check starts it at each.</summary>
+    public virtual IReadOnlyList<int> StagedCheckpoints => Array.Empty<int>();
+
     public override void Start()
     {
         base.Start();
@@ -38,8 +41,8 @@ public class MissionManager : Component
         LoadScene(checkpoint);
     }
 
-    /// <summary>Whether <see cref="LoadScene"/> knows the checkpoint; a scene script with a fixed set says so.</summary>
-    public virtual bool Stages(int checkpoint) => true;
+    /// <summary>Whether <see cref="LoadScene"/> knows the checkpoint: one of <see cref="StagedCheckpoints"/>, or any when the script names none.</summary>
+    public virtual bool Stages(int checkpoint) => StagedCheckpoints.Count == 0 || StagedCheckpoints.Contains(checkpoint);
 
     /// <summary>Stages the scene for a checkpoint (places characters, switches objects); loads no scene.</summary>
     public virtual void LoadScene(int checkpoint) { }

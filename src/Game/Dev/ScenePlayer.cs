@@ -39,7 +39,7 @@ public sealed class ScenePlayer
         foreach (var s in steps)
         {
             if (i++ < from) continue;
-            if (s.Road is not null && s.Road != road) continue;
+            if (s.Road is not null && !OnRoad(s.Road)) continue;
             say($"step {i}: {s}");
             string? error = Do(s);
             if (error is not null)
@@ -51,6 +51,16 @@ public sealed class ScenePlayer
             StepsDone++;
         }
         return true;
+    }
+
+    // A road through several scenes names one choice of each, "FightBurt,Lie": a step of any of them is on it.
+    private bool OnRoad(string stepRoad) => road == stepRoad || road.Split(',').Contains(stepRoad);
+
+    private string? ChoiceFor(Dictionary<string, string> choose)
+    {
+        if (choose.TryGetValue(road, out var id)) return id;
+        foreach (var part in road.Split(',')) if (choose.TryGetValue(part, out id)) return id;
+        return null;
     }
 
     private string? Do(RouteStep s)
@@ -190,7 +200,7 @@ public sealed class ScenePlayer
             if (elapsed > timeout) return $"'{name}' did not end";
             if (d.CurrentMenu is { } menu)
             {
-                if (choose is null || !choose.TryGetValue(road, out var id)) return $"'{name}' asks, and the route has no answer for road '{road}'";
+                if (choose is null || ChoiceFor(choose) is not { } id) return $"'{name}' asks, and the route has no answer for road '{road}'";
                 int index = -1;
                 for (int k = 0; k < menu.Answers.Count; k++) if (menu.Answers[k].Entry.Id == id) index = k;
                 if (index < 0) return $"'{name}' offers no answer '{id}'";

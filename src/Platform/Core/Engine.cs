@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Reflection;
 
 namespace Sammy.Platform;
@@ -181,17 +182,17 @@ public sealed class Engine
             Time.InFixedStep = true;
             Time.FixedTime += Time.FixedDeltaTime;
             foreach (var s in systems) s.BeforeFixedStep();
-            CallEach(fixedUpdaters, "FixedUpdate", c => c.FixedUpdate());
+            CallEach(fixedUpdaters, "FixedUpdate", static c => c.FixedUpdate());
             foreach (var s in systems) s.FixedStep();
             Time.InFixedStep = false;
         }
         if (steps == 8) fixedAccumulator = 0;
 
         RunStarts();
-        CallEach(updaters, "Update", c => c.Update());
+        CallEach(updaters, "Update", static c => c.Update());
         Coroutines.Tick();
         foreach (var s in systems) s.Update();
-        CallEach(lateUpdaters, "LateUpdate", c => c.LateUpdate());
+        CallEach(lateUpdaters, "LateUpdate", static c => c.LateUpdate());
         foreach (var s in systems) s.LateUpdate();
 
         EndOfFrame();
@@ -216,15 +217,27 @@ public sealed class Engine
 
     private static void CallEach(List<Component> list, string hook, Action<Component> call)
     {
-        var snapshot = list.ToArray();
+        // A hook may add or remove components: walk a copy, taken into a pooled array so a frame makes no garbage.
+        int count = list.Count;
+        var snapshot = ArrayPool<Component>.Shared.Rent(count);
+        list.CopyTo(snapshot);
         bool anyDead = false;
-        foreach (var c in snapshot)
+        try
         {
-            if (c.IsDestroyed) { anyDead = true; continue; }
-            if (!c.started || !c.IsActiveAndEnabled) continue;
-            Lifecycle.Guard(c, hook, () => call(c));
+            for (int i = 0; i < count; i++)
+            {
+                var c = snapshot[i];
+                if (c.IsDestroyed) { anyDead = true; continue; }
+                if (!c.started || !c.IsActiveAndEnabled) continue;
+                Lifecycle.Guard(c, hook, call);
+            }
         }
-        if (anyDead) list.RemoveAll(c => c.IsDestroyed);
+        finally
+        {
+            Array.Clear(snapshot, 0, count);
+            ArrayPool<Component>.Shared.Return(snapshot);
+        }
+        if (anyDead) list.RemoveAll(static c => c.IsDestroyed);
     }
 
     private void EndOfFrame()

@@ -208,8 +208,9 @@ public sealed class SceneManager
     // switched-off branches whole, and allocate nothing but the result.
     public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
     {
-        foreach (var scene in new[] { Active, Persistent })
+        for (int k = 0; k < 2; k++)
         {
+            var scene = k == 0 ? Active : Persistent;
             var roots = scene.RootObjects;
             for (int i = 0; i < roots.Count; i++)
                 if (FindIn<T>(roots[i], includeInactive) is { } found) return found;
@@ -217,15 +218,19 @@ public sealed class SceneManager
         return null;
     }
 
-    public List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
+    public List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class =>
+        FindObjectsOfType(new List<T>(), includeInactive);
+
+    /// <summary>The same into a list the caller keeps (cleared first), for searches made every frame.</summary>
+    public List<T> FindObjectsOfType<T>(List<T> into, bool includeInactive = false) where T : class
     {
-        var list = new List<T>();
-        foreach (var scene in new[] { Active, Persistent })
+        into.Clear();
+        for (int k = 0; k < 2; k++)
         {
-            var roots = scene.RootObjects;
-            for (int i = 0; i < roots.Count; i++) CollectIn(roots[i], includeInactive, list);
+            var roots = (k == 0 ? Active : Persistent).RootObjects;
+            for (int i = 0; i < roots.Count; i++) CollectIn(roots[i], includeInactive, into);
         }
-        return list;
+        return into;
     }
 
     private static bool Counts(Component c, bool includeInactive) => !c.IsDestroyed && (includeInactive || c.Enabled);

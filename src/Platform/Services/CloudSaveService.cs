@@ -199,7 +199,12 @@ public sealed class CloudSaveService : EngineSystem
 
     public override void Update()
     {
-        if (pending.Count == 0) return;
+        if (pending.Count > 0) RaiseDue();
+    }
+
+    // Apart from Update: its lambdas' captured frame would otherwise be allocated on every call.
+    private void RaiseDue()
+    {
         int frame = Engine.Time.FrameCount;
         var due = pending.Where(p => p.frame < frame).ToList();
         pending.RemoveAll(p => p.frame < frame);

@@ -19,6 +19,7 @@ public class PlaythroughTests
         var e = engine ?? MenuKit.Engine();
         ContentSetup.Apply(e, Sammy.Game.GameAssembly.Assembly);
         var record = MenuKit.Record(language);
+        record.CurrentScene = 2; // the playground's record number
         record.CurrentCheckPoint = checkpoint;
         MenuKit.Seed(e, record);
         e.Scenes.LoadNow(Route.BuildIndex);
@@ -36,13 +37,41 @@ public class PlaythroughTests
         var player = new ScenePlayer(host, road, output.WriteLine);
         Assert.True(player.Run(Route.Steps), player.Failure);
         var saved = MenuKit.Saved(host.Engine);
-        Assert.Equal((2, 0), (saved.CurrentScene, saved.CurrentCheckPoint));
+        Assert.Equal((3, 0), (saved.CurrentScene, saved.CurrentCheckPoint));
         Assert.Equal(road == "FightBurt" ? (1, 0) : (0, 1), (saved.FightBurt, saved.ThankBurt));
         Assert.Contains(road == "FightBurt" ? "Bully_Rock" : "Bully_2", player.Played);
         // The diary's playground page and the people met there are open in the pause menu.
         Assert.Equal(3, saved.DailyUnlockDetail);
         Assert.True(saved.People_Sammy && saved.People_Deli && saved.People_Edger && saved.People_Suzie && saved.People_Jerry && saved.People_Burt);
         // Every pose the story asks of a character is one its controller has.
+        var missing = host.Engine.Log.Lines.Where(l => l.Contains("warning: animator")).Distinct().ToList();
+        Assert.True(missing.Count == 0, string.Join("\n", missing));
+    }
+
+    // What the friends and the bystanders say when asked again: each a scene of its own, in the shipped playground.
+    [Fact]
+    public void TheRepeatedTalks_PlayTheirLinesWithPosesTheControllersHave_AndLeaveTheBoyFree()
+    {
+        using var host = Start(2);
+        host.StepSeconds(2f);
+        var dialogue = DialogueManager.Of(host.Engine);
+        var boy = host.Engine.Scenes.FindObjectOfType<PlayerController>()!;
+        var talks = new[] { "Edger_2", "Edger_3", "Edger_4", "Suzie_2", "Suzie_3", "Suzie_5", "Stranger2", "Stranger4", "StrangerA_2", "JerryTree_2", "Stone_1" };
+        foreach (var name in talks)
+        {
+            Assert.True(dialogue.StartConversation(name), name);
+            int lines = 0;
+            while (dialogue.IsConversationActive && lines < 20)
+            {
+                host.StepSeconds(0.5f);
+                lines++;
+                dialogue.Continue();
+            }
+            host.Step();
+            Assert.False(dialogue.IsConversationActive, name);
+            Assert.True(lines >= 3, $"{name}: {lines} line(s)");
+            Assert.False(boy.B_freezecontrol, $"{name} leaves the boy frozen");
+        }
         var missing = host.Engine.Log.Lines.Where(l => l.Contains("warning: animator")).Distinct().ToList();
         Assert.True(missing.Count == 0, string.Join("\n", missing));
     }
@@ -57,7 +86,7 @@ public class PlaythroughTests
         using var host = Start(0, language);
         var player = new ScenePlayer(host, road, output.WriteLine) { LineSeconds = pace };
         Assert.True(player.Run(Route.Steps), player.Failure);
-        Assert.Equal((2, 0), (MenuKit.Saved(host.Engine).CurrentScene, MenuKit.Saved(host.Engine).CurrentCheckPoint));
+        Assert.Equal((3, 0), (MenuKit.Saved(host.Engine).CurrentScene, MenuKit.Saved(host.Engine).CurrentCheckPoint));
         Assert.DoesNotContain(host.Engine.Log.Lines, l => l.Contains("not started"));
     }
 }
@@ -81,7 +110,9 @@ public class ResumeTests
         {
             var e = MenuKit.Engine();
             ContentSetup.Apply(e, Sammy.Game.GameAssembly.Assembly);
-            MenuKit.Seed(e, MenuKit.Record());
+            var start = MenuKit.Record();
+            start.CurrentScene = 2; // the playground's record number
+            MenuKit.Seed(e, start);
             e.Scenes.LoadNow(route.BuildIndex);
             using var first = new HeadlessHost(e);
             first.Step();
@@ -111,6 +142,10 @@ public class ResumeTests
         Assert.True(boy.B_BlindWorld);
         Assert.True(host.Find("/Sammy/Model/BlindFold")!.ActiveSelf);
         Assert.True(System.Numerics.Vector3.Distance(checkpoint == 1 ? boy.Mission1_Position : boy.Mission2_Position, boy.Transform.LocalPosition) < 0.01f);
+        // The blind world is lit around him only, as in live play: no patch left where the scene was authored.
+        var lit = again.GetSystem<ShaderGlobals>().GetVectorArray(ShaderController.PositionsProperty).Where(p => p != System.Numerics.Vector4.Zero).ToList();
+        Assert.NotEmpty(lit);
+        Assert.All(lit, p => Assert.True(System.Numerics.Vector3.Distance(new System.Numerics.Vector3(p.X, p.Y, p.Z), boy.Transform.Position) < 1f, $"a reveal point at {p}, the boy at {boy.Transform.Position}"));
         Assert.True(host.Find(stageOn)!.ActiveInHierarchy);
         Assert.False(host.Find(stageOff)!.ActiveInHierarchy);
         Assert.False(DialogueManager.Of(again).IsConversationActive);
@@ -118,6 +153,6 @@ public class ResumeTests
 
         var player = new ScenePlayer(host, "FightBurt", output.WriteLine);
         Assert.True(player.Run(route.Steps, from: resumeAt), player.Failure);
-        Assert.Equal((2, 0), (MenuKit.Saved(again).CurrentScene, MenuKit.Saved(again).CurrentCheckPoint));
+        Assert.Equal((3, 0), (MenuKit.Saved(again).CurrentScene, MenuKit.Saved(again).CurrentCheckPoint));
     }
 }
