@@ -42,7 +42,9 @@ public sealed class PostCreditController : Component
             DialogueLanguages.English => (Epi1_EN, Epi1End_EN, Credit_EN),
             DialogueLanguages.SimplifiedChinese => (Epi1_CN, Epi1End_CN, Credit_CN),
             DialogueLanguages.TraditionalChinese => (Epi1_TW, Epi1End_TW, Credit_TW),
-            _ => (null, null, null),
+            // A record holding a language the game does not have (edited, or from a later build) would
+            // otherwise leave the screen empty and the chapter without its end: the English ones roll.
+            _ => (Epi1_EN, Epi1End_EN, Credit_EN),
         };
         if (roll is not null)
         {
