@@ -7,7 +7,6 @@ namespace Sammy.Game;
 /// strangers lying in the rubble, and reaching one shows the stranger while the Grandpa he imagined fades.
 /// The true one is Grandpa himself: his conversation plays as for anyone.
 /// </summary>
-[SetsAnimatorParameters("StrangerAnimator", "LyingDown")]
 public class Chapter1_Scene4_IllusionGranpa : InterableObjectTalk
 {
     public bool B_TrueGranpa;

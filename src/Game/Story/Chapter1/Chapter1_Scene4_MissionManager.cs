@@ -19,6 +19,8 @@ public class Chapter1_Scene4_MissionManager : MissionManager
     public GameObject? Floor_1;
     public GameObject? Floor_2;
     public GameObject? Floor_2b;
+    /// <summary>The stone, the trapped man and his rubble: gone once the rubble is cleared (checkpoint 2).</summary>
+    public GameObject? RubbleSite;
     public ConversationTrigger? ConversationStart;
 
     // Placements, as local position and Euler angles.
@@ -109,6 +111,14 @@ public class Chapter1_Scene4_MissionManager : MissionManager
             Deli.Teleport(DeliMission2_Position);
             Deli.StartAI();
         }
+        On(RubbleSite, false);
+        if (EngineObject.IsAlive(DialogueEvent))
+        {
+            DialogueEvent.playBGM5();
+            DialogueEvent.IllussionGranpa_Start();
+        }
+        // The short dark step brings no light back by itself: without this a game continued here would stay black.
+        if (EngineObject.IsAlive(cameracontroller)) cameracontroller.FadeIn(FadeTime);
     }
 
     private static void Place(Transform t, NavMeshAgent? agent, Vector3 position, Vector3 euler) =>
