@@ -8,7 +8,8 @@ namespace Sammy.Game;
 /// </summary>
 public class Chapter1_Scene4_PushStone : TapEvent
 {
-    public float PushSpeed = 60f;
+    /// <summary>How far one press moves the boy and the stone (metres).</summary>
+    public float PushSpeed = 0.15f;
     /// <summary>The trapped man, and what he says once the stone is out of the way.</summary>
     public InterableObjectTalk? StrangerLeg;
     public ConversationTrigger? StrangerLeg2;
@@ -17,18 +18,35 @@ public class Chapter1_Scene4_PushStone : TapEvent
 
     public override void TapFunction()
     {
-        base.TapFunction();
-        if (B_Arrive && EngineObject.IsAlive(Sammy))
+        // Holding the boy still would switch his detection off and take the press away with it: once he is at
+        // the stone, a press pushes instead.
+        if (!B_Arrive)
+        {
+            base.TapFunction();
+            return;
+        }
+        if (EngineObject.IsAlive(Sammy))
         {
             Pushes++;
-            Sammy!.PushMoveforward(PushSpeed);
+            // A held-still boy's body does not drift under a push of force: each press is a step of its own.
+            var boy = Sammy!;
+            CharacterMoves.Place(boy.Transform, boy.agent, t => t.Position += t.Forward * PushSpeed);
         }
     }
 
     public override void SnapObject()
     {
         base.SnapObject();
-        if (EngineObject.IsAlive(Sammy)) Sammy.PushStart();
+        if (!EngineObject.IsAlive(Sammy)) return;
+        Sammy.PushStart();
+        Sammy.TapAction = TapFunction;
+    }
+
+    // Carried along on the boy's detection, the stone's volume may part from it for a frame; the push goes on.
+    public override void OnTriggerExit(Collider other)
+    {
+        if (B_Arrive && !B_End) return;
+        base.OnTriggerExit(other);
     }
 
     public override void End()
