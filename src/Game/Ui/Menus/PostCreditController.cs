@@ -31,6 +31,7 @@ public sealed class PostCreditController : Component
     public float? EndingStartedAt { get; private set; }
 
     private IUiTweenTarget? credits;
+    private IUiTweenTarget? epilogue, epilogueEnd;
 
     public override void Start()
     {
@@ -48,7 +49,7 @@ public sealed class PostCreditController : Component
         };
         if (roll is not null)
         {
-            credits = roll;
+            (credits, epilogue, epilogueEnd) = (roll, epi, end);
             Fades.To(this, epi, 1f, EpilogueFadeSeconds);
             Fades.To(this, end, 1f, EpilogueFadeSeconds, 0f, RollCredits);
         }
@@ -60,6 +61,9 @@ public sealed class PostCreditController : Component
     private void RollCredits()
     {
         if (!EngineObject.IsAlive(credits) || credits is not Component) return;
+        // The two lines make way for the names rolling up through them.
+        Fades.To(this, epilogue, 0f, 2f, 2f);
+        Fades.To(this, epilogueEnd, 0f, 2f, 2f);
         credits!.MoveAnchoredTo(RollEnd, RollSeconds).OnComplete(() =>
             credits.FadeTo(0f, 2f).SetDelay(2f).OnComplete(() =>
                 Fades.To(this, FadeFilter, 0f, 2f, 2f, () =>
