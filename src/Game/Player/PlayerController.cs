@@ -497,6 +497,12 @@ public partial class PlayerController : Component
 
     public void PassInFunction(Action temp) => InteractAction = temp;
     public void RemoveFunction() => InteractAction = null;
+
+    /// <summary>Takes back an object's own action only: leaving one object keeps the action of another he stands at.</summary>
+    public void RemoveFunction(Action own)
+    {
+        if (InteractAction == own) InteractAction = null;
+    }
     public void PassTapFunction(Action temp) => TapAction = temp;
     public void RemoveTapFunction() => TapAction = null;
 
