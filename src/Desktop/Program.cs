@@ -7,18 +7,21 @@ public static class Program
 {
     private const string Title = "Sammy and Deli";
     private const float HeadlessFrameTime = 1f / 60f;
-    private const string Usage = LaunchOptions.Usage + "\n" + Sammy.Game.AutoplayOptions.Usage;
+    private const string Usage = LaunchOptions.Usage + "\n" + Sammy.Game.AutoplayOptions.Usage + "\n" + Sammy.Game.StressOptions.Usage;
 
     public static int Main(string[] args)
     {
         LaunchOptions options;
         Sammy.Game.AutoplayOptions autoplay;
+        Sammy.Game.StressOptions stress;
         try
         {
             var rest = args.ToList();
             autoplay = Sammy.Game.AutoplayOptions.Take(rest);
+            stress = Sammy.Game.StressOptions.Take(rest);
             options = LaunchOptions.Parse(rest);
             autoplay.Check(options);
+            stress.Check(options, autoplay);
         }
         catch (ArgumentException ex)
         {
@@ -62,6 +65,7 @@ public static class Program
                 audio.Mixdown = new AudioMixdown(audio.Table.SampleRate);
             }
             if (options.Bench) return BenchRun.Run(engine, options);
+            if (stress.StressSeconds is float stressSeconds) return Sammy.Game.StressRun.Run(engine, options.Scene!, stressSeconds, stress.Seed, Console.Out);
 
             var (index, name) = options.StartScene();
             try

@@ -13,6 +13,9 @@ public sealed class Log
     public IReadOnlyList<string> Lines => lines;
     public int MaxKeptLines { get; set; } = 10000;
 
+    /// <summary>Raised with every line as it is written (watchers such as the stress player read errors here).</summary>
+    public event Action<string>? Written;
+
     public void AttachFile(string path)
     {
         Directory.CreateDirectory(System.IO.Path.GetDirectoryName(path)!);
@@ -30,6 +33,7 @@ public sealed class Log
         lines.Add(line);
         if (WriteToConsole) Console.WriteLine(line);
         file?.WriteLine(line);
+        Written?.Invoke(line);
     }
 
     public bool Contains(string fragment) => lines.Any(l => l.Contains(fragment, StringComparison.Ordinal));
