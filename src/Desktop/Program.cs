@@ -65,6 +65,8 @@ public static class Program
                 audio.Mixdown = new AudioMixdown(audio.Table.SampleRate);
             }
             if (options.Bench) return BenchRun.Run(engine, options);
+            // The player's game (and the stress player) says at once what content is broken and leaves it unloaded.
+            Sammy.Game.ContentStartCheck.Run(engine);
             if (stress.StressSeconds is float stressSeconds) return Sammy.Game.StressRun.Run(engine, options.Scene!, stressSeconds, stress.Seed, Console.Out);
 
             var (index, name) = options.StartScene();

@@ -33,7 +33,11 @@ public static class ContentChecker
         lock (Checks) if (!Checks.Contains(check)) Checks.Add(check);
     }
 
-    public static IReadOnlyList<ContentError> CheckAll(Engine engine)
+    /// <summary>
+    /// Every fault, each with the line of its file where it can be found. <paramref name="brokenScenes"/>, when
+    /// given, receives the path of every scene that did not build clean.
+    /// </summary>
+    public static IReadOnlyList<ContentError> CheckAll(Engine engine, ICollection<string>? brokenScenes = null)
     {
         var errors = new List<ContentError>();
         var reader = engine.Scenes.Builder as SceneFileReader ?? new SceneFileReader(engine);
@@ -58,11 +62,13 @@ public static class ContentChecker
                     }
                 }
             }
+            int before = errors.Count;
             try { errors.AddRange(reader.Check(path, Look)); errors.AddRange(found); }
             catch (Exception e) when (e is not OutOfMemoryException)
             {
                 errors.Add(new ContentError(path, null, null, null, $"reading the scene failed: {e.Message}"));
             }
+            if (errors.Count > before) brokenScenes?.Add(path);
         }
 
         if (engine.Assets.Root is { } root && engine.Assets.HasLoader(typeof(Material)))
@@ -86,6 +92,7 @@ public static class ContentChecker
                 errors.Add(new ContentError(check.Method.DeclaringType?.Name ?? "content check", null, null, null, $"the check failed: {e.Message}"));
             }
         }
-        return errors;
+        var files = new Dictionary<string, JsonLineTree?>(StringComparer.Ordinal);
+        return errors.Select(e => ContentLines.Locate(engine.Assets, e, files)).ToList();
     }
 }

@@ -22,6 +22,7 @@ public sealed class SceneManager
     private readonly Dictionary<string, string> namedScenes = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Action<Scene>> codeScenes = new(StringComparer.Ordinal);
     private PendingLoad? pending;
+    private readonly Dictionary<string, string> refused = new(StringComparer.Ordinal);
 
     private sealed record PendingLoad(string Path, int BuildIndex, AsyncOperation? Operation)
     {
@@ -44,6 +45,19 @@ public sealed class SceneManager
 
     public event Action<Scene>? SceneLoaded;
     public event Action<Scene>? SceneUnloaded;
+    /// <summary>A load that was not made (the scene's path and why); the load went to <see cref="FallbackIndex"/> instead.</summary>
+    public event Action<string, string>? LoadRefused;
+
+    /// <summary>
+    /// Where a load of a refused or unreadable scene goes instead (the game's main menu); below 0 the scene
+    /// that asked stays.
+    /// </summary>
+    public int FallbackIndex { get; set; } = -1;
+
+    /// <summary>Scenes not to load, by path, with the reason (content that did not check clean).</summary>
+    public IReadOnlyDictionary<string, string> Refused => refused;
+
+    public void Refuse(string path, string reason) => refused[path] = reason;
 
     public void SetBuildList(IEnumerable<string> paths)
     {
@@ -63,21 +77,43 @@ public sealed class SceneManager
     public void LoadScene(int buildIndex)
     {
         var path = PathOf(buildIndex) ?? throw new ArgumentOutOfRangeException(nameof(buildIndex), buildIndex, $"no scene {buildIndex} in the build list of {buildList.Count}");
-        pending = new PendingLoad(path, buildIndex, null);
+        Queue(path, buildIndex, null);
     }
 
     public void LoadScene(string nameOrPath)
     {
         var (path, index) = Resolve(nameOrPath);
-        pending = new PendingLoad(path, index, null);
+        Queue(path, index, null);
     }
 
     public AsyncOperation LoadSceneAsync(int buildIndex)
     {
         var path = PathOf(buildIndex) ?? throw new ArgumentOutOfRangeException(nameof(buildIndex), buildIndex, $"no scene {buildIndex} in the build list of {buildList.Count}");
         var op = new AsyncOperation();
-        pending = new PendingLoad(path, buildIndex, op);
+        Queue(path, buildIndex, op);
         return op;
+    }
+
+    private void Queue(string path, int buildIndex, AsyncOperation? op)
+    {
+        if (refused.TryGetValue(path, out var why))
+        {
+            var fallback = Fallback(path, why);
+            if (fallback is null) { op?.Complete(); return; }
+            (path, buildIndex) = fallback.Value;
+        }
+        pending = new PendingLoad(path, buildIndex, op);
+    }
+
+    /// <summary>Reports the refusal; the scene to go to instead, or null to stay.</summary>
+    private (string path, int index)? Fallback(string path, string why)
+    {
+        engine.Log.Error($"scene {path} is not loaded: {why}");
+        var to = PathOf(FallbackIndex);
+        bool usable = to is not null && to != path && !refused.ContainsKey(to);
+        try { LoadRefused?.Invoke(path, why); }
+        catch (Exception e) when (e is not OutOfMemoryException) { engine.Log.Error($"a refused-load handler failed: {e.Message}"); }
+        return usable ? (to!, FallbackIndex) : null;
     }
 
     private (string path, int index) Resolve(string nameOrPath)
@@ -120,7 +156,13 @@ public sealed class SceneManager
             if (!p.Operation.AllowSceneActivation) return;
         }
         pending = null;
-        Replace(p.Path, p.BuildIndex);
+        try { Replace(p.Path, p.BuildIndex); }
+        catch (Exception e) when (e is ContentException or IOException or InvalidDataException or InvalidOperationException)
+        {
+            // A scene that does not build is not played: the fault is said and the load goes elsewhere.
+            refused[p.Path] = e.Message;
+            if (Fallback(p.Path, e.Message) is { } f) Replace(f.path, f.index);
+        }
         p.Operation?.Complete();
     }
 
