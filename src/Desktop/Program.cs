@@ -67,6 +67,9 @@ public static class Program
             if (options.Bench) return BenchRun.Run(engine, options);
             // The player's game (and the stress player) says at once what content is broken and leaves it unloaded.
             Sammy.Game.ContentStartCheck.Run(engine);
+            if (stress.SoakChild) return Sammy.Game.KillSoak.Child(engine, Console.Out);
+            if (stress.SoakKills is int kills)
+                return Sammy.Game.KillSoak.Run(kills, stress.Seed, content, engine.DataPath ?? Path.GetTempPath(), Console.Out);
             if (stress.StressSeconds is float stressSeconds) return Sammy.Game.StressRun.Run(engine, options.Scene!, stressSeconds, stress.Seed, Console.Out);
 
             var (index, name) = options.StartScene();

@@ -15,6 +15,8 @@ public sealed class StressOptions
     public int? Seed { get; private set; }
     /// <summary>Kills the soak deals the game running as a child process.</summary>
     public int? SoakKills { get; private set; }
+    /// <summary>This process is the soak's child (the soak passes the flag; a person never does).</summary>
+    public bool SoakChild { get; private set; }
 
     public const string Usage =
         "  --stress SECONDS     with --scene N|NAME|all: random play for SECONDS of game time a scene, headless at\n" +
@@ -52,6 +54,7 @@ public sealed class StressOptions
                     o.SoakKills = int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out var k) && k > 0
                         ? k : throw new ArgumentException("--soak needs a whole number of kills above 0");
                     break;
+                case KillSoak.ChildFlag: o.SoakChild = true; break;
                 default: i++; continue;
             }
             args.RemoveAt(i);
