@@ -1,16 +1,22 @@
 using System.Diagnostics;
 using Raylib_cs;
+using Sammy.Game;
 using Sammy.Platform;
 
 namespace Sammy.Desktop;
 
-/// <summary>The window half of <c>--bench</c>: the same walk drawn at 1280×720 without vsync.</summary>
+/// <summary>
+/// <c>--bench</c>: each scene asked for (one, or every scene of the build list with <c>--scene all</c>) walked
+/// headless, then in a window at 1280×720 and at 1920×1080 without vsync; a table row a scene.
+/// </summary>
 internal static class BenchRun
 {
+    private static readonly (int width, int height)[] Sizes = { (1280, 720), (1920, 1080) };
+
     /// <summary>One whole-record save through the scene's store (encoding and the safe write), averaged.</summary>
     private static double SaveMilliseconds(Engine engine)
     {
-        var store = engine.Scenes.FindObjectOfType<Sammy.Game.SaveManager>();
+        var store = engine.Scenes.FindObjectOfType<SaveManager>();
         if (store is null) return 0;
         bool console = engine.Log.WriteToConsole;
         engine.Log.WriteToConsole = false; // every save logs its record
@@ -21,59 +27,110 @@ internal static class BenchRun
         return watch.Elapsed.TotalMilliseconds / saves;
     }
 
-    public static int Run(Engine engine, LaunchOptions options)
+    private static List<(int? index, string? name)> ScenesAsked(Engine engine, LaunchOptions options)
     {
-        var (index, name) = options.StartScene();
-        int frames = options.Frames ?? Benchmark.DefaultFrames;
-        double loadMs;
-        try { loadMs = Benchmark.LoadScene(engine, index, name); }
+        var scenes = new List<(int?, string?)>();
+        if (options.Scene == LaunchOptions.AllScenes)
+            for (int i = 0; i < engine.Scenes.SceneCountInBuildSettings; i++) scenes.Add((i, null));
+        else scenes.Add(options.StartScene());
+        return scenes;
+    }
+
+    private static bool Load(Engine engine, (int? index, string? name) scene, out double ms)
+    {
+        ms = 0;
+        try { ms = Benchmark.LoadScene(engine, scene.index, scene.name); return true; }
         catch (Exception ex) when (ex is ArgumentException or InvalidDataException or IOException or InvalidOperationException)
         {
-            engine.Log.Error($"cannot start scene {options.Scene}: {ex.Message}");
-            return 1;
+            engine.Log.Error($"cannot start scene {scene.name ?? scene.index?.ToString() ?? "?"}: {ex.Message}");
+            return false;
         }
-        Console.WriteLine(Benchmark.Line("scene load ms", loadMs));
-        Console.WriteLine(Benchmark.Line("scene load ms again", Benchmark.LoadScene(engine, index, name)));
-        Console.WriteLine(Benchmark.Line("save ms", SaveMilliseconds(engine)));
-        Console.WriteLine(Benchmark.Line("headless fps", Benchmark.RunHeadless(engine, frames)));
+    }
+
+    public static int Run(Engine engine, LaunchOptions options)
+    {
+        int frames = options.Frames ?? Benchmark.DefaultFrames;
+        var scenes = ScenesAsked(engine, options);
+        var rows = new List<BenchRow?>();
+        foreach (var scene in scenes)
+        {
+            if (!Load(engine, scene, out double loadMs)) { rows.Add(null); continue; }
+            string label = engine.Scenes.Active.Name + (options.SceneryCopies > 1 ? $", scenery ×{options.SceneryCopies}" : "");
+            var row = new BenchRow(label) { LoadMs = loadMs };
+            if (scenes.Count == 1)
+            {
+                Console.WriteLine(Benchmark.Line("scene load ms again", Benchmark.LoadScene(engine, scene.index, scene.name)));
+                Console.WriteLine(Benchmark.Line("save ms", SaveMilliseconds(engine)));
+            }
+            var walk = BenchWalk.For(engine);
+            (row.HeadlessFps, row.BytesPerFrame) = Benchmark.RunHeadless(engine, frames, walk.Drive);
+            rows.Add(row);
+        }
+        if (rows.All(r => r is null)) return 1;
 
         if (!options.Headless)
         {
-            Benchmark.LoadScene(engine, index, name);   // the window walks the same walk from the start
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-            Raylib.SetConfigFlags(0);                   // no vsync: frames as fast as they come
-            Raylib.InitWindow(1280, 720, "Sammy and Deli (bench)");
-            if (!Raylib.IsWindowReady())
+            foreach (var (width, height) in Sizes)
+                if (!Window(engine, scenes, rows, frames, width, height, options.SceneryCopies)) return 1;
+        }
+        Console.WriteLine(BenchRow.Header);
+        foreach (var row in rows) if (row is not null) Console.WriteLine(row);
+        Console.WriteLine(Benchmark.Line("peak memory MB", Benchmark.PeakMemoryMegabytes));
+        return rows.Contains(null) ? 1 : 0;
+    }
+
+    // Every scene walks the same walk from its start, the update and the drawing timed apart.
+    private static bool Window(Engine engine, List<(int? index, string? name)> scenes, List<BenchRow?> rows, int frames, int width, int height, int sceneryCopies)
+    {
+        Raylib.SetConfigFlags(0);                   // no vsync: frames as fast as they come
+        Raylib.InitWindow(width, height, "Sammy and Deli (bench)");
+        if (!Raylib.IsWindowReady())
+        {
+            engine.Log.Error($"could not open a {width}x{height} window");
+            return false;
+        }
+        Raylib.SetTargetFPS(0);
+        // The quality choices stored in the data folder, as a player who made them would see.
+        GameOptions.ApplyStored(engine, Display.Of(engine));
+        using (var scene = new SceneDrawer { SceneryCopies = sceneryCopies })
+        using (var ui = new UiDrawer(engine))
+        {
+            for (int s = 0; s < scenes.Count; s++)
             {
-                engine.Log.Error("could not open a window");
-                return 1;
-            }
-            Raylib.SetTargetFPS(0);
-            var times = new List<double>(frames);
-            var total = Stopwatch.StartNew();
-            using (var scene = new SceneDrawer())
-            using (var ui = new UiDrawer(engine))
-            {
+                if (rows[s] is not { } row || !Load(engine, scenes[s], out _)) continue;
+                var walk = BenchWalk.For(engine);
+                var update = new List<double>(frames);
+                var draw = new List<double>(frames);
+                var whole = new List<double>(frames);
+                double triangles = 0, meshes = 0;
                 var watch = new Stopwatch();
+                var total = Stopwatch.StartNew();
                 for (int f = 0; f < frames && !Raylib.WindowShouldClose(); f++)
                 {
                     watch.Restart();
-                    Benchmark.Drive(engine.Input, f);
+                    walk.Drive(f);
                     engine.Step(Benchmark.FrameTime);
+                    double stepped = watch.Elapsed.TotalMilliseconds;
                     Raylib.BeginDrawing();
-                    scene.Draw(engine, 1280, 720);
-                    ui.Draw(1280, 720);
+                    scene.Draw(engine, width, height);
+                    ui.Draw(width, height);
                     Raylib.EndDrawing();
-                    times.Add(watch.Elapsed.TotalMilliseconds);
+                    double frame = watch.Elapsed.TotalMilliseconds;
+                    update.Add(stepped);
+                    draw.Add(frame - stepped);
+                    whole.Add(frame);
+                    triangles += scene.Triangles;
+                    meshes += scene.DrawCalls;
                 }
+                var figures = new BenchRow.WindowFigures(whole.Count / Math.Max(total.Elapsed.TotalSeconds, 1e-9),
+                    Benchmark.Mean(update), Benchmark.Mean(draw), Benchmark.Percentile(whole, 50), Benchmark.Percentile(whole, 99),
+                    triangles / Math.Max(whole.Count, 1), meshes / Math.Max(whole.Count, 1));
+                if (width == Sizes[0].width) row.Small = figures;
+                else row.Large = figures;
             }
-            double seconds = total.Elapsed.TotalSeconds;
-            Raylib.CloseWindow();
-            Console.WriteLine(Benchmark.Line("window fps", times.Count / Math.Max(seconds, 1e-9)));
-            Console.WriteLine(Benchmark.Line("window frame ms p50", Benchmark.Percentile(times, 50)));
-            Console.WriteLine(Benchmark.Line("window frame ms p99", Benchmark.Percentile(times, 99)));
         }
-        Console.WriteLine(Benchmark.Line("peak memory MB", Benchmark.PeakMemoryMegabytes));
-        return 0;
+        Raylib.CloseWindow();
+        return true;
     }
 }

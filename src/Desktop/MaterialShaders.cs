@@ -8,7 +8,8 @@ namespace Sammy.Desktop;
 
 /// <summary>
 /// The blind world's shader kinds, picked by a material's <see cref="PMaterial.Shader"/>: "reveal" (lit only
-/// around the shared "_Positions" within "_Radius", dark beyond), "dissolve" (toon shading that breaks up by
+/// around the shared "_Positions" within "_Radius", dark beyond, breaking up by "_DissolveAmount" when it has
+/// one), "dissolve" (toon shading that breaks up by
 /// "_DissolveAmount" with a glowing rim) and "toon" (banded light, "_ShadowColor", "_HighlightColor",
 /// "_ShadowIntensity"). Toon and dissolve draw an outline hull in "_OutlineColor" when its alpha is above 0, or
 /// when "_OutlineWidth" is set. The reveal formula is the game's own (BlindReveal), line for line.
@@ -71,6 +72,7 @@ internal sealed unsafe class MaterialShaders : IDisposable
         uniform vec3 fogColor;
         uniform float fogDensity;
         out vec4 finalColor;
+        """ + ShadowMap.Glsl + """
 
         vec3 fogged(vec3 c) {
             float d = fogDensity * length(worldPos - viewPos);
@@ -109,6 +111,7 @@ internal sealed unsafe class MaterialShaders : IDisposable
         vec3 toon() {
             vec3 n = normalize(worldNormal);
             float diffuse = max(dot(n, -lightDir), 0.0);
+            if (diffuse > 0.0) diffuse *= sunlight(n);
             float band = smoothstep(0.28, 0.34, diffuse);
             vec3 shade = mix(vec3(1.0), shadowColor, shadowIntensity);
             vec3 dark = colDiffuse.rgb * shade * (ambient + lightColor * 0.25);
@@ -125,7 +128,7 @@ internal sealed unsafe class MaterialShaders : IDisposable
             float inner = radius * 0.75;
             float best = 0.0;
             for (int i = 0; i < 30; i++) {
-                if (i >= pointCount) break;
+                if (i >= pointCount || best >= 1.0) break;   // fully lit already: no point can add to it
                 best = max(best, 1.0 - smoothstep(inner, radius, distance(p, positions[i].xyz)));
             }
             return best;
@@ -141,9 +144,10 @@ internal sealed unsafe class MaterialShaders : IDisposable
         void main() {
             vec3 n = normalize(worldNormal);
             float diffuse = max(dot(n, -lightDir), 0.0);
+            if (diffuse > 0.0) diffuse *= sunlight(n);
             vec3 amb = ambient * (0.8 + 0.2 * n.y);
             vec3 lit = fogged(colDiffuse.rgb * (amb + lightColor * diffuse) + emission);
-            finalColor = vec4(revealShade(lit), colDiffuse.a);
+            finalColor = vec4(dissolve(revealShade(lit)), colDiffuse.a);
         }
         """;
 
@@ -190,19 +194,28 @@ internal sealed unsafe class MaterialShaders : IDisposable
     }
 
     private readonly Program reveal, toon, outline;
-    private readonly Vector4[] points = new Vector4[Points];
+    private readonly Program[] all, revealing;
+    // Every point of the frame, and the ones near the shape being drawn: a pixel's loop runs only over those.
+    private readonly Vector4[] frame = new Vector4[Points];
+    private readonly Vector4[] near = new Vector4[Points];
+    private int frameCount;
+    private float radius;
+    private Program? last;                 // the program the latest For or ForModel handed out
+    private readonly Dictionary<Program, uint> uploaded = new();   // which of the frame's points each program holds
 
     public MaterialShaders()
     {
         reveal = new Program(Vertex, RevealFragment);
         toon = new Program(Vertex, ToonFragment);
         outline = new Program(OutlineVertex, OutlineFragment);
+        all = new[] { reveal, toon, outline };
+        revealing = new[] { reveal, toon };
     }
 
     /// <summary>Light, fog and the shared reveal points, once a frame.</summary>
     public void BeginFrame(Engine engine, Vector3 lightDir, Vector3 lightColor, Vector3 ambient, Vector3 eye, Vector3 fogColor, float fogDensity)
     {
-        foreach (var p in new[] { reveal, toon, outline })
+        foreach (var p in all)
         {
             p.Set("lightDir", lightDir);
             p.Set("lightColor", lightColor);
@@ -216,19 +229,70 @@ internal sealed unsafe class MaterialShaders : IDisposable
         // Empty slots are left out here, so the shader's loop runs only over the points there are.
         if (globals is not null)
             foreach (var q in globals.GetVectorArray("_Positions"))
-                if (q != Vector4.Zero && count < Points) points[count++] = new Vector4(RenderSpace.Point(new Vector3(q.X, q.Y, q.Z)), 0f);
-        float radius = globals?.GetFloat("_Radius") ?? 0f;
-        foreach (var p in new[] { reveal, toon })
+                if (q != Vector4.Zero && count < Points) frame[count++] = new Vector4(RenderSpace.Point(new Vector3(q.X, q.Y, q.Z)), 0f);
+        frameCount = count;
+        radius = globals?.GetFloat("_Radius") ?? 0f;
+        foreach (var p in revealing)
         {
-            int loc = p.Loc("positions");
-            if (loc >= 0 && count > 0)
-                fixed (Vector4* ptr = points) Raylib.SetShaderValueV(p.Shader, loc, ptr, ShaderUniformDataType.Vec4, count);
-            p.Set("pointCount", count);
             p.Set("radius", radius);
+            uploaded[p] = uint.MaxValue;   // nothing of this frame's yet
         }
         Blind = count > 0 && radius > 0f;
+        // The reveal wide open (the day, "no fog") shows the world as the sun lights it.
+        Sunlit = !Blind || radius >= DaylightRadius;
+        RevealRadius = Blind ? radius : 0f;
         toon.Set("revealOn", Blind ? 1 : 0);
     }
+
+    /// <summary>
+    /// Gives the program of the latest <see cref="For"/> or <see cref="ForModel"/> only the points whose light can
+    /// reach a shape within <paramref name="boundingRadius"/> of <paramref name="centre"/> (our space): the
+    /// shape looks the same, and its pixels loop over a few points instead of the whole trail.
+    /// </summary>
+    public void NearPoints(Vector3 centre, float boundingRadius)
+    {
+        if (last != reveal && last != toon) return;
+        var c = RenderSpace.Point(centre);
+        float reach = radius + boundingRadius;
+        uint mask = 0;
+        int n = 0;
+        for (int i = 0; i < frameCount; i++)
+        {
+            var q = frame[i];
+            if (Vector3.DistanceSquared(new Vector3(q.X, q.Y, q.Z), c) > reach * reach) continue;
+            mask |= 1u << i;
+            near[n++] = q;
+        }
+        if (uploaded[last] == mask) return;
+        uploaded[last] = mask;
+        int loc = last.Loc("positions");
+        if (loc >= 0 && n > 0)
+            fixed (Vector4* ptr = near) Raylib.SetShaderValueV(last.Shader, loc, ptr, ShaderUniformDataType.Vec4, n);
+        last.Set("pointCount", n);
+    }
+
+    /// <summary>The sun's shadow for the reveal's and the toon's lit parts (in the blind world, inside what it shows).</summary>
+    public void UseShadows(ShadowMap shadows)
+    {
+        foreach (var p in revealing)
+        {
+            p.Set("shadowOn", shadows.Ready ? ShadowMap.Strength : 0f);
+            if (!shadows.Ready) continue;
+            int loc = p.Loc("lightVP");
+            if (loc >= 0) Raylib.SetShaderValueMatrix(p.Shader, loc, shadows.LightViewProjection);
+            p.Set("shadowTexel", shadows.Texel);
+            p.Set("shadowMap", ShadowMap.Slot);
+        }
+    }
+
+    /// <summary>A reveal radius from which the world counts as seen in daylight, with the sun's shadows.</summary>
+    public const float DaylightRadius = 50f;
+
+    /// <summary>The sun shows this frame: no reveal, or one so wide the world is all lit.</summary>
+    public bool Sunlit { get; private set; } = true;
+
+    /// <summary>How far around its points the blind world shows this frame; 0 when it is off.</summary>
+    public float RevealRadius { get; private set; }
 
     /// <summary>The blind world is on this frame (see <see cref="ShaderGlobals.RevealOn"/>).</summary>
     public bool Blind { get; private set; }
@@ -240,20 +304,25 @@ internal sealed unsafe class MaterialShaders : IDisposable
     public Raylib_cs.Material? ForModel(PMaterial? m)
     {
         Program? p = m?.Shader switch { "reveal" => reveal, "toon" or "dissolve" => toon, _ => Blind ? reveal : null };
+        last = p;
         if (p is null) return null;
         p.Set("emission", Vector3.Zero);
         if (p == toon) SetToon(p, m!);
+        else SetRevealDissolve(p, m);
         return p.Material;
     }
 
     /// <summary>The raylib material for this game material's kind, with its values set; null for the plain lit kind.</summary>
     public Raylib_cs.Material? For(PMaterial? m, PColor colour, PColor emission)
     {
+        last = null;
         if (m is null) return null;
         Program? p = m.Shader switch { "reveal" => reveal, "toon" or "dissolve" => toon, _ => null };
+        last = p;
         if (p is null) return null;
         p.Set("emission", Rgb(emission));
         if (p == toon) SetToon(p, m);
+        else SetRevealDissolve(p, m);
         p.Material.Maps[(int)MaterialMapIndex.Albedo].Color = SceneDrawer.ToRaylib(colour);
         return p.Material;
     }
@@ -265,6 +334,14 @@ internal sealed unsafe class MaterialShaders : IDisposable
         p.Set("shadowColor", m.HasProperty("_ShadowColor") ? Rgb(m.GetColor("_ShadowColor")) : new Vector3(0.25f));
         p.Set("highlightColor", m.HasProperty("_HighlightColor") ? Rgb(m.GetColor("_HighlightColor")) : Vector3.One);
         p.Set("shadowIntensity", m.HasProperty("_ShadowIntensity") ? m.GetFloat("_ShadowIntensity") : 0.3f);
+    }
+
+    // The scenery dissolves away and back as a group (the world object) through its reveal material.
+    private static void SetRevealDissolve(Program p, PMaterial? m)
+    {
+        bool dissolving = m is { Shader: "reveal" } && m.HasProperty("_DissolveAmount");
+        p.Set("dissolveAmount", dissolving ? Math.Clamp(m!.GetFloat("_DissolveAmount"), 0f, 1f) : 0f);
+        p.Set("edgeColor", m is not null && m.HasProperty("_EdgeColor") ? Rgb(m.GetColor("_EdgeColor")) : new Vector3(1f, 0.85f, 0.5f));
     }
 
     /// <summary>The outline hull's material when this material shows an outline; null otherwise.</summary>
@@ -287,6 +364,6 @@ internal sealed unsafe class MaterialShaders : IDisposable
 
     public void Dispose()
     {
-        foreach (var p in new[] { reveal, toon, outline }) Raylib.UnloadShader(p.Shader);
+        foreach (var p in all) Raylib.UnloadShader(p.Shader);
     }
 }

@@ -39,15 +39,21 @@ public static class Program
             return 2;
         }
 
+        var data = DataFolder.Choose(options.DataDir);
         var engine = new Engine(new EngineOptions
         {
             ContentRoot = content,
-            DataPath = DataFolder.Resolve(options.DataDir),
+            DataPath = data.Path,
+            DataFolderNote = data.Note,
+            // A second copy of the game on the same folder reads but never writes it.
+            LockDataFolder = !options.CheckContent,
             SystemAssemblies = new[] { Sammy.Game.GameAssembly.Assembly },
         });
         try
         {
             engine.Log.Info($"{Title}: content {content}, data {engine.DataPath}");
+            if (data.Note is not null) engine.Log.Warning(data.Note);
+            if (options.LogSaveRecords) Sammy.Game.SaveManager.LogWholeRecords(engine);
             SetUpContent(engine);
             if (options.CheckContent) return CheckContent(engine);
             if (options.DebugCloudSave) Sammy.Game.TestingCloudSave.Open(engine);
@@ -78,7 +84,12 @@ public static class Program
                 if (index is int i) engine.Scenes.LoadNow(i);
                 else engine.Scenes.LoadNow(name!);
             }
-            catch (Exception ex) when (ex is ArgumentException or InvalidDataException or IOException or InvalidOperationException)
+            catch (ContentException ex) when (!autoplay.Autoplay)
+            {
+                // A broken scene: the error screen says where, and leads on to the main menu.
+                engine.Scenes.ReportFailure(index is int k ? engine.Scenes.PathOf(k) ?? $"#{k}" : name!, index ?? -1, ex);
+            }
+            catch (Exception ex) when (ex is ArgumentException or InvalidDataException or IOException or InvalidOperationException or ContentException)
             {
                 engine.Log.Error($"cannot start scene {options.Scene ?? "0"}: {ex.Message}");
                 return 1;
@@ -90,7 +101,7 @@ public static class Program
         finally
         {
             WriteAudioOut(engine, options);
-            engine.Log.Close();
+            engine.Close();
         }
     }
 
@@ -141,14 +152,8 @@ public static class Program
     private static int RunWindow(Engine engine, LaunchOptions options)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // No MSAA: the software GL of build machines cannot make such a context.
-        Raylib.SetConfigFlags(options.ShowFps ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(options.Width, options.Height, Title);
-        if (!Raylib.IsWindowReady())
-        {
-            engine.Log.Error("could not open a window");
-            return 1;
-        }
+        var flags = options.ShowFps ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        if (!WindowOpener.Open(engine, options.Width, options.Height, Title, flags)) return 1;
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's pause key
         if (options.Fullscreen)
         {
@@ -156,7 +161,7 @@ public static class Program
             Raylib.SetWindowSize(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
             Raylib.ToggleFullscreen();
         }
-        var display = new RaylibDisplay(options.SizeGiven) { TargetFrameRate = 60 };
+        var display = new RaylibDisplay(options.SizeGiven, WindowOpener.Samples) { TargetFrameRate = 60 };
         Display.Use(engine, display);
         Raylib.InitAudioDevice();
         bool audio = Raylib.IsAudioDeviceReady();
@@ -227,16 +232,15 @@ public static class Program
 
     /// <summary>
     /// Plays the scene's route in the window so a person can watch it; with --shots, pictures every new
-    /// conversation a second into its first line, every answer menu, and the last frame.
+    /// conversation a second into its first line, every answer menu, every challenge prompt a moment after it
+    /// shows, and the last frame.
     /// </summary>
     private static int WatchAutoplay(Engine engine, LaunchOptions options, Sammy.Game.AutoplayOptions autoplay)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(options.Width, options.Height, Title);
-        if (!Raylib.IsWindowReady()) { engine.Log.Error("could not open a window"); return 1; }
+        if (!WindowOpener.Open(engine, options.Width, options.Height, Title, ConfigFlags.ResizableWindow)) return 1;
         Raylib.SetExitKey(KeyboardKey.Null);
-        Display.Use(engine, new RaylibDisplay(options.SizeGiven) { TargetFrameRate = 0 });
+        Display.Use(engine, new RaylibDisplay(options.SizeGiven, WindowOpener.Samples) { TargetFrameRate = 0 });
         int result;
         using (var scene = new SceneDrawer())
         using (var ui = new UiDrawer(engine))
@@ -245,6 +249,8 @@ public static class Program
             int frame = 0, shot = 0, shotAt = -1;
             string? conversation = null;
             bool menu = false;
+            var prompts = new HashSet<Sammy.Game.ChallengePrompt>();
+            string? promptShot = null;
             void Shoot(string what)
             {
                 if (autoplay.ShotsDir is null) return;
@@ -260,7 +266,10 @@ public static class Program
                 bool menuNow = dialogue.State == ConversationState.AnswerMenu;
                 if (menuNow && !menu) { Shoot($"{now}-answers"); shotAt = -1; }
                 menu = menuNow;
-                if (frame == shotAt) Shoot(now ?? "scene");
+                var shown = engine.Scenes.FindObjectsOfType<Sammy.Game.ChallengePrompt>().Where(p => p.GameObject.ActiveInHierarchy).ToHashSet();
+                foreach (var p in shown.Except(prompts)) { promptShot = $"prompt-{p.GameObject.Name}"; shotAt = frame + 20; }
+                prompts = shown;
+                if (frame == shotAt) { Shoot(promptShot ?? now ?? "scene"); promptShot = null; }
                 if (frame % 4 != 0) return; // drawing every frame would make the watch slow on a software renderer
                 int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
                 Raylib.BeginDrawing();

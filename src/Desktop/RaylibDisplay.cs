@@ -4,11 +4,11 @@ using Sammy.Platform;
 namespace Sammy.Desktop;
 
 /// <summary>
-/// The window as the options see it: size, full screen and frame rate act on the raylib window. The
-/// quality choices are kept for the renderer to read; the software GL of build machines has no
-/// multisampling, so anti-aliasing is remembered but not applied.
+/// The window as the options see it: size, full screen and frame rate act on the raylib window; the shadow
+/// and texture choices are read by the renderer as it draws; anti-aliasing is the window's own and applies
+/// when the window is next made.
 /// </summary>
-internal sealed class RaylibDisplay(bool sizeFromCommandLine) : IDisplaySettings
+internal sealed class RaylibDisplay(bool sizeFromCommandLine, int windowSamples) : IDisplaySettings
 {
     private int frameRate = 60;
 
@@ -18,7 +18,8 @@ internal sealed class RaylibDisplay(bool sizeFromCommandLine) : IDisplaySettings
     public int MonitorHeight => Raylib.GetMonitorHeight(Raylib.GetCurrentMonitor());
     public bool FullScreen => Raylib.IsWindowFullscreen();
     public bool SizeFromCommandLine { get; } = sizeFromCommandLine;
-    public int AntiAliasing { get; set; }
+    public int AntiAliasing { get; set; } = windowSamples;
+    public int WindowAntiAliasing { get; } = windowSamples;
     public int TextureLimit { get; set; }
     public ShadowResolution Shadows { get; set; } = ShadowResolution.High;
 

@@ -27,9 +27,12 @@ internal sealed unsafe class SceneDrawer : IDisposable
         uniform vec3 fogColor;
         uniform float fogDensity;
         out vec4 finalColor;
+        """ + ShadowMap.Glsl + """
+
         void main() {
             vec3 n = normalize(worldNormal);
             float diffuse = max(dot(n, -lightDir), 0.0);
+            if (diffuse > 0.0) diffuse *= sunlight(n);
             // Sky above, ground bounce below: a little shape even in the shadowed sides.
             vec3 amb = ambient * (0.8 + 0.2 * n.y);
             float d = fogDensity * length(worldPos - viewPos);
@@ -41,22 +44,30 @@ internal sealed unsafe class SceneDrawer : IDisposable
         """;
 
     private readonly Dictionary<ShapeKind, Mesh> meshes = new();
-    private Mesh capsuleCap;
+    // Round shapes come in two details: a limb or a head a few pixels across reads the same with half as many
+    // sides, and the software renderer pays for every triangle. The fine ones have as many sides as before.
+    private readonly Mesh fineSphere, fineCapsule, coarseSphere, coarseCapsule;
+    private const float CoarseBelowPixels = 22f;   // a 12-sided ring strays under a pixel from the circle up to here
     private Texture2D dot;
     private readonly Shader shader;
     private Raylib_cs.Material material;
     private readonly int locLightDir, locLightColor, locAmbient, locEmission, locViewPos, locFogColor, locFogDensity;
+    private readonly int locShadowMap, locLightVP, locShadowOn, locShadowTexel;
     private readonly MaterialShaders kinds;
+    private readonly FogDrawer fog = new();
+    private readonly ShadowMap shadows = new();
+    private readonly Action<ShapeKind, Matrix4x4, Raylib_cs.Material> drawWith;
 
     public SceneDrawer()
     {
         meshes[ShapeKind.Box] = Raylib.GenMeshCube(1, 1, 1);
-        meshes[ShapeKind.Sphere] = Raylib.GenMeshSphere(0.5f, 16, 24);
         meshes[ShapeKind.Cylinder] = Raylib.GenMeshCylinder(0.5f, 2f, 24);
-        meshes[ShapeKind.Capsule] = Raylib.GenMeshCylinder(0.5f, 1f, 24);
         meshes[ShapeKind.Plane] = Raylib.GenMeshPlane(10, 10, 1, 1);
         meshes[ShapeKind.Cone] = Raylib.GenMeshCone(0.5f, 1f, 24);
-        capsuleCap = Raylib.GenMeshSphere(0.5f, 12, 24);
+        fineSphere = Upload(RoundMeshes.Sphere(24, 12));
+        coarseSphere = Upload(RoundMeshes.Sphere(12, 6));
+        fineCapsule = Upload(RoundMeshes.Capsule(24, 6));
+        coarseCapsule = Upload(RoundMeshes.Capsule(12, 3));
 
         // A round dot, opaque in the middle and fading to nothing at the rim, for particles.
         var image = Raylib.GenImageGradientRadial(64, 64, 0f, RColor.White, new RColor(255, 255, 255, 0));
@@ -75,7 +86,34 @@ internal sealed unsafe class SceneDrawer : IDisposable
         locViewPos = Raylib.GetShaderLocation(shader, "viewPos");
         locFogColor = Raylib.GetShaderLocation(shader, "fogColor");
         locFogDensity = Raylib.GetShaderLocation(shader, "fogDensity");
+        locShadowMap = Raylib.GetShaderLocation(shader, "shadowMap");
+        locLightVP = Raylib.GetShaderLocation(shader, "lightVP");
+        locShadowOn = Raylib.GetShaderLocation(shader, "shadowOn");
+        locShadowTexel = Raylib.GetShaderLocation(shader, "shadowTexel");
         kinds = new MaterialShaders();
+        drawWith = DrawShape;
+    }
+
+    private static Mesh Upload(MeshGeometry g)
+    {
+        var mesh = new Mesh(g.Positions.Length, g.TriangleCount);
+        mesh.AllocVertices();
+        mesh.AllocNormals();
+        mesh.AllocTexCoords();
+        mesh.AllocIndices();
+        var vertices = mesh.VerticesAs<Vector3>();
+        var normals = mesh.NormalsAs<Vector3>();
+        var texCoords = mesh.TexCoordsAs<Vector2>();
+        var indices = mesh.IndicesAs<ushort>();
+        for (int i = 0; i < g.Positions.Length; i++)
+        {
+            vertices[i] = g.Positions[i];
+            normals[i] = g.Normals[i];
+            texCoords[i] = Vector2.Zero;
+        }
+        g.Indices.CopyTo(indices);
+        Raylib.UploadMesh(ref mesh, false);
+        return mesh;
     }
 
     public static RColor ToRaylib(PColor c, float alpha = 1f) => new(
@@ -93,8 +131,11 @@ internal sealed unsafe class SceneDrawer : IDisposable
     /// </summary>
     public void Draw(Engine engine, int width, int height, RenderTexture2D? into = null)
     {
+        fog.Prepare(engine);
         var camera = Camera.Main(engine);
         var bloom = Bloom.Active(engine);
+        Triangles = DrawCalls = 0;
+        if (camera is not null) CastShadows(engine, camera, width, height);
         if (camera is not null && bloom is { Intensity: > 0f } b && bloom.IsActiveAndEnabled && EnsureTargets(width, height))
         {
             Raylib.BeginTextureMode(sceneTarget);
@@ -134,7 +175,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
     private readonly struct ViewCone
     {
         private readonly Matrix4x4 toView;
-        private readonly float tanV, tanH, secV, secH, near, far;
+        private readonly float tanV, tanH, secV, secH, near, far, pixelsPerUnit;
 
         public ViewCone(Camera camera, int width, int height)
         {
@@ -146,31 +187,58 @@ internal sealed unsafe class SceneDrawer : IDisposable
             secH = MathF.Sqrt(1 + tanH * tanH);
             near = camera.NearClip;
             far = camera.FarClip;
+            pixelsPerUnit = height * 0.5f / tanV;
+        }
+
+        /// <summary>How many pixels round a sphere's or a capsule's outline is on screen: what decides its detail.</summary>
+        public float PixelRadius(in Matrix4x4 world, ShapeKind shape)
+        {
+            float across = new Vector3(world.M11, world.M12, world.M13).LengthSquared();
+            across = MathF.Max(across, new Vector3(world.M31, world.M32, world.M33).LengthSquared());
+            if (shape == ShapeKind.Sphere) across = MathF.Max(across, new Vector3(world.M21, world.M22, world.M23).LengthSquared());
+            float depth = MathF.Max(Vector3.Transform(world.Translation, toView).Z, near);
+            return 0.5f * MathF.Sqrt(across) * pixelsPerUnit / depth;
+        }
+
+        /// <summary>The radius round the shape's transform that holds all of it.</summary>
+        public static float BoundingRadius(in Matrix4x4 world, ShapeKind shape)
+        {
+            return ShapeBounds.Radius(world, shape);
         }
 
         public bool Sees(in Matrix4x4 world, ShapeKind shape)
         {
-            // Radius of the unit shape around its transform, scaled by the largest axis of the world matrix.
-            float local = shape switch
-            {
-                ShapeKind.Sphere => 0.5f,
-                ShapeKind.Box => 0.87f,
-                ShapeKind.Plane => 7.1f,
-                _ => 1.5f,
-            };
-            float scale = MathF.Sqrt(MathF.Max(new Vector3(world.M11, world.M12, world.M13).LengthSquared(),
-                MathF.Max(new Vector3(world.M21, world.M22, world.M23).LengthSquared(), new Vector3(world.M31, world.M32, world.M33).LengthSquared())));
-            float r = local * scale;
+            float r = BoundingRadius(world, shape);
             var p = Vector3.Transform(world.Translation, toView);
             if (p.Z + r < near || p.Z - r > far) return false;
             return MathF.Abs(p.X) <= p.Z * tanH + r * secH && MathF.Abs(p.Y) <= p.Z * tanV + r * secV;
         }
     }
 
+    // The sun's depth picture, drawn before the frame's own target is begun.
+    private void CastShadows(Engine engine, Camera camera, int width, int height)
+    {
+        var light = SunOf(engine);
+        int size = light is null || light.Intensity <= 0f ? 0 : ShadowMap.SizeFor(Display.Of(engine).Shadows);
+        var dir = light is null ? Vector3.Zero : RenderSpace.Direction(light.Direction);
+        // In the blind world only what the glow shows can show a shadow: a smaller box, fewer casters.
+        float reach = kinds.Sunlit ? float.MaxValue : kinds.RevealRadius * 1.5f + 4f;
+        shadows.Render(engine, camera, dir, size, camera.AspectFor(width, height), reach, drawWith);
+    }
+
+    private Light? SunOf(Engine engine)
+    {
+        foreach (var l in engine.Scenes.FindObjectsOfType(lights))
+            if (l.Type == LightType.Directional) return l;
+        return null;
+    }
+
     private void DrawWorld(Engine engine, Camera camera, int width, int height)
     {
         var clear = CameraClear.For(camera);
         var atmosphere = engine.Scenes.FindObjectOfType<Atmosphere>();
+        engine.Scenes.FindObjectsOfType(renderers);
+        engine.Scenes.FindObjectsOfType(models);
         Raylib.ClearBackground(ToRaylib(clear.Color));
         // A sky component paints skybox cameras; a scene's atmosphere paints any camera that clears.
         if (clear.Sky is { } sky) DrawGradient(camera, sky.TopColor, sky.HorizonColor, sky.BottomColor, width, height);
@@ -179,7 +247,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
 
         var cam = CameraOf(camera);
         var eye = cam.Position;
-        var light = engine.Scenes.FindObjectsOfType<Light>().FirstOrDefault(l => l.Type == LightType.Directional);
+        var light = SunOf(engine);
         var lightDir = light is null ? Vector3.Normalize(new Vector3(0.3f, -1f, -0.4f)) : Vector3.Normalize(RenderSpace.Direction(light.Direction));
         var lightColor = light is null ? new Vector3(0.8f) : Rgb(light.LightColor) * light.Intensity;
         var ambient = light is null ? new Vector3(0.35f) : Rgb(light.Ambient);
@@ -191,6 +259,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
         float density = atmosphere?.FogDensity ?? 0f;
         Raylib.SetShaderValue(shader, locFogDensity, density, ShaderUniformDataType.Float);
         kinds.BeginFrame(engine, lightDir, lightColor, ambient, eye, Rgb(atmosphere?.FogColor ?? clear.Color), density);
+        UseShadows();
 
         Rlgl.SetClipPlanes(Math.Max(0.01, camera.NearClip), Math.Max(camera.NearClip + 1, camera.FarClip));
         Raylib.BeginMode3D(cam);
@@ -205,35 +274,75 @@ internal sealed unsafe class SceneDrawer : IDisposable
             Rlgl.MatrixMode(MatrixMode.ModelView);
         }
         see.Clear();
-        var view = new ViewCone(camera, width, height);
-        foreach (var r in engine.Scenes.FindObjectsOfType<ShapeRenderer>())
+        view = new ViewCone(camera, width, height);
+        foreach (var r in renderers)
         {
             if (!Drawn(camera, r)) continue;
             var colour = r.DrawMaterial is { } m && m.HasProperty("_Color") ? m.Color : r.Color;
             var emission = r.DrawMaterial is { } em && em.HasProperty("_EmissionColor") ? em.GetColor("_EmissionColor") : r.Emission;
-            var world = r.Transform.LocalToWorldMatrix;
-            if (!view.Sees(world, r.Shape)) continue;
-            if (colour.A < 0.999f) { see.Add((r.Shape, world, colour, emission, r.DrawMaterial)); continue; }
-            DrawShape(r.Shape, world, colour, emission, r.DrawMaterial);
+            for (int copy = 0; copy < SceneryCopies; copy++)
+            {
+                var world = r.Transform.LocalToWorldMatrix;
+                if (copy > 0) world *= Matrix4x4.CreateTranslation(copy * CopyOffset, 0f, copy * CopyOffset);
+                if (!view.Sees(world, r.Shape)) continue;
+                if (colour.A < 0.999f) { see.Add((r.Shape, world, colour, emission, r.DrawMaterial)); continue; }
+                DrawShape(r.Shape, world, colour, emission, r.DrawMaterial);
+            }
         }
-        foreach (var model in engine.Scenes.FindObjectsOfType<ShapeModelRenderer>())
+        foreach (var model in models)
         {
             if (!Drawn(camera, model) || model.Hidden) continue;
-            DrawModel(model, view);
+            DrawModel(model);
         }
         // See-through shapes last, farthest first, so what is behind them shows.
-        var viewPoint = camera.Transform.Position;
-        see.Sort((a, b) => Vector3.DistanceSquared(b.world.Translation, viewPoint).CompareTo(Vector3.DistanceSquared(a.world.Translation, viewPoint)));
+        farthestFirst.From = camera.Transform.Position;
+        see.Sort(farthestFirst);
         foreach (var (shape, world, colour, emission, kind) in see) DrawShape(shape, world, colour, emission, kind);
 
+        fog.DrawProjectors(engine);
+        ViewMeshDrawer.DrawSeeThrough(engine, camera.CullingMask);
         DrawParticles(engine, camera, cam);
         Raylib.EndMode3D();
+        if (shadows.Ready)
+        {
+            Rlgl.ActiveTextureSlot(ShadowMap.Slot);
+            Rlgl.DisableTexture();
+            Rlgl.ActiveTextureSlot(0);
+        }
+    }
+
+    private void UseShadows()
+    {
+        Raylib.SetShaderValue(shader, locShadowOn, shadows.Ready ? ShadowMap.Strength : 0f, ShaderUniformDataType.Float);
+        kinds.UseShadows(shadows);
+        if (!shadows.Ready) return;
+        Raylib.SetShaderValueMatrix(shader, locLightVP, shadows.LightViewProjection);
+        Raylib.SetShaderValue(shader, locShadowTexel, shadows.Texel, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(shader, locShadowMap, ShadowMap.Slot, ShaderUniformDataType.Int);
+        // Bound to a unit of its own for the whole pass; meshes bind their maps to the low units only.
+        Rlgl.ActiveTextureSlot(ShadowMap.Slot);
+        Rlgl.EnableTexture(shadows.DepthTexture);
+        Rlgl.ActiveTextureSlot(0);
     }
 
     private readonly List<(ShapeKind shape, Matrix4x4 world, PColor colour, PColor emission, Sammy.Platform.Material? kind)> see = new();
+    private readonly FarthestFirst farthestFirst = new();
+    // Kept between frames, so the searches make no garbage.
+    private readonly List<Light> lights = new();
+    private readonly List<ShapeRenderer> renderers = new();
+    private readonly List<ShapeModelRenderer> models = new();
+    private ViewCone view;
+
+    private sealed class FarthestFirst : IComparer<(ShapeKind shape, Matrix4x4 world, PColor colour, PColor emission, Sammy.Platform.Material? kind)>
+    {
+        public Vector3 From;
+        public int Compare((ShapeKind shape, Matrix4x4 world, PColor colour, PColor emission, Sammy.Platform.Material? kind) a,
+            (ShapeKind shape, Matrix4x4 world, PColor colour, PColor emission, Sammy.Platform.Material? kind) b) =>
+            Vector3.DistanceSquared(b.world.Translation, From).CompareTo(Vector3.DistanceSquared(a.world.Translation, From));
+    }
 
     // One material for the whole model: its shader values are set once, each part only changes the colour.
-    private void DrawModel(ShapeModelRenderer model, ViewCone view)
+    private void DrawModel(ShapeModelRenderer model)
     {
         var m = model.DrawMaterial;
         var tint = m is not null && m.HasProperty("_Color") ? m.Color : model.Color;
@@ -246,6 +355,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
             if (c.A < 0.999f) { see.Add((s.Shape, s.World, c, PColor.Black, m)); continue; }
             if (special is not { } with) { DrawShape(s.Shape, s.World, c, PColor.Black); continue; }
             with.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(c);
+            kinds.NearPoints(s.World.Translation, ViewCone.BoundingRadius(s.World, s.Shape));
             DrawShape(s.Shape, s.World, with);
             if (hull is { } h)
             {
@@ -261,6 +371,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
         // A material of one of the blind world's kinds draws with its own shader; anything else is plainly lit.
         if (kinds.For(kind, colour, emission) is { } special)
         {
+            kinds.NearPoints(world.Translation, ViewCone.BoundingRadius(world, shape));
             DrawShape(shape, world, special);
             if (kinds.Outline(kind) is { } hull)
             {
@@ -301,19 +412,33 @@ internal sealed unsafe class SceneDrawer : IDisposable
         {
             case ShapeKind.Cylinder: Draw(meshes[shape], Matrix4x4.CreateTranslation(0, -1f, 0) * world, with); break;
             case ShapeKind.Cone: Draw(meshes[shape], Matrix4x4.CreateTranslation(0, -0.5f, 0) * world, with); break;
-            case ShapeKind.Capsule:
-                // A unit-tall tube between two half-unit balls: 2 tall, 1 wide.
-                Draw(meshes[shape], Matrix4x4.CreateTranslation(0, -0.5f, 0) * world, with);
-                Draw(capsuleCap, Matrix4x4.CreateTranslation(0, 0.5f, 0) * world, with);
-                Draw(capsuleCap, Matrix4x4.CreateTranslation(0, -0.5f, 0) * world, with);
+            case ShapeKind.Sphere or ShapeKind.Capsule:
+                bool coarse = view.PixelRadius(world, shape) < CoarseBelowPixels;
+                var mesh = shape == ShapeKind.Sphere ? (coarse ? coarseSphere : fineSphere) : (coarse ? coarseCapsule : fineCapsule);
+                Draw(mesh, world, with);
                 break;
             default: Draw(meshes[shape], world, with); break;
         }
     }
 
     // Our row-vector matrices, mirrored into raylib's space, go over transposed (raylib's are column-vector).
-    private static void Draw(Mesh mesh, Matrix4x4 world, Raylib_cs.Material with) =>
+    private void Draw(Mesh mesh, Matrix4x4 world, Raylib_cs.Material with)
+    {
         Raylib.DrawMesh(mesh, with, Matrix4x4.Transpose(RenderSpace.Model(world)));
+        Triangles += mesh.TriangleCount;
+        DrawCalls++;
+    }
+
+    /// <summary>
+    /// How many times the scenery (every shape renderer) is drawn, each copy a little aside of the last: a bench
+    /// stands in for the bigger scenes to come with it. 1 in play.
+    /// </summary>
+    public int SceneryCopies { get; set; } = 1;
+    private const float CopyOffset = 1.5f;
+
+    /// <summary>Triangles and meshes handed to the renderer in the latest frame (for the bench).</summary>
+    public int Triangles { get; private set; }
+    public int DrawCalls { get; private set; }
 
     private void SetVec3(int loc, Vector3 v) => Raylib.SetShaderValue(shader, loc, v, ShaderUniformDataType.Vec3);
 
@@ -455,9 +580,11 @@ internal sealed unsafe class SceneDrawer : IDisposable
     public void Dispose()
     {
         foreach (var m in meshes.Values) Raylib.UnloadMesh(m);
-        Raylib.UnloadMesh(capsuleCap);
+        foreach (var m in new[] { fineSphere, coarseSphere, fineCapsule, coarseCapsule }) Raylib.UnloadMesh(m);
         Raylib.UnloadShader(shader);
         kinds.Dispose();
+        fog.Dispose();
+        shadows.Dispose();
         Raylib.UnloadTexture(dot);
         UnloadTargets();
         if (glowReady)

@@ -14,6 +14,7 @@ internal sealed class UiDrawer : IDisposable
     private const float Spacing = 0f;
     private readonly List<(int size, Font font)> fonts = new();
     private readonly Dictionary<Sammy.Platform.Texture, Texture2D> textures = new();
+    private int texturesQuality;
     private readonly Engine engine;
 
     public UiDrawer(Engine engine)
@@ -30,6 +31,7 @@ internal sealed class UiDrawer : IDisposable
             foreach (var size in FontSizes)
             {
                 var font = Raylib.LoadFontFromMemory(".otf", bytes, size, cps, cps.Length);
+                if (font.Texture.Id == 0 || font.GlyphCount == 0) throw new InvalidDataException("the font holds no glyphs raylib can draw");
                 Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
                 fonts.Add((size, font));
             }
@@ -37,7 +39,12 @@ internal sealed class UiDrawer : IDisposable
         }
         catch (Exception ex)
         {
+            fonts.Clear();
             engine.Log.Warning($"font not loaded ({ex.Message}); texts use raylib's built-in font");
+            string path;
+            try { path = FontCoverage.FontPath(root); }
+            catch (Exception e) when (e is IOException or System.Text.Json.JsonException or InvalidOperationException or KeyNotFoundException) { path = FontCoverage.SubsetConfig; }
+            Sammy.Game.FontNotice.Post(engine, path);
         }
     }
 
@@ -62,7 +69,8 @@ internal sealed class UiDrawer : IDisposable
 
     private void DrawImage(Sammy.Platform.Image image, UiDrawItem item)
     {
-        var r = item.ScreenRect;
+        var r = image.FillAmount < 1f ? image.Filled(item.ScreenRect) : item.ScreenRect;
+        if (r.Width <= 0f || r.Height <= 0f) return;
         var colour = SceneDrawer.ToRaylib(image.Color with { A = 1f }, item.Alpha);
         if (image.Sprite is null)
         {
@@ -83,14 +91,23 @@ internal sealed class UiDrawer : IDisposable
 
     private Texture2D? TextureOf(Sammy.Platform.Texture texture)
     {
+        // A new texture-quality choice reloads every picture at its size and filtering.
+        int quality = Display.Of(engine).TextureLimit;
+        if (quality != texturesQuality)
+        {
+            UnloadTextures();
+            texturesQuality = quality;
+        }
         if (textures.TryGetValue(texture, out var t)) return t;
         try
         {
             var bytes = engine.Assets.ReadBytes(texture.AssetPath);
             var img = Raylib.LoadImageFromMemory(Path.GetExtension(texture.AssetPath), bytes);
+            int shrink = TextureQuality.Shrink(quality);
+            if (shrink > 1) Raylib.ImageResize(ref img, Math.Max(1, img.Width / shrink), Math.Max(1, img.Height / shrink));
             t = Raylib.LoadTextureFromImage(img);
             Raylib.UnloadImage(img);
-            Raylib.SetTextureFilter(t, TextureFilter.Bilinear);
+            TextureQuality.Filter(ref t, quality);
         }
         catch (Exception ex)
         {
@@ -132,6 +149,12 @@ internal sealed class UiDrawer : IDisposable
     public void Dispose()
     {
         foreach (var (_, font) in fonts) Raylib.UnloadFont(font);
+        UnloadTextures();
+    }
+
+    private void UnloadTextures()
+    {
         foreach (var t in textures.Values) if (t.Id != 0) Raylib.UnloadTexture(t);
+        textures.Clear();
     }
 }

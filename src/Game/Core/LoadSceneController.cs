@@ -35,12 +35,7 @@ public sealed class LoadSceneController : Component
         yield return new WaitForSeconds(DelayLoadScene);
         if (EngineObject.IsAlive(savemanager))
         {
-            savemanager.SetChapter(NextChapter);
-            savemanager.SetScene(NextSceneIndex);
-            savemanager.SetCheckPoint(0);
-            savemanager.UpdateMissionDetail("");
-            savemanager.UpdateMissionTitle("");
-            savemanager.UpdateSaveFile();
+            savemanager.RecordSceneChange(NextChapter, NextSceneIndex);
         }
         else Log.Error($"{this}: no progress store set; the move is not recorded");
         int index = B_NewChapter ? 1 : NextSceneIndex + 1;

@@ -15,7 +15,10 @@ public sealed class SaveManager : Component
     public const string NothingSaved = "new";
     public const string LocalFileName = "Save.txt";
     public const float SaveIndicatorSeconds = 2f;
+    private const string RecordLogMarker = "SaveManager.LogWholeRecords";
 
+    /// <summary>The store of the engine running on this thread (an engine runs on one thread; tests run several side by side).</summary>
+    [ThreadStatic]
     public static SaveManager? instance;
 
     public SaveFile savefile = new();
@@ -45,6 +48,14 @@ public sealed class SaveManager : Component
     public MainSceneController? _MainSceneController;
     public GameObject? SaveUI;
 
+    /// <summary>Set once a save of this run could not be written; the save indicator then shows a warning.</summary>
+    public bool SaveFailed { get; private set; }
+
+    /// <summary>Makes loads and saves log the whole record (Base64 and JSON), for looking into a save; off by default.</summary>
+    public static void LogWholeRecords(Engine engine) => engine.Shared.Register(RecordLogMarker, true);
+
+    private bool WholeRecords => Engine.Shared.Contains(RecordLogMarker);
+
     private CloudSaveService Cloud
     {
         get
@@ -62,7 +73,19 @@ public sealed class SaveManager : Component
         Time.TimeScale = 1f;
         instance = this;
         DE_Achievement.Register(Engine);
+        ReportStorage();
         MobileLoad();
+    }
+
+    // What the player must know about the data folder and the font before playing: said once a run, on screen and in the log.
+    private void ReportStorage()
+    {
+        var access = Engine.DataAccess;
+        var notices = GameNotices.Of(Engine);
+        if (access.HeldByAnotherCopy) notices.Post("held", access.Path ?? "");
+        else if (access.Problem is not null) notices.Post("cannotsave", access.Path ?? "");
+        if (Engine.Options.DataFolderNote is not null && access.Path is not null) notices.Post("tempfolder", access.Path);
+        FontNotice.Check(Engine);
     }
 
     public override void OnDestroy()
@@ -86,7 +109,7 @@ public sealed class SaveManager : Component
         var cloud = Cloud;
         var value = cloud.GetString(SaveVariable);
         Log.Write("---------------------Success Load-------------------");
-        Log.Write(value);
+        if (WholeRecords) Log.Write(value);
         if (value == NothingSaved)
         {
             WriteNewRecordToCloud(cloud);
@@ -101,13 +124,16 @@ public sealed class SaveManager : Component
                 KeepAside(value, error);
                 savefile = new SaveFile();
                 WriteNewRecordToCloud(cloud);
+                // The new record's list must be the boy's, or what he picks up in this scene is never saved.
+                if (EngineObject.IsAlive(playercontroller)) HandInventoryToPlayer(resolvePictures: false);
             }
             else
             {
                 savefile = record;
                 EnsureKeys();
                 Log.Write("---------------------Old Load File--------------");
-                Log.Write(json);
+                Log.Write(Summary(savefile));
+                if (WholeRecords) Log.Write(json);
                 if (EngineObject.IsAlive(playercontroller)) HandInventoryToPlayer(resolvePictures: true);
             }
         }
@@ -199,10 +225,13 @@ public sealed class SaveManager : Component
         ResetKeys();
         var json = SaveCodec.ToJson(savefile);
         cloud.SetString(SaveVariable, SaveCodec.Encode(savefile));
-        cloud.Save();
+        if (!cloud.Save()) OnSaveFailed();
         Log.Write("---------------------New Upload Save File-------------");
-        Log.Write(json);
+        Log.Write(Summary(savefile));
+        if (WholeRecords) Log.Write(json);
     }
+
+    private static string Summary(SaveFile r) => $"save: chapter {r.CurrentChapter}, scene {r.CurrentScene}, checkpoint {r.CurrentCheckPoint}";
 
     // A save that cannot be read must not stop the game: it is kept beside the data for a look later,
     // and play starts over from an empty record.
@@ -235,13 +264,24 @@ public sealed class SaveManager : Component
         savefile.BindingKey.AddRange(SaveFile.DefaultKeys);
     }
 
-    // The input mapper reads all six keys on every query; a record with another count gets the defaults.
+    // The input mapper reads all six keys on every query; a record with another count, or a code that is
+    // no key of the keyboard, gets the defaults.
     private void EnsureKeys()
     {
-        if (savefile.BindingKey.Count == SaveFile.DefaultKeys.Length) return;
-        Log.Warning($"the saved record had {savefile.BindingKey.Count} key bindings; the default keys are used");
+        var keys = savefile.BindingKey;
+        if (keys.Count != SaveFile.DefaultKeys.Length)
+        {
+            Log.Warning($"the saved record had {keys.Count} key bindings; the default keys are used");
+            ResetKeys();
+            return;
+        }
+        var bad = keys.Where(k => !IsKeyboardKey(k)).ToList();
+        if (bad.Count == 0) return;
+        Log.Warning($"the saved key bindings hold {string.Join(", ", bad)}, which no key of the keyboard has; the default keys are used");
         ResetKeys();
     }
+
+    private static bool IsKeyboardKey(int code) => code != (int)KeyCode.None && Enum.IsDefined(typeof(KeyCode), code) && code < (int)KeyCode.Mouse0;
 
     private void HandInventoryToPlayer(bool resolvePictures)
     {
@@ -306,6 +346,20 @@ public sealed class SaveManager : Component
     // ---- changes ----
 
     public void SetChapter(int chapter) { savefile.CurrentChapter = chapter; UpdateSaveFile(); }
+
+    /// <summary>
+    /// Records the move to another scene as one write: chapter, scene, checkpoint 0 and no main objective.
+    /// A run killed during it leaves the old record or the new one, never a mix.
+    /// </summary>
+    public void RecordSceneChange(int chapter, int scene)
+    {
+        savefile.CurrentChapter = chapter;
+        savefile.CurrentScene = scene;
+        savefile.CurrentCheckPoint = 0;
+        savefile.CurrentMissionTitle = "";
+        savefile.CurrentMissionDetail = "";
+        UpdateSaveFile();
+    }
     public void SetScene(int scene) { savefile.CurrentScene = scene; UpdateSaveFile(); }
 
     public void SetCheckPoint(int checkpoint)
@@ -410,6 +464,27 @@ public sealed class SaveManager : Component
 
     public void ResetSaveFile()
     {
+        ClearStory();
+        ResetKeys();
+        UpdateSaveFile();
+    }
+
+    /// <summary>
+    /// A new game from a record that cannot resume (a finished story, or one from another build): the story
+    /// goes back to chapter 1, scene 1 with one write; the language and the player's keys stay.
+    /// </summary>
+    public void StartOver()
+    {
+        ClearStory();
+        CurrentChapter = savefile.CurrentChapter = 1;
+        CurrentScene = savefile.CurrentScene = 1;
+        CurrentCheckPoint = 0;
+        newgame = true;
+        UpdateSaveFile();
+    }
+
+    private void ClearStory()
+    {
         var r = savefile;
         r.CurrentChapter = r.CurrentScene = r.CurrentCheckPoint = 0;
         r.CurrentMissionTitle = r.CurrentMissionDetail = r.CurrentSideMissionTitle = r.CurrentSideMissionDetail = "";
@@ -422,8 +497,6 @@ public sealed class SaveManager : Component
         r.People_Christine = r.People_Principal = r.People_Rick = r.People_Peyton = r.People_Jones = false;
         r.FamilyPhoto = false;
         r.PlayerInventory.Clear();
-        ResetKeys();
-        UpdateSaveFile();
     }
 
     /// <summary>Shows the save indicator and writes the whole record to the cloud variable.</summary>
@@ -438,9 +511,29 @@ public sealed class SaveManager : Component
         var cloud = Cloud;
         var json = SaveCodec.ToJson(savefile);
         cloud.SetString(SaveVariable, SaveCodec.EncodeJson(json));
-        Log.Write(json);
-        cloud.Save();
+        if (WholeRecords) Log.Write(json);
+        if (!cloud.Save()) OnSaveFailed();
         Log.Write("------------------------------------------------");
+        if (SaveFailed) ShowSaveWarning();
+    }
+
+    // Said on screen once a run; the indicator turns to a warning at every save that follows.
+    private void OnSaveFailed()
+    {
+        SaveFailed = true;
+        var access = Engine.DataAccess;
+        var notices = GameNotices.Of(Engine);
+        if (access.HeldByAnotherCopy || access.Problem is not null) return; // said at the start already
+        notices.Post("savefailed", Engine.DataPath ?? "");
+    }
+
+    private void ShowSaveWarning()
+    {
+        if (!EngineObject.IsAlive(SaveUI)) return;
+        var label = SaveUI!.GetComponent<Text>() ?? SaveUI.GetComponentInChildren<Text>();
+        if (label is null) return;
+        label.Content = GameText.Of(Engine).Ui(DialogueManager.Of(Engine).Language, "save.failed");
+        label.Color = UiKit.Hex("#FF9A6A");
     }
 
     private IEnumerator I_HideSaveIndicator()

@@ -25,6 +25,20 @@ public sealed class RouteStep
     public string? ExpectFlag { get; set; }
     /// <summary>The story scene number the store records (the route's end).</summary>
     public int? ExpectScene { get; set; }
+    /// <summary>Restarts of the scene's stealth sections so far: waits until that many are done and none is under way.</summary>
+    public int? ExpectCaptures { get; set; }
+    /// <summary>Scene path of a prompt to wait for (until it shows) before pressing or holding.</summary>
+    public string? Prompt { get; set; }
+    /// <summary>A key to press (a key name, "RightArrow"), or "pad:Action" for the pad's action button.</summary>
+    public string? Press { get; set; }
+    /// <summary>How many presses, and the seconds between them.</summary>
+    public int Times { get; set; } = 1;
+    public float Every { get; set; } = 0.1f;
+    /// <summary>A key to hold down for <see cref="Seconds"/>.</summary>
+    public string? Hold { get; set; }
+    public float Seconds { get; set; } = 1f;
+    /// <summary>Something the scene's test stage must report ("wave:failed").</summary>
+    public string? ExpectEvent { get; set; }
     /// <summary>An operation to call by name, "/Path:Component.Operation" or "/Path:Operation" on the object itself.</summary>
     public string? Call { get; set; }
     /// <summary>The call's argument: text, a whole number, a number or a flag.</summary>
@@ -44,12 +58,17 @@ public sealed class RouteStep
     {
         if (Walk is not null) return $"walk to {Walk}";
         if (Interact) return "interact";
+        if (Press is not null) return $"{(Prompt is null ? "" : $"at {Prompt} ")}press {Press}{(Times > 1 ? $" x{Times}" : "")}";
+        if (Hold is not null) return $"{(Prompt is null ? "" : $"at {Prompt} ")}hold {Hold} {Seconds:0.##} s";
+        if (Prompt is not null) return $"wait for {Prompt}";
+        if (ExpectEvent is not null) return $"expect {ExpectEvent}";
         if (Talk is not null) return Choose is null ? $"talk {Talk}" : $"talk {Talk} (choosing)";
         if (Call is not null) return $"call {Call}{(Arg is { } a ? $"({a.GetRawText()})" : "()")}";
         if (ExpectActive is not null) return $"expect {ExpectActive} {(Active ? "on" : "off")}";
         if (ExpectNear is not null) return $"expect {ExpectNear} near {Of}";
         if (ExpectCheckpoint is not null || ExpectFlag is not null || ExpectScene is not null)
             return $"expect{(ExpectScene is { } s ? $" scene {s}" : "")}{(ExpectCheckpoint is { } c ? $" checkpoint {c}" : "")}{(ExpectFlag is { } f ? $" flag {f}" : "")}";
+        if (ExpectCaptures is { } n) return $"expect {n} capture{(n == 1 ? "" : "s")}";
         return $"wait {Wait:0.##} s";
     }
 }

@@ -39,7 +39,7 @@ public sealed class ScenePlayer
         foreach (var s in steps)
         {
             if (i++ < from) continue;
-            if (s.Road is not null && s.Road != road) continue;
+            if (s.Road is not null && !OnRoad(s.Road)) continue;
             say($"step {i}: {s}");
             string? error = Do(s);
             if (error is not null)
@@ -53,12 +53,25 @@ public sealed class ScenePlayer
         return true;
     }
 
+    // A road through several scenes names one choice of each, "FightBurt,Lie": a step of any of them is on it.
+    private bool OnRoad(string stepRoad) => road == stepRoad || road.Split(',').Contains(stepRoad);
+
+    private string? ChoiceFor(Dictionary<string, string> choose)
+    {
+        if (choose.TryGetValue(road, out var id)) return id;
+        foreach (var part in road.Split(',')) if (choose.TryGetValue(part, out id)) return id;
+        return null;
+    }
+
     private string? Do(RouteStep s)
     {
         if (s.Walk is not null) return WalkTo(s.Walk, s.Near, s.Timeout);
         if (s.Interact) return Interact(s.Timeout);
+        if (s.Prompt is not null || s.Press is not null || s.Hold is not null) return AtPrompt(s);
+        if (s.ExpectEvent is not null) return ExpectEvent(s.ExpectEvent, s.Timeout);
         if (s.Talk is not null) return Talk(s.Talk, s.Choose, s.Timeout);
         if (s.ExpectCheckpoint is not null || s.ExpectFlag is not null || s.ExpectScene is not null) return Expect(s, s.Timeout);
+        if (s.ExpectCaptures is { } captures) return ExpectCaptures(captures, s.Timeout);
         if (s.Call is not null) return RouteCalls.Make(Engine, s.Call, s.Arg);
         if (s.ExpectActive is not null) return ExpectActive(s.ExpectActive, s.Active, s.Timeout);
         if (s.ExpectNear is not null) return ExpectNear(s.ExpectNear, s.Of, s.Near, s.Timeout);
@@ -117,6 +130,64 @@ public sealed class ScenePlayer
         return null;
     }
 
+    // ---- prompts: press or hold a key when a prompt shows ----
+    private string? AtPrompt(RouteStep s)
+    {
+        if (s.Prompt is { } path)
+        {
+            if (host.Find(path) is null) return $"no object {path}";
+            if (!host.StepUntil(() => host.Find(path)?.ActiveInHierarchy == true, s.Timeout)) return $"{path} did not show in {s.Timeout} s";
+        }
+        if (s.Press is { } press)
+        {
+            if (!TryInput(press, out var set, out var error)) return error;
+            for (int n = 0; n < Math.Max(1, s.Times); n++)
+            {
+                if (n > 0) host.StepSeconds(s.Every);
+                set(true);
+                host.Step();
+                set(false);
+                host.Step();
+            }
+        }
+        if (s.Hold is { } hold)
+        {
+            if (!TryInput(hold, out var set, out var error)) return error;
+            set(true);
+            host.StepSeconds(s.Seconds);
+            set(false);
+            host.Step();
+        }
+        return null;
+    }
+
+    private bool TryInput(string name, out Action<bool> set, out string? error)
+    {
+        error = null;
+        if (name.StartsWith("pad:", StringComparison.Ordinal))
+        {
+            var button = name[4..];
+            set = down => host.Input.SetButton(button, down);
+            return true;
+        }
+        if (Enum.TryParse<KeyCode>(name, ignoreCase: false, out var key) && Enum.IsDefined(key))
+        {
+            set = down => host.Input.SetKey(key, down);
+            return true;
+        }
+        set = _ => { };
+        error = $"no key '{name}' (key names are spelled as in the game's key list, e.g. \"RightArrow\", or \"pad:Action\")";
+        return false;
+    }
+
+    private string? ExpectEvent(string name, float timeout)
+    {
+        var watch = Engine.Scenes.FindObjectsOfType<Component>().OfType<IRouteWatch>().FirstOrDefault();
+        if (watch is null) return "the scene has no test stage that reports events";
+        if (host.StepUntil(() => watch.Happened(name), timeout)) return null;
+        return $"'{name}' did not happen in {timeout} s (so far: {string.Join(", ", watch.Events)})";
+    }
+
     // ---- conversations ----
     private string? Talk(string name, Dictionary<string, string>? choose, float timeout)
     {
@@ -129,7 +200,7 @@ public sealed class ScenePlayer
             if (elapsed > timeout) return $"'{name}' did not end";
             if (d.CurrentMenu is { } menu)
             {
-                if (choose is null || !choose.TryGetValue(road, out var id)) return $"'{name}' asks, and the route has no answer for road '{road}'";
+                if (choose is null || ChoiceFor(choose) is not { } id) return $"'{name}' asks, and the route has no answer for road '{road}'";
                 int index = -1;
                 for (int k = 0; k < menu.Answers.Count; k++) if (menu.Answers[k].Entry.Id == id) index = k;
                 if (index < 0) return $"'{name}' offers no answer '{id}'";
@@ -185,5 +256,21 @@ public sealed class ScenePlayer
         string? last = null;
         host.StepUntil(() => (last = Mismatch()) is null, timeout);
         return last;
+    }
+
+    // ---- stealth ----
+    private string? ExpectCaptures(int count, float timeout)
+    {
+        var sections = Engine.Scenes.FindObjectsOfType<StealthEvent>();
+        if (sections.Count == 0) return "no stealth section in the scene";
+        int Done() => sections.Sum(x => x.Restarts);
+        bool Settled() => Done() >= count && sections.All(x => !x.B_Reset);
+        host.StepUntil(Settled, timeout);
+        if (Done() != count) return $"{Done()} capture(s), expected {count}";
+        if (!Settled()) return "a restart is still under way";
+        // Let the physics see where everyone was put, as a player's next move would, before the next walk
+        // (which switches the boy's body off) begins.
+        host.StepSeconds(0.1f);
+        return null;
     }
 }

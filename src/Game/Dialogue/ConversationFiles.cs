@@ -17,5 +17,12 @@ public class ConversationFiles : Component
         try { dialogue.LoadConversations(files.ToArray()); }
         catch (ConversationContentException) { } // every error is in the log already
         catch (IOException e) { Log.Error($"{GameObject.Path}: conversation files not read: {e.Message}"); }
+        // The player meets a conversation that never starts: say where the fault is, once a run.
+        if (dialogue.LoadErrors is { Count: > 0 } errors)
+        {
+            var first = errors[0];
+            GameNotices.Of(Engine).Post("conversations", errors.Count.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                first.Line > 0 ? $"{first.File}:{first.Line}" : first.File);
+        }
     }
 }

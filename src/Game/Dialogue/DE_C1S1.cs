@@ -45,7 +45,7 @@ public sealed class DE_C1S1
     public void PlayAMB_Police() => DE?.PlayAMB_Police();
     public void StopBGM5() => DE?.StopBgm5();
     public void StopBGM() => DE?.StopBGM();
-    public void DelayBully_1() => DE?.DelayBully1();
+    [StartsConversation] public void DelayBully_1() => DE?.DelayBully1();
     public void EnableStone() => DE?.EnableStone();
     public void ActiveScrap() => DE?.EnablaeScrap();
     public void ActiveJerryOntree() => DE?.EnableJerryOnTree();
@@ -57,9 +57,9 @@ public sealed class DE_C1S1
     public void Throw_End() => S?.Throw_End();
     public void ThrowTalk_Start() => S?.ThrowTalk_Start();
     public void ThrowTalk_End() => S?.ThrowTalk_End();
-    public void SammyPutOnBlindFlod() => S?.PutonBlindFlod();
-    public void SammyRemoveBlindFlood() => S?.RemoveBlindFlod();
-    public void DelaySammy2(float delay) => S?.DelayDeli2(delay);
+    [StartsConversation] public void SammyPutOnBlindFlod() => S?.PutonBlindFlod();
+    [StartsConversation] public void SammyRemoveBlindFlood() => S?.RemoveBlindFlod();
+    [StartsConversation] public void DelaySammy2(float delay) => S?.DelayDeli2(delay);
     public void DeliLookAtSammy() => S?.DeliLookAtSammy();
     public void DeliRotateY(float rotation) => S?.DeliRotationY(rotation);
     public void DeliGetKick() => S?.DeliGetKick();

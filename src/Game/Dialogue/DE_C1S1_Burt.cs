@@ -21,12 +21,12 @@ public sealed class DE_C1S1_Burt
     public void Angry() => B?.Angry();
     public void BullyDog() => B?.BullyDog();
     public void Talk_BullyDog() => B?.Talk_BullyDog();
-    public void Kick_Sammy() => B?.KickSammy();
+    [StartsConversation] public void Kick_Sammy() => B?.KickSammy();
     public void Kick_Sammy_End() => B?.KickSammyEnd();
     public void Laugh() => B?.Laugh();
     public void KickDog() => B?.KickDog();
-    public void GetHitByStone() => B?.GetHitByStone();
+    [StartsConversation] public void GetHitByStone() => B?.GetHitByStone();
     public void ThrowBack() => B?.ThrowBack();
     public void ThrowEnd() => B?.ThrowEnd();
-    public void Active_Burt1() => B?.Burt_1_Active();
+    [StartsConversation] public void Active_Burt1() => B?.Burt_1_Active();
 }

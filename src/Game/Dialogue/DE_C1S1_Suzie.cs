@@ -9,6 +9,6 @@ public sealed class DE_C1S1_Suzie : NpcPlacementCommands<Chapter1_Scene1_Suzie>
     protected override Chapter1_Scene1_Suzie? Character => Suzie;
 
     public void A2_HeadBuble(string text) => C?.BubbleAppear(text, 0.1f);
-    public void DelaySuzieMom2(float delay) => C?.DelaySuzieMom2(delay);
+    [StartsConversation] public void DelaySuzieMom2(float delay) => C?.DelaySuzieMom2(delay);
     public void EnableSmellBlock() => C?.EnableSmellBlock();
 }

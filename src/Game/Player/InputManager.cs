@@ -34,6 +34,12 @@ public sealed class InputManager : Component, IButtonMapper
 
     private bool Held(int index) => TryKey(index, out var code) && Input.GetKey(code);
 
+    /// <summary>True while the key bound to the button is held.</summary>
+    public bool Held(string buttonName) => Held(IndexOf(buttonName));
+
+    /// <summary>The key bound to the button, or none.</summary>
+    public int? KeyOf(string buttonName) => TryKey(IndexOf(buttonName), out var code) ? code : null;
+
     // The arrow keys walk too, whatever the four walking keys are bound to.
     private static readonly KeyCode[] Arrows = { KeyCode.UpArrow, KeyCode.DownArrow, KeyCode.LeftArrow, KeyCode.RightArrow };
 

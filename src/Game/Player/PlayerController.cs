@@ -189,39 +189,41 @@ public partial class PlayerController : Component
         return v.LengthSquared() > 1e-12f ? Vector3.Normalize(v) : Vector3.Zero;
     }
 
-    /// <summary>Speed base and walking bools of each mode, in the order the modes are applied.</summary>
-    private IEnumerable<(float speed, string[] bools, bool blind)> Modes(bool touch)
-    {
-        float k = touch ? 1.3f : 0.8f;
-        if (B_BlindFold) yield return (blindspeed * k, new[] { "Walk", "Walk_Blindfold" }, true);
-        if (B_Blind) yield return (blindspeed * k, new[] { "Walk", "Walk_Blind" }, true);
-        if (B_RunHappy) yield return (walkspeed * k, new[] { "Walk", "Run_Happy" }, false);
-        if (B_RunSerious) yield return (walkspeed * k, new[] { "Walk", "Run_Serious" }, false);
-        if (B_Sleepy) yield return (blindspeed * k, new[] { "Walk_Sleepy" }, false);
-        if (B_Stealth) yield return (touch ? blindspeed * 1.3f / 2f : blindspeed / 2f, new[] { "Walk", "SneakRun" }, false);
-    }
+    // The walking bools of each mode, made once: walking sets them every frame.
+    private static readonly string[] BlindFoldBools = { "Walk", "Walk_Blindfold" }, BlindBools = { "Walk", "Walk_Blind" },
+        HappyBools = { "Walk", "Run_Happy" }, SeriousBools = { "Walk", "Run_Serious" }, SleepyBools = { "Walk_Sleepy" },
+        StealthBools = { "Walk", "SneakRun" };
 
+    /// <summary>Each mode that is on, in order, with its speed base and walking bools.</summary>
     private void Walk(Vector3 d, bool touch)
     {
+        float k = touch ? 1.3f : 0.8f;
+        if (B_BlindFold) WalkMode(d, blindspeed * k, BlindFoldBools, true);
+        if (B_Blind) WalkMode(d, blindspeed * k, BlindBools, true);
+        if (B_RunHappy) WalkMode(d, walkspeed * k, HappyBools, false);
+        if (B_RunSerious) WalkMode(d, walkspeed * k, SeriousBools, false);
+        if (B_Sleepy) WalkMode(d, blindspeed * k, SleepyBools, false);
+        if (B_Stealth) WalkMode(d, touch ? blindspeed * 1.3f / 2f : blindspeed / 2f, StealthBools, false);
+    }
+
+    private void WalkMode(Vector3 d, float speed, string[] bools, bool blind)
+    {
         bool moving = d.LengthSquared() > 0f;
-        foreach (var (speed, bools, blind) in Modes(touch))
+        if (blind) SetBool("B_Blind", true);
+        if (moving)
         {
-            if (blind) SetBool("B_Blind", true);
-            if (moving)
-            {
-                Rotation = Rotations.FromYaw(Rotations.YawOf(d));
-                if (rotationTarget is not null)
-                    rotationTarget.Rotation = Quaternion.Slerp(rotationTarget.Rotation, Rotation, Mathx.Clamp01(dt * 5f));
-            }
-            if (!B_StopAnimation && moving)
-            {
-                var to = Transform.Position + d * speed * dt;
-                if (rig is not null) rig.MovePosition(to);
-                else Transform.Position = to;
-                SetBools(true, bools);
-            }
-            else SetBools(false, bools);
+            Rotation = Rotations.FromYaw(Rotations.YawOf(d));
+            if (rotationTarget is not null)
+                rotationTarget.Rotation = Quaternion.Slerp(rotationTarget.Rotation, Rotation, Mathx.Clamp01(dt * 5f));
         }
+        if (!B_StopAnimation && moving)
+        {
+            var to = Transform.Position + d * speed * dt;
+            if (rig is not null) rig.MovePosition(to);
+            else Transform.Position = to;
+            SetBools(true, bools);
+        }
+        else SetBools(false, bools);
     }
 
     private void ActionInput()
@@ -265,9 +267,18 @@ public partial class PlayerController : Component
         if (EngineObject.IsAlive(animator)) animator.SetBool(name, value);
     }
 
-    private void SetBools(bool value, params string[] names)
+    private void SetBools(bool value, string[] names)
     {
         foreach (var n in names) SetBool(n, value);
+    }
+
+    // Set every frame while walking: one or two names without a new array each time.
+    private void SetBools(bool value, string name) => SetBool(name, value);
+
+    private void SetBools(bool value, string first, string second)
+    {
+        SetBool(first, value);
+        SetBool(second, value);
     }
 
     private void SetTrigger(string name)

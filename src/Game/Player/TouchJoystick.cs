@@ -38,6 +38,8 @@ public sealed class TouchJoystick : Component
         if (EngineObject.IsAlive(Knob)) Knob.AnchoredPosition = new Vector2(d.X, -d.Y) * Range;
     }
 
+    public void ResetJoyStick() => Reset();
+
     /// <summary>No input, knob back in the middle.</summary>
     public void Reset()
     {

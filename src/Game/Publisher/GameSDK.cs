@@ -10,7 +10,8 @@ namespace Sammy.Game.BRMSDK;
 /// </summary>
 public sealed class GameSDK : Component
 {
-    /// <summary>The running bridge; later copies (the start-up scene loaded again) stay idle.</summary>
+    /// <summary>The running bridge of this thread's engine; later copies (the start-up scene loaded again) stay idle.</summary>
+    [ThreadStatic]
     public static GameSDK? instance;
 
     // The run's account state lives on the one running bridge rather than in statics, so two engines in one

@@ -250,20 +250,26 @@ public class Animator : Component
     private void TryTransition(AnimatorLayer def, LayerRuntime l)
     {
         var current = def.States[l.State];
-        foreach (var t in def.AnyStateTransitions)
+        // Indexed loops: these lists are read-only interfaces, whose enumerators would be boxed every frame.
+        var any = def.AnyStateTransitions;
+        for (int i = 0; i < any.Count; i++)
         {
+            var t = any[i];
             if (!t.CanTransitionToSelf && t.To == current.Name) continue;
             if (Eligible(t, l, current)) { Take(def, l, t); return; }
         }
-        foreach (var t in current.Transitions)
-            if (Eligible(t, l, current)) { Take(def, l, t); return; }
+        var own = current.Transitions;
+        for (int i = 0; i < own.Count; i++)
+            if (Eligible(own[i], l, current)) { Take(def, l, own[i]); return; }
     }
 
     private bool Eligible(AnimatorTransition t, LayerRuntime l, AnimatorState current)
     {
         if (t.ExitTime is float exit && l.Time / current.Length < exit - 1e-5f) return false;
-        foreach (var c in t.Conditions)
+        var conditions = t.Conditions;
+        for (int k = 0; k < conditions.Count; k++)
         {
+            var c = conditions[k];
             float v = values[controller!.ParameterIndex(c.Parameter)];
             bool ok = c.Mode switch
             {

@@ -54,13 +54,16 @@ public sealed class AnimatorSystem : EngineSystem
 
     public override void Update()
     {
-        foreach (var a in animators.ToArray())
+        using var copy = new PooledCopy<Animator>(animators);
+        foreach (var a in copy)
         {
             if (a.IsDestroyed) { animators.Remove(a); continue; }
             if (!a.IsActiveAndEnabled) continue;
             fired.Clear();
             a.Step(a.UnscaledTime ? Engine.Time.UnscaledDeltaTime : Engine.Time.DeltaTime, fired);
-            foreach (var (evt, def) in fired.ToArray())
+            if (fired.Count == 0) continue;
+            using var events = new PooledCopy<(Animator.BoundEvent, AnimationEvent)>(fired);
+            foreach (var (evt, def) in events)
                 foreach (var (target, call) in evt.Calls)
                 {
                     if (target.IsDestroyed) continue;

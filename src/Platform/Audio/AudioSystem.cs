@@ -351,7 +351,8 @@ public sealed class AudioSystem : EngineSystem
     public override void LateUpdate()
     {
         float dt = Engine.Time.UnscaledDeltaTime;
-        foreach (var inst in playing.ToArray())
+        using var copy = new PooledCopy<AudioInstance>(playing);
+        foreach (var inst in copy)
         {
             var v = inst.voice!;
             v.Elapsed += dt;

@@ -76,9 +76,10 @@ public sealed class CameraRig : EngineSystem
         var brain = cam?.GetComponent<CameraBrain>();
         float dt = brain is { IgnoreTimeScale: true } ? Engine.Time.UnscaledDeltaTime : Engine.Time.DeltaTime;
 
-        cameras.RemoveAll(c => c.IsDestroyed);
-        foreach (var c in cameras.ToArray())
-            if (c.IsActiveAndEnabled) c.UpdateState(dt);
+        cameras.RemoveAll(static c => c.IsDestroyed);
+        using (var copy = new PooledCopy<VirtualCamera>(cameras))
+            foreach (var c in copy)
+                if (c.IsActiveAndEnabled) c.UpdateState(dt);
 
         if (cam is null) { Output = null; return; }
         if (!ReferenceEquals(cam, main))

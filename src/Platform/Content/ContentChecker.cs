@@ -35,9 +35,9 @@ public static class ContentChecker
 
     /// <summary>
     /// Every fault, each with the line of its file where it can be found. <paramref name="brokenScenes"/>, when
-    /// given, receives the path of every scene that did not build clean.
+    /// given, receives every scene that did not build clean, with the faults found in building it.
     /// </summary>
-    public static IReadOnlyList<ContentError> CheckAll(Engine engine, ICollection<string>? brokenScenes = null)
+    public static IReadOnlyList<ContentError> CheckAll(Engine engine, IDictionary<string, List<ContentError>>? brokenScenes = null)
     {
         var errors = new List<ContentError>();
         var reader = engine.Scenes.Builder as SceneFileReader ?? new SceneFileReader(engine);
@@ -68,7 +68,7 @@ public static class ContentChecker
             {
                 errors.Add(new ContentError(path, null, null, null, $"reading the scene failed: {e.Message}"));
             }
-            if (errors.Count > before) brokenScenes?.Add(path);
+            if (errors.Count > before && brokenScenes is not null) brokenScenes[path] = errors.GetRange(before, errors.Count - before);
         }
 
         if (engine.Assets.Root is { } root && engine.Assets.HasLoader(typeof(Material)))
@@ -93,6 +93,9 @@ public static class ContentChecker
             }
         }
         var files = new Dictionary<string, JsonLineTree?>(StringComparer.Ordinal);
+        if (brokenScenes is not null)
+            foreach (var list in brokenScenes.Values)
+                for (int i = 0; i < list.Count; i++) list[i] = ContentLines.Locate(engine.Assets, list[i], files);
         return errors.Select(e => ContentLines.Locate(engine.Assets, e, files)).ToList();
     }
 }

@@ -96,6 +96,8 @@ internal sealed class ReadSession
     private readonly List<(Site site, Action resolve)> deferred = new();
     private readonly List<JsonDocument> documents = new();
     private readonly Stack<string> prefabStack = new();
+    // "as" of the prefab instances being built: a component type of the prefab made as a type derived from it.
+    private readonly Stack<Dictionary<string, Type>> typeSwaps = new();
 
     private readonly record struct PendingError(string File, GameObject? Owner, string? Component, string? Field, string Message, int? Line = null);
     private readonly record struct PendingValue(Component Target, string Member, JsonElement Value, Site Site);
@@ -237,6 +239,8 @@ internal sealed class ReadSession
         var type = reader.Types.Find(written, out var why);
         var site = new Site(file, go, written, "type", instanceRoot);
         if (type is null) { Error(site, why!); return; }
+        foreach (var swaps in typeSwaps)
+            if (swaps.TryGetValue(type.Name, out var derived)) { type = derived; break; }
         if (type == typeof(Transform)) { Error(site, "every object has its transform; write \"position\", \"rotation\" and \"scale\" on the object"); return; }
         Component comp;
         try { comp = go.AddComponent(type); }
@@ -302,16 +306,19 @@ internal sealed class ReadSession
         var doc = LoadPrefabDocument(path, file, parent?.GameObject);
         if (doc is null) return null;
         if (IsGroup(doc.RootElement)) return BuildGroupInstance(node, doc.RootElement, parent, file, path, outerRoot);
+        var swaps = node.TryGetProperty("as", out var asNode) ? ReadTypeSwaps(asNode, file, parent?.GameObject) : null;
+        if (swaps is not null) typeSwaps.Push(swaps);
         prefabStack.Push(path);
         var go = BuildObject(doc.RootElement, parent, path, null, true);
         prefabStack.Pop();
+        if (swaps is not null) typeSwaps.Pop();
         if (go is null) return null;
 
         foreach (var p in node.EnumerateObject())
         {
             switch (p.Name)
             {
-                case "prefab": break;
+                case "prefab": case "as": break;
                 case "name":
                     if (p.Value.ValueKind == JsonValueKind.String && !string.IsNullOrEmpty(p.Value.GetString())) go.Name = p.Value.GetString()!;
                     else Error(file, go, "name", $"a name is text, not {ContentJson.Describe(p.Value)}");
@@ -325,11 +332,32 @@ internal sealed class ReadSession
                 case "add": ApplyAdditions(p.Value, at => at is "" or "." ? go : go.Transform.Find(at)?.GameObject, go, file, path, outerRoot); break;
                 default:
                     if (!ApplyObjectKey(go, p.Name, p.Value, file))
-                        Error(file, go, p.Name, $"unknown key '{p.Name}' on a prefab instance (keys: prefab, name, tag, layer, active, position, rotation, scale, overrides, components, children, add)");
+                        Error(file, go, p.Name, $"unknown key '{p.Name}' on a prefab instance (keys: prefab, as, name, tag, layer, active, position, rotation, scale, overrides, components, children, add)");
                     break;
             }
         }
         return go;
+    }
+
+    /// <summary>
+    /// "as": { "PlayerController": "Chapter1_Scene3_Sammy" }: the prefab's components of the first type are made
+    /// as the second, which derives from it, with the prefab's values (a scene's own script of a shared character).
+    /// </summary>
+    private Dictionary<string, Type>? ReadTypeSwaps(JsonElement node, string file, GameObject? owner)
+    {
+        if (node.ValueKind != JsonValueKind.Object) { Error(file, owner, "as", "\"as\" is an object of \"PrefabType\": \"DerivedType\""); return null; }
+        var swaps = new Dictionary<string, Type>(StringComparer.Ordinal);
+        foreach (var p in node.EnumerateObject())
+        {
+            if (p.Value.ValueKind != JsonValueKind.String) { Error(file, owner, "as", $"as: '{p.Name}' is made as a type named by text, not {ContentJson.Describe(p.Value)}"); continue; }
+            var baseType = reader.Types.Find(p.Name, out var why);
+            var derived = reader.Types.Find(p.Value.GetString()!, out var why2);
+            if (baseType is null) { Error(file, owner, "as", $"as: {why}"); continue; }
+            if (derived is null) { Error(file, owner, "as", $"as: {why2}"); continue; }
+            if (!derived.IsSubclassOf(baseType)) { Error(file, owner, "as", $"as: {derived.Name} does not derive from {baseType.Name}, so it cannot take its place"); continue; }
+            swaps[baseType.Name] = derived;
+        }
+        return swaps;
     }
 
     private static bool IsGroup(JsonElement prefab) =>

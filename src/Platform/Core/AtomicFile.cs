@@ -13,7 +13,7 @@ public enum AtomicWriteStep
     TempWritten,
     /// <summary>The temporary file is on disk.</summary>
     TempFlushed,
-    /// <summary>The current file has been copied beside it as the kept previous version.</summary>
+    /// <summary>The current file has been renamed to the kept previous version.</summary>
     PreviousKept,
     /// <summary>The temporary file has replaced the current one.</summary>
     Replaced,
@@ -21,14 +21,18 @@ public enum AtomicWriteStep
 
 /// <summary>
 /// Writes a file so that a process killed at any instant leaves either the old or the new content readable:
-/// the new text goes to a temporary file in the same folder, is flushed to disk, the current file is kept
-/// beside it as "&lt;name&gt;.bak", and the temporary file is renamed over the current one.
-/// Reading falls back to the kept copy when the current file is missing.
+/// the new text goes to a temporary file of this process in the same folder and is flushed to disk, the
+/// current file is renamed to "&lt;name&gt;.bak", the temporary file is renamed to the current one, and the
+/// folder is flushed so the renames survive a power cut. Reading falls back to the kept copy when the current
+/// file is missing. Renames do not care about the old files' modes, so a read-only save or backup does not
+/// block the next write; a backup that cannot be kept is skipped rather than failing the write.
 /// </summary>
 public static class AtomicFile
 {
     public static string BackupPath(string path) => path + ".bak";
-    public static string TempPath(string path) => path + ".tmp";
+
+    /// <summary>The temporary file of this process: two copies of the game never write the same one.</summary>
+    public static string TempPath(string path) => $"{path}.{Environment.ProcessId}.tmp";
 
     public static void WriteAllText(string path, string text, Action<AtomicWriteStep>? step = null) =>
         WriteAllBytes(path, Encoding.UTF8.GetBytes(text), step);
@@ -50,19 +54,24 @@ public static class AtomicFile
             fs.Flush(flushToDisk: true);
         }
         step?.Invoke(AtomicWriteStep.TempFlushed);
-        if (File.Exists(path)) File.Copy(path, BackupPath(path), overwrite: true);
+        if (File.Exists(path))
+        {
+            try { File.Move(path, BackupPath(path), overwrite: true); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { } // no backup this time; the save matters more
+        }
         step?.Invoke(AtomicWriteStep.PreviousKept);
-        File.Move(tmp, path, overwrite: true);
+        try { File.Move(tmp, path, overwrite: true); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            try { File.Delete(tmp); } catch (Exception d) when (d is IOException or UnauthorizedAccessException) { }
+            throw;
+        }
+        FolderSync.Flush(dir);
         step?.Invoke(AtomicWriteStep.Replaced);
     }
 
     /// <summary>The current content, else the kept previous one, else null.</summary>
-    public static string? ReadAllText(string path)
-    {
-        if (File.Exists(path)) return File.ReadAllText(path, Encoding.UTF8);
-        var bak = BackupPath(path);
-        return File.Exists(bak) ? File.ReadAllText(bak, Encoding.UTF8) : null;
-    }
+    public static string? ReadAllText(string path) => ReadAllText(path, _ => true);
 
     /// <summary>
     /// The current content, else the kept previous one, skipping a version the caller cannot use
@@ -75,7 +84,7 @@ public static class AtomicFile
             if (!File.Exists(p)) continue;
             string text;
             try { text = File.ReadAllText(p, Encoding.UTF8); }
-            catch (IOException) { continue; }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { continue; }
             if (accept(text)) return text;
         }
         return null;

@@ -28,6 +28,7 @@ public abstract class Component : EngineObject
     public bool CompareTag(string tag) => GameObject.CompareTag(tag);
 
     internal void Attach(GameObject owner) => gameObject = owner;
+    internal bool IsAttached => gameObject is not null;
 
     /// <summary>The component's own switch; hooks other than creation and destruction run only while it and its object are on.</summary>
     public bool Enabled

@@ -86,7 +86,8 @@ public sealed class CoroutineScheduler
 
     internal void Tick()
     {
-        foreach (var co in running.ToArray())
+        using var copy = new PooledCopy<Coroutine>(running);
+        foreach (var co in copy)
         {
             if (!co.IsRunning) continue;
             if (co.Owner.IsDestroyed) { Stop(co); continue; }

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Reflection;
 
 namespace Sammy.Platform;
@@ -25,8 +26,10 @@ public sealed class Engine
         Scenes = new SceneManager(this);
         Assets = new AssetDatabase(this, Options.ContentRoot);
         DataPath = Options.DataPath;
-        Settings = new StoredSettings(DataPath is null ? null : System.IO.Path.Combine(DataPath, "settings.json"), Log);
-        if (DataPath is not null && Options.LogToFile) Log.AttachFile(System.IO.Path.Combine(DataPath, "game.log"));
+        DataAccess = DataFolderAccess.Open(DataPath, Options.LockDataFolder);
+        if (DataPath is not null && Options.LogToFile && DataAccess.CanWrite) Log.AttachFile(System.IO.Path.Combine(DataPath, "game.log"));
+        if (DataAccess.Problem is not null) Log.Warning($"progress cannot be saved: {DataAccess.Problem}");
+        Settings = new StoredSettings(DataPath is null ? null : System.IO.Path.Combine(DataPath, "settings.json"), Log, DataAccess.CanWrite);
         CreateSystems();
     }
 
@@ -41,6 +44,15 @@ public sealed class Engine
     public StoredSettings Settings { get; }
     /// <summary>The data folder (saves, settings, log), or null when nothing is kept on disk.</summary>
     public string? DataPath { get; }
+    /// <summary>Whether this run may write its data folder, and why not.</summary>
+    public DataFolderAccess DataAccess { get; }
+
+    /// <summary>Ends the run: closes the log and gives the data folder back.</summary>
+    public void Close()
+    {
+        Log.Close();
+        DataAccess.Dispose();
+    }
 
     /// <summary>Hook failures are logged and the frame goes on; tests may turn this off to see them thrown.</summary>
     public bool CatchHookExceptions { get; set; } = true;
@@ -170,17 +182,17 @@ public sealed class Engine
             Time.InFixedStep = true;
             Time.FixedTime += Time.FixedDeltaTime;
             foreach (var s in systems) s.BeforeFixedStep();
-            CallEach(fixedUpdaters, "FixedUpdate", c => c.FixedUpdate());
+            CallEach(fixedUpdaters, "FixedUpdate", static c => c.FixedUpdate());
             foreach (var s in systems) s.FixedStep();
             Time.InFixedStep = false;
         }
         if (steps == 8) fixedAccumulator = 0;
 
         RunStarts();
-        CallEach(updaters, "Update", c => c.Update());
+        CallEach(updaters, "Update", static c => c.Update());
         Coroutines.Tick();
         foreach (var s in systems) s.Update();
-        CallEach(lateUpdaters, "LateUpdate", c => c.LateUpdate());
+        CallEach(lateUpdaters, "LateUpdate", static c => c.LateUpdate());
         foreach (var s in systems) s.LateUpdate();
 
         EndOfFrame();
@@ -205,15 +217,27 @@ public sealed class Engine
 
     private static void CallEach(List<Component> list, string hook, Action<Component> call)
     {
-        var snapshot = list.ToArray();
+        // A hook may add or remove components: walk a copy, taken into a pooled array so a frame makes no garbage.
+        int count = list.Count;
+        var snapshot = ArrayPool<Component>.Shared.Rent(count);
+        list.CopyTo(snapshot);
         bool anyDead = false;
-        foreach (var c in snapshot)
+        try
         {
-            if (c.IsDestroyed) { anyDead = true; continue; }
-            if (!c.started || !c.IsActiveAndEnabled) continue;
-            Lifecycle.Guard(c, hook, () => call(c));
+            for (int i = 0; i < count; i++)
+            {
+                var c = snapshot[i];
+                if (c.IsDestroyed) { anyDead = true; continue; }
+                if (!c.started || !c.IsActiveAndEnabled) continue;
+                Lifecycle.Guard(c, hook, call);
+            }
         }
-        if (anyDead) list.RemoveAll(c => c.IsDestroyed);
+        finally
+        {
+            Array.Clear(snapshot, 0, count);
+            ArrayPool<Component>.Shared.Return(snapshot);
+        }
+        if (anyDead) list.RemoveAll(static c => c.IsDestroyed);
     }
 
     private void EndOfFrame()
@@ -259,6 +283,10 @@ public sealed class EngineOptions
     public string? DataPath { get; init; }
     public bool LogToConsole { get; init; } = true;
     public bool LogToFile { get; init; } = true;
+    /// <summary>Hold the data folder with a lock file while the engine runs, so a second copy of the game does not write it.</summary>
+    public bool LockDataFolder { get; init; }
+    /// <summary>Why the data folder is not the usual one, for the player (the host's choice, e.g. no home folder).</summary>
+    public string? DataFolderNote { get; init; }
     /// <summary>Further assemblies whose <see cref="EngineSystemAttribute"/> classes the engine creates.</summary>
     public IReadOnlyList<Assembly> SystemAssemblies { get; init; } = Array.Empty<Assembly>();
 }

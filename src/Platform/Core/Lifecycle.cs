@@ -125,4 +125,24 @@ internal static class Lifecycle
             c.Engine.Log.Error($"{hook} of {c} failed: {e}");
         }
     }
+
+    /// <summary>The same, for hooks called every frame: a static call on the component makes no closure.</summary>
+    public static void Guard(Component c, string hook, Action<Component> call)
+    {
+        try { call(c); }
+        catch (Exception e) when (c.Engine.CatchHookExceptions)
+        {
+            c.Engine.Log.Error($"{hook} of {c} failed: {e}");
+        }
+    }
+
+    /// <summary>The same with one argument (the other collider of a contact).</summary>
+    public static void Guard<T>(Component c, string hook, Action<Component, T> call, T arg)
+    {
+        try { call(c, arg); }
+        catch (Exception e) when (c.Engine.CatchHookExceptions)
+        {
+            c.Engine.Log.Error($"{hook} of {c} failed: {e}");
+        }
+    }
 }

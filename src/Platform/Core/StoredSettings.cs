@@ -5,6 +5,7 @@ namespace Sammy.Platform;
 /// <summary>
 /// Integer settings by key (and text settings written into the file by hand), kept in "settings.json" in the data folder (written safely on every change).
 /// A file that cannot be read is logged and treated as empty; it is replaced on the next write.
+/// A write that fails is logged; the settings stay in memory for this run.
 /// </summary>
 public sealed class StoredSettings
 {
@@ -12,10 +13,14 @@ public sealed class StoredSettings
     // Text settings are set by hand in the file (service addresses and the like) and kept as they are.
     private readonly Dictionary<string, string> texts = new(StringComparer.Ordinal);
     private readonly string? path;
+    private readonly Log? log;
+    private readonly bool writable;
 
-    public StoredSettings(string? path, Log? log = null)
+    public StoredSettings(string? path, Log? log = null, bool writable = true)
     {
         this.path = path;
+        this.log = log;
+        this.writable = writable;
         if (path is null) return;
         var text = AtomicFile.ReadAllText(path);
         if (text is null) return;
@@ -53,10 +58,14 @@ public sealed class StoredSettings
 
     private void Save()
     {
-        if (path is null) return;
+        if (path is null || !writable) return;
         var all = new SortedDictionary<string, object>(StringComparer.Ordinal);
         foreach (var kv in texts) all[kv.Key] = kv.Value;
         foreach (var kv in values) all[kv.Key] = kv.Value;
-        AtomicFile.WriteAllText(path, JsonSerializer.Serialize(all, new JsonSerializerOptions { WriteIndented = true }));
+        try { AtomicFile.WriteAllText(path, JsonSerializer.Serialize(all, new JsonSerializerOptions { WriteIndented = true })); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log?.Error($"settings could not be written to {path}: {e.Message}");
+        }
     }
 }

@@ -27,7 +27,43 @@ public sealed class Transform : Component
     private void Touch()
     {
         HasChanged = true;
+        Invalidate();
         Written?.Invoke(this);
+    }
+
+    // The world pose is worked out once and kept until this transform or one above it is written. A transform
+    // whose cache is stale has stale caches all the way down, so marking stops at the first one already marked.
+    private bool worldStale = true;
+    private Matrix4x4 world;
+    private Quaternion worldRotation;
+
+    private void Invalidate()
+    {
+        if (worldStale) return;
+        worldStale = true;
+        foreach (var c in children) c.Invalidate();
+    }
+
+    private void InvalidateTree()
+    {
+        worldStale = true;
+        foreach (var c in children) c.InvalidateTree();
+    }
+
+    private void Refresh()
+    {
+        if (!worldStale) return;
+        if (Parent is null)
+        {
+            world = LocalMatrix;
+            worldRotation = localRotation;
+        }
+        else
+        {
+            world = LocalMatrix * Parent.LocalToWorldMatrix;
+            worldRotation = Quaternion.Normalize(Parent.Rotation * localRotation);
+        }
+        worldStale = false;
     }
 
     public Vector3 LocalPosition { get => localPosition; set { localPosition = value; Touch(); } }
@@ -44,7 +80,14 @@ public sealed class Transform : Component
         Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
 
     /// <summary>Local-to-world matrix (row vectors: <c>Vector3.Transform(p, m)</c>).</summary>
-    public Matrix4x4 LocalToWorldMatrix => Parent is null ? LocalMatrix : LocalMatrix * Parent.LocalToWorldMatrix;
+    public Matrix4x4 LocalToWorldMatrix
+    {
+        get
+        {
+            Refresh();
+            return world;
+        }
+    }
 
     public Matrix4x4 WorldToLocalMatrix => Matrix4x4.Invert(LocalToWorldMatrix, out var inv) ? inv : Matrix4x4.Identity;
 
@@ -56,7 +99,12 @@ public sealed class Transform : Component
 
     public Quaternion Rotation
     {
-        get => Parent is null ? localRotation : Quaternion.Normalize(Parent.Rotation * localRotation);
+        get
+        {
+            if (Parent is null) return localRotation;
+            Refresh();
+            return worldRotation;
+        }
         set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
@@ -159,6 +207,7 @@ public sealed class Transform : Component
         if (Parent is not null) Parent.children.Remove(this);
         else GameObject.Scene.RemoveRoot(GameObject);
         Parent = parent;
+        InvalidateTree();
         if (parent is not null)
         {
             parent.children.Add(this);
@@ -178,5 +227,6 @@ public sealed class Transform : Component
         if (Parent is not null) Parent.children.Remove(this);
         else GameObject.Scene.RemoveRoot(GameObject);
         Parent = null;
+        InvalidateTree();
     }
 }

@@ -36,6 +36,26 @@ public sealed class ConversationDatabase
     public static ConversationDatabase Load(AssetDatabase assets, IEnumerable<string> contentPaths) =>
         FromFiles(contentPaths.Select(p => ConversationFile.Parse(assets.ReadText(p), AssetDatabase.Normalize(p))));
 
+    /// <summary>
+    /// Removes every conversation an error falls in (from its header to the next conversation of its file)
+    /// and returns them; errors outside any conversation leave the conversations alone.
+    /// </summary>
+    public List<Conversation> LeaveOutConversationsWith(IEnumerable<ConversationError> errors)
+    {
+        var left = new List<Conversation>();
+        var all = conversations.Values.ToList();
+        foreach (var e in errors)
+        {
+            Conversation? holder = null;
+            foreach (var c in all)
+                if (c.File == e.File && c.Line > 0 && c.Line <= e.Line && (holder is null || c.Line > holder.Line)) holder = c;
+            if (holder is null || left.Contains(holder)) continue;
+            left.Add(holder);
+            conversations.Remove(holder.Name);
+        }
+        return left;
+    }
+
     public void Add(ConversationFile file)
     {
         Files.Add(file.Path);

@@ -45,6 +45,7 @@ public static class ConversationValidator
                 if (p is not null && db.FindActor(p) is null) Add(c.File, c.Line, $"unknown actor '{p}'");
             if (c.Entries.Count == 0) Add(c.File, c.Line, $"conversation {c.Name} has no lines");
             foreach (var e in c.Entries) CheckEntry(db, e, commands, loadAsset, Add);
+            foreach (var e in c.Entries) ConversationStartCheck.Check(e, Add);
         }
 
         foreach (var t in options.Triggers ?? Enumerable.Empty<ConversationTriggerReference>())

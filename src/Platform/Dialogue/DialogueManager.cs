@@ -68,17 +68,31 @@ public sealed class DialogueManager : EngineSystem
     public event Action<DialogueCall>? CallMade;
     public event Action<bool>? DialogueBoxSwitched;
     public event Action<string>? LanguageChanged;
+    /// <summary>A conversation was asked for that the database does not have (or that has no lines); the game carries on without it.</summary>
+    public event Action<string>? ConversationMissing;
 
     // ---- content ----
-    /// <summary>Reads, checks and takes the conversation files (content paths). Throws with every error when they do not pass.</summary>
+    /// <summary>The errors the last <see cref="LoadConversations"/> found (for the game to say on screen).</summary>
+    public IReadOnlyList<ConversationError> LoadErrors { get; private set; } = Array.Empty<ConversationError>();
+
+    /// <summary>
+    /// Reads, checks and takes the conversation files (content paths). Every error is logged with its file and
+    /// line; a conversation with an error is left out and the others are taken, so one bad line costs one
+    /// conversation, not the scene. Throws with every error only when no conversation is left to take (the
+    /// database in use then stays).
+    /// </summary>
     public ConversationDatabase LoadConversations(params string[] contentPaths)
     {
+        LoadErrors = Array.Empty<ConversationError>();
         var db = ConversationDatabase.Load(Engine.Assets, contentPaths);
         var errors = ConversationValidator.Validate(db, CheckOptions());
+        LoadErrors = errors;
         if (errors.Count > 0)
         {
             foreach (var e in errors) Engine.Log.Error(e.ToString());
-            throw new ConversationContentException(errors);
+            foreach (var c in db.LeaveOutConversationsWith(errors))
+                Engine.Log.Error($"{c.File}:{c.Line}: conversation {c.Name} is left out until its errors are mended");
+            if (db.Conversations.Count == 0) throw new ConversationContentException(errors);
         }
         UseDatabase(db);
         return db;
@@ -171,6 +185,7 @@ public sealed class DialogueManager : EngineSystem
         if (c is null || c.Entries.Count == 0)
         {
             Engine.Log.Warning(c is null ? $"no conversation '{name}'" : $"conversation '{name}' has no lines");
+            Safely(() => ConversationMissing?.Invoke(name));
             return false;
         }
         generation++;

@@ -93,7 +93,8 @@ public class ParticleSystem : Component
 
     public void Play(bool withChildren)
     {
-        foreach (var p in Targets(withChildren)) p.PlaySelf();
+        if (withChildren) EachBelow(GameObject, static p => p.PlaySelf());
+        else PlaySelf();
     }
 
     public void Stop() => Stop(true, false);
@@ -101,13 +102,22 @@ public class ParticleSystem : Component
     /// <summary>Stops emitting; with <paramref name="clear"/> the particles already out go too.</summary>
     public void Stop(bool withChildren, bool clear = false)
     {
-        foreach (var p in Targets(withChildren)) p.StopSelf(clear);
+        if (!withChildren) StopSelf(clear);
+        else if (clear) EachBelow(GameObject, static p => p.StopSelf(true));
+        else EachBelow(GameObject, static p => p.StopSelf(false));
     }
 
     public void Clear() => count = 0;
 
-    private IEnumerable<ParticleSystem> Targets(bool withChildren) =>
-        withChildren ? GetComponentsInChildren<ParticleSystem>(includeInactive: true) : new[] { this };
+    // Footsteps play these many times a minute: the systems below are walked in place, switched off ones too.
+    private static void EachBelow(GameObject go, Action<ParticleSystem> act)
+    {
+        var all = go.Components;
+        for (int i = 0; i < all.Count; i++)
+            if (all[i] is ParticleSystem p && !p.IsDestroyed) act(p);
+        var t = go.Transform;
+        for (int i = 0; i < t.ChildCount; i++) EachBelow(t.GetChild(i).GameObject, act);
+    }
 
     private void PlaySelf()
     {
@@ -240,7 +250,8 @@ public sealed class ParticleSystems : EngineSystem
     public override void Update()
     {
         float dt = Engine.Time.DeltaTime;
-        foreach (var p in systems.ToArray())
+        using var copy = new PooledCopy<ParticleSystem>(systems);
+        foreach (var p in copy)
         {
             if (p.IsDestroyed) { systems.Remove(p); continue; }
             if (p.IsActiveAndEnabled) p.Simulate(dt);

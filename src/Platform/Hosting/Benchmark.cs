@@ -4,15 +4,19 @@ using System.Globalization;
 namespace Sammy.Platform;
 
 /// <summary>
-/// The measuring run behind <c>--bench</c>: a scripted walk played for a fixed number of frames, with the
-/// figures printed one a line. The window adds its own frame times; this part needs no window.
+/// The measuring run behind <c>--bench</c>: a walk played for a fixed number of frames, with the figures
+/// printed. The window adds its own frame times; this part needs no window.
 /// </summary>
 public static class Benchmark
 {
     public const int DefaultFrames = 600;
     public const float FrameTime = 1f / 60f;
+    /// <summary>Frames left out of the allocation count: the first rounds fill buffers and caches.</summary>
+    public const int SettleFrames = 120;
 
-    // The walk: legs of two seconds through the four directions and two diagonals, then round again.
+    private static readonly KeyCode[] Walked = { KeyCode.W, KeyCode.A, KeyCode.S, KeyCode.D };
+
+    // The held-key walk: legs of two seconds through the four directions and two diagonals, then round again.
     private static readonly KeyCode[][] Legs =
     {
         new[] { KeyCode.W }, new[] { KeyCode.W, KeyCode.D }, new[] { KeyCode.D },
@@ -24,7 +28,7 @@ public static class Benchmark
     public static void Drive(InputState input, int frame)
     {
         var leg = Legs[frame / FramesPerLeg % Legs.Length];
-        foreach (var k in new[] { KeyCode.W, KeyCode.A, KeyCode.S, KeyCode.D }) input.SetKey(k, leg.Contains(k));
+        foreach (var k in Walked) input.SetKey(k, Array.IndexOf(leg, k) >= 0);
     }
 
     /// <summary>Loads the scene at once; milliseconds taken.</summary>
@@ -37,16 +41,23 @@ public static class Benchmark
         return watch.Elapsed.TotalMilliseconds;
     }
 
-    /// <summary>Plays the walk without drawing; frames per second.</summary>
-    public static double RunHeadless(Engine engine, int frames)
+    /// <summary>
+    /// Plays the walk without drawing: frames per second over every frame from the first, and bytes allocated
+    /// per frame once play has settled.
+    /// </summary>
+    public static (double fps, double bytesPerFrame) RunHeadless(Engine engine, int frames, Action<int> drive)
     {
+        long settled = 0;
         var watch = Stopwatch.StartNew();
         for (int f = 0; f < frames; f++)
         {
-            Drive(engine.Input, f);
+            if (f == Math.Min(SettleFrames, frames / 2)) settled = GC.GetAllocatedBytesForCurrentThread();
+            drive(f);
             engine.Step(FrameTime);
         }
-        return frames / Math.Max(watch.Elapsed.TotalSeconds, 1e-9);
+        double fps = frames / Math.Max(watch.Elapsed.TotalSeconds, 1e-9);
+        int counted = frames - Math.Min(SettleFrames, frames / 2);
+        return (fps, (GC.GetAllocatedBytesForCurrentThread() - settled) / (double)Math.Max(counted, 1));
     }
 
     /// <summary>The value at a percentile (0..100) of the frame times, nearest rank.</summary>
@@ -57,6 +68,8 @@ public static class Benchmark
         int rank = (int)Math.Ceiling(percent / 100.0 * sorted.Length);
         return sorted[Math.Clamp(rank - 1, 0, sorted.Length - 1)];
     }
+
+    public static double Mean(IReadOnlyList<double> values) => values.Count == 0 ? 0 : values.Average();
 
     public static double PeakMemoryMegabytes
     {

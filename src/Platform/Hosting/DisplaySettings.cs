@@ -1,7 +1,7 @@
 namespace Sammy.Platform;
 
 /// <summary>Shadow map sizes the graphics options choose between.</summary>
-public enum ShadowResolution { Low = 1, Medium = 2, High = 3, VeryHigh = 4 }
+public enum ShadowResolution { Off = 0, Low = 1, Medium = 2, High = 3, VeryHigh = 4 }
 
 /// <summary>
 /// What the game may change about the window: size, full screen, frame rate and the rendering quality
@@ -20,9 +20,11 @@ public interface IDisplaySettings
     void SetResolution(int width, int height, bool fullScreen);
     /// <summary>Frames per second the window aims for.</summary>
     int TargetFrameRate { get; set; }
-    /// <summary>Multisampling: 0, 2, 4 or 8 samples.</summary>
+    /// <summary>Multisampling chosen: 0 or 4 samples.</summary>
     int AntiAliasing { get; set; }
-    /// <summary>Texture size limit: 0 full size, each step halves the resolution.</summary>
+    /// <summary>Multisampling the window was made with; a different choice applies at the next start.</summary>
+    int WindowAntiAliasing { get; }
+    /// <summary>Texture quality: 1 full size with the finest filtering, each step above halves the resolution.</summary>
     int TextureLimit { get; set; }
     ShadowResolution Shadows { get; set; }
     /// <summary>The size was given on the command line: stored sizes do not replace it at start.</summary>
@@ -39,6 +41,7 @@ public sealed class HeadlessDisplay : IDisplaySettings
     public bool FullScreen { get; set; }
     public int TargetFrameRate { get; set; } = 60;
     public int AntiAliasing { get; set; }
+    public int WindowAntiAliasing { get; set; }
     public int TextureLimit { get; set; }
     public ShadowResolution Shadows { get; set; } = ShadowResolution.High;
     public bool SizeFromCommandLine { get; set; }

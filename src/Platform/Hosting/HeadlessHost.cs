@@ -67,5 +67,5 @@ public sealed class HeadlessHost : IDisposable
 
     public GameObject? Find(string path) => Engine.Scenes.Find(path);
 
-    public void Dispose() => Engine.Log.Close();
+    public void Dispose() => Engine.Close();
 }

@@ -23,13 +23,20 @@ public sealed class LaunchOptions
     public string? Language { get; private set; }
     /// <summary>Allows the cloud-save debug panel; it is never reachable from the menus.</summary>
     public bool DebugCloudSave { get; private set; }
+    /// <summary>Log the whole saved record at every load and save.</summary>
+    public bool LogSaveRecords { get; private set; }
     /// <summary>Shows frames per second and does not wait for the display's refresh (to measure speed).</summary>
     public bool ShowFps { get; private set; }
     public bool Help { get; private set; }
     /// <summary>Plays a scripted walk in the start scene and prints load time, frame rates and memory.</summary>
     public bool Bench { get; private set; }
+    /// <summary>With --bench: the scenery drawn this many times over, to stand in for bigger scenes.</summary>
+    public int SceneryCopies { get; private set; } = 1;
     /// <summary>Write everything heard into this WAV file when the run ends.</summary>
     public string? AudioOut { get; private set; }
+
+    /// <summary>With --bench, every scene of the build list.</summary>
+    public const string AllScenes = "all";
 
     public const string Usage =
         "usage: Sammy [options]\n" +
@@ -45,8 +52,11 @@ public sealed class LaunchOptions
         "  --check-content      load every scene of the build list, report every error, exit\n" +
         "  --language CODE      play in en, zh-cn or zh-tw\n" +
         "  --debug-cloud-save   allow the cloud-save debug panel (writes test values into the live save)\n" +
+        "  --log-save-records   log the whole saved record at every load and save\n" +
         "  --show-fps           show frames per second, without waiting for the display's refresh\n" +
-        "  --bench              with --scene: play a scripted walk (--frames, default 600), print the figures, exit\n" +
+        "  --bench              with --scene (or --scene all): walk the scene (--frames, default 600) headless and in\n" +
+        "                       windows of 1280x720 and 1920x1080, print a row of figures a scene, exit\n" +
+        "  --scenery N          with --bench: draw the scenery N times over, each copy a little aside (bigger scenes)\n" +
         "  --audio-out FILE     write the game's whole sound mix to FILE (WAV) when the run ends\n" +
         "  --help               this text";
 
@@ -95,14 +105,21 @@ public sealed class LaunchOptions
                         ? language : throw new ArgumentException("--language needs en, zh-cn or zh-tw");
                     break;
                 case "--debug-cloud-save": o.DebugCloudSave = true; break;
+                case "--log-save-records": o.LogSaveRecords = true; break;
                 case "--show-fps": o.ShowFps = true; break;
                 case "--bench": o.Bench = true; break;
+                case "--scenery":
+                    o.SceneryCopies = int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out var c) && c is > 0 and <= 16
+                        ? c : throw new ArgumentException("--scenery needs a whole number from 1 to 16");
+                    break;
                 case "--help" or "-h": o.Help = true; break;
                 default: throw new ArgumentException($"unknown option {arg}");
             }
         }
         if (o.Screenshot is not null && o.Headless) throw new ArgumentException("--screenshot needs a window (drop --headless)");
         if (o.Bench && o.Scene is null) throw new ArgumentException("--bench needs --scene");
+        if (o.SceneryCopies > 1 && !o.Bench) throw new ArgumentException("--scenery goes with --bench");
+        if (o.Scene == AllScenes && !o.Bench) throw new ArgumentException("--scene all goes with --bench");
         if (o.Bench && o.Screenshot is not null) throw new ArgumentException("--bench takes no --screenshot");
         return o;
     }

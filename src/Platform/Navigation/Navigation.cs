@@ -187,7 +187,7 @@ public sealed class Navigation : EngineSystem
             if (carving.Applied && Same(shape, carving.Shape)) continue;
             foreach (var i in carving.Cells) grid.carve[i]--;
             carving.Cells.Clear();
-            grid.ForEachCovered(shape, i => { grid.carve[i]++; carving.Cells.Add(i); });
+            Carve(grid, shape, carving);
             carving.Shape = shape;
             carving.Applied = true;
             changed = true;
@@ -196,6 +196,10 @@ public sealed class Navigation : EngineSystem
         grid.RegionsChanged();
         foreach (var a in agents) a.ReplanIfBlocked();
     }
+
+    // Its own method: a lambda capturing the grid inside the sync would be allocated on every sync.
+    private static void Carve(NavGrid grid, WorldShape shape, Carving carving) =>
+        grid.ForEachCovered(shape, i => { grid.carve[i]++; carving.Cells.Add(i); });
 
     private static bool Same(in WorldShape a, in WorldShape b) =>
         a.Kind == b.Kind && a.Center == b.Center && a.Rotation == b.Rotation && a.HalfExtents == b.HalfExtents &&
@@ -210,7 +214,8 @@ public sealed class Navigation : EngineSystem
     {
         SyncObstacles();
         float dt = Engine.Time.DeltaTime;
-        foreach (var a in agents.ToArray())
+        using var copy = new PooledCopy<NavMeshAgent>(agents);
+        foreach (var a in copy)
             if (a.IsActiveAndEnabled) a.Tick(dt);
     }
 

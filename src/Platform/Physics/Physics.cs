@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 
 namespace Sammy.Platform;
@@ -28,8 +29,15 @@ public sealed class Physics : EngineSystem
 
     private readonly List<Collider> colliders = new();
     private readonly List<Rigidbody> bodies = new();
-    private readonly HashSet<Pair> contacts = new();
+    private HashSet<Pair> contacts = new();
     private readonly List<Vector3> normals = new();
+
+    // Kept from step to step so the contact tracking makes no garbage once play has settled.
+    private HashSet<Pair> found = new();
+    private Entry[] entries = new Entry[64];
+    private float[] entryKeys = new float[64];
+    private readonly List<Pair> exits = new(), enters = new(), stays = new();
+    private readonly List<WorldShape> sweepShapes = new(), sweepSolids = new();
 
     private readonly record struct Pair(Collider A, Collider B)
     {
@@ -71,8 +79,22 @@ public sealed class Physics : EngineSystem
     public override void FixedStep()
     {
         float dt = Engine.Time.DeltaTime;
-        if (dt > 0f)
-            foreach (var body in bodies.ToArray()) StepBody(body, dt);
+        if (dt > 0f && bodies.Count > 0)
+        {
+            // A body's move may switch bodies on or off: step a copy.
+            int count = bodies.Count;
+            var copy = ArrayPool<Rigidbody>.Shared.Rent(count);
+            bodies.CopyTo(copy);
+            try
+            {
+                for (int i = 0; i < count; i++) StepBody(copy[i], dt);
+            }
+            finally
+            {
+                Array.Clear(copy, 0, count);
+                ArrayPool<Rigidbody>.Shared.Return(copy);
+            }
+        }
         UpdateContacts();
     }
 
@@ -116,7 +138,8 @@ public sealed class Physics : EngineSystem
         hitNormals?.Clear();
         var t = body.Transform;
         var start = t.Position;
-        var shapes = new List<WorldShape>();
+        var shapes = sweepShapes;
+        shapes.Clear();
         foreach (var c in colliders)
             if (!c.IsTrigger && c.IsActiveAndEnabled && ReferenceEquals(c.AttachedRigidbody, body)) shapes.Add(c.GetWorldShape());
         if (shapes.Count == 0) { t.Position = start + delta; return; }
@@ -133,7 +156,8 @@ public sealed class Physics : EngineSystem
         int steps = Math.Clamp((int)MathF.Ceiling(length / maxStep), 1, 512);
 
         var swept = bounds.Encapsulate(new Bounds(bounds.Center + delta, bounds.Size)).Expand(new Vector3(0.01f));
-        var solids = new List<WorldShape>();
+        var solids = sweepSolids;
+        solids.Clear();
         foreach (var c in colliders)
         {
             if (c.IsTrigger || !c.IsActiveAndEnabled || ReferenceEquals(c.AttachedRigidbody, body)) continue;
@@ -175,40 +199,62 @@ public sealed class Physics : EngineSystem
         public readonly WorldShape Shape = shape;
         public readonly Bounds Bounds = shape.Bounds;
         public readonly Rigidbody? Body = body;
+        public readonly bool Trigger = c.IsTrigger;
     }
 
     private void UpdateContacts()
     {
-        var entries = new List<Entry>(colliders.Count);
-        foreach (var c in colliders)
-            if (c.IsActiveAndEnabled) entries.Add(new Entry(c, c.GetWorldShape(), c.AttachedRigidbody));
-        entries.Sort((a, b) => a.Bounds.Min.X.CompareTo(b.Bounds.Min.X));
-
-        var now = new HashSet<Pair>();
-        for (int i = 0; i < entries.Count; i++)
+        if (entries.Length < colliders.Count)
         {
-            var a = entries[i];
-            for (int j = i + 1; j < entries.Count; j++)
+            entries = new Entry[colliders.Count * 2];
+            entryKeys = new float[colliders.Count * 2];
+        }
+        int n = 0;
+        foreach (var c in colliders)
+        {
+            if (!c.IsActiveAndEnabled) continue;
+            entries[n] = new Entry(c, c.GetWorldShape(), c.AttachedRigidbody);
+            entryKeys[n] = entries[n].Bounds.Min.X;
+            n++;
+        }
+        // Sweep along x: sorted by the left edge, a pair is only tried while the boxes overlap in x.
+        Array.Sort(entryKeys, entries, 0, n);
+
+        var now = found;
+        now.Clear();
+        for (int i = 0; i < n; i++)
+        {
+            ref readonly var a = ref entries[i];
+            float right = a.Bounds.Max.X;
+            for (int j = i + 1; j < n; j++)
             {
-                var b = entries[j];
-                if (b.Bounds.Min.X > a.Bounds.Max.X) break;
-                if (!a.Collider.IsTrigger && !b.Collider.IsTrigger) continue;
+                if (entryKeys[j] > right) break;
+                ref readonly var b = ref entries[j];
+                if (!a.Trigger && !b.Trigger) continue;
                 if (ReferenceEquals(a.Collider.GameObject, b.Collider.GameObject)) continue;
                 if (a.Body is not null && ReferenceEquals(a.Body, b.Body)) continue;
                 if (!a.Bounds.Intersects(b.Bounds)) continue;
                 if (Geometry.Overlaps(a.Shape, b.Shape)) now.Add(Pair.Of(a.Collider, b.Collider));
             }
         }
+        Array.Clear(entries, 0, n); // no colliders held past the step
 
-        var exits = contacts.Where(p => !now.Contains(p)).ToList();
-        var enters = now.Where(p => !contacts.Contains(p)).ToList();
-        var stays = now.Where(p => contacts.Contains(p)).ToList();
-        contacts.Clear();
-        contacts.UnionWith(now);
+        exits.Clear();
+        enters.Clear();
+        stays.Clear();
+        foreach (var p in contacts) if (!now.Contains(p)) exits.Add(p);
+        foreach (var p in now) (contacts.Contains(p) ? stays : enters).Add(p);
+        // The two sets trade places: what was found is the contacts now, the old set is next step's scratch.
+        found = contacts;
+        contacts = now;
+        found.Clear();
 
         foreach (var p in exits) Dispatch(p, Kind.Exit);
         foreach (var p in enters) Dispatch(p, Kind.Enter);
         foreach (var p in stays) Dispatch(p, Kind.Stay);
+        exits.Clear();
+        enters.Clear();
+        stays.Clear();
     }
 
     private enum Kind { Enter, Stay, Exit }
@@ -219,20 +265,38 @@ public sealed class Physics : EngineSystem
         Send(p.B, p.A, kind, p);
     }
 
+    private static readonly Action<Component, Collider> Entered = static (c, other) => c.OnTriggerEnter(other);
+    private static readonly Action<Component, Collider> Stayed = static (c, other) => c.OnTriggerStay(other);
+    private static readonly Action<Component, Collider> Exited = static (c, other) => c.OnTriggerExit(other);
+
     private void Send(Collider self, Collider other, Kind kind, Pair pair)
     {
-        foreach (var comp in self.GameObject.Components.ToArray())
+        // A handler may add or remove components: walk a copy, in a pooled array.
+        var list = self.GameObject.Components;
+        int count = list.Count;
+        var copy = ArrayPool<Component>.Shared.Rent(count);
+        for (int i = 0; i < count; i++) copy[i] = list[i];
+        try
         {
-            // A handler may switch either collider off; what it switched off hears nothing more.
-            if (!self.IsActiveAndEnabled || !other.IsActiveAndEnabled) return;
-            if (kind != Kind.Exit && !contacts.Contains(pair)) return;
-            if (comp is Transform or Collider || !comp.IsActiveAndEnabled) continue;
-            switch (kind)
+            for (int i = 0; i < count; i++)
             {
-                case Kind.Enter: Lifecycle.Guard(comp, "OnTriggerEnter", () => comp.OnTriggerEnter(other)); break;
-                case Kind.Stay: Lifecycle.Guard(comp, "OnTriggerStay", () => comp.OnTriggerStay(other)); break;
-                default: Lifecycle.Guard(comp, "OnTriggerExit", () => comp.OnTriggerExit(other)); break;
+                var comp = copy[i];
+                // A handler may switch either collider off; what it switched off hears nothing more.
+                if (!self.IsActiveAndEnabled || !other.IsActiveAndEnabled) return;
+                if (kind != Kind.Exit && !contacts.Contains(pair)) return;
+                if (comp is Transform or Collider || !comp.IsActiveAndEnabled) continue;
+                switch (kind)
+                {
+                    case Kind.Enter: Lifecycle.Guard(comp, "OnTriggerEnter", Entered, other); break;
+                    case Kind.Stay: Lifecycle.Guard(comp, "OnTriggerStay", Stayed, other); break;
+                    default: Lifecycle.Guard(comp, "OnTriggerExit", Exited, other); break;
+                }
             }
+        }
+        finally
+        {
+            Array.Clear(copy, 0, count);
+            ArrayPool<Component>.Shared.Return(copy);
         }
     }
 

@@ -43,8 +43,10 @@ public class Camera : Component
     public static Camera? Main(Engine engine)
     {
         Camera? best = null;
-        foreach (var c in engine.GetSystem<CameraList>().Enabled)
+        var cameras = engine.GetSystem<CameraList>().Enabled;
+        for (int i = 0; i < cameras.Count; i++)
         {
+            var c = cameras[i];
             if (!c.IsActiveAndEnabled) continue;
             if (best is null || c.Depth > best.Depth || (c.Depth == best.Depth && c.enabledOrder > best.enabledOrder)) best = c;
         }

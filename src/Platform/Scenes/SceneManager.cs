@@ -22,7 +22,7 @@ public sealed class SceneManager
     private readonly Dictionary<string, string> namedScenes = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Action<Scene>> codeScenes = new(StringComparer.Ordinal);
     private PendingLoad? pending;
-    private readonly Dictionary<string, string> refused = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, IReadOnlyList<ContentError>> refused = new(StringComparer.Ordinal);
 
     private sealed record PendingLoad(string Path, int BuildIndex, AsyncOperation? Operation)
     {
@@ -45,19 +45,17 @@ public sealed class SceneManager
 
     public event Action<Scene>? SceneLoaded;
     public event Action<Scene>? SceneUnloaded;
-    /// <summary>A load that was not made (the scene's path and why); the load went to <see cref="FallbackIndex"/> instead.</summary>
-    public event Action<string, string>? LoadRefused;
-
     /// <summary>
-    /// Where a load of a refused or unreadable scene goes instead (the game's main menu); below 0 the scene
-    /// that asked stays.
+    /// A requested load whose scene could not be built (broken content): the old scene is gone, the empty
+    /// scene is active, and the game decides what to show. Without a listener the failure is only logged.
     /// </summary>
-    public int FallbackIndex { get; set; } = -1;
+    public event Action<SceneLoadFailure>? SceneLoadFailed;
 
-    /// <summary>Scenes not to load, by path, with the reason (content that did not check clean).</summary>
-    public IReadOnlyDictionary<string, string> Refused => refused;
+    /// <summary>Scenes not to build, by path, with the faults found in them (by the content check at start).</summary>
+    public IReadOnlyDictionary<string, IReadOnlyList<ContentError>> Refused => refused;
 
-    public void Refuse(string path, string reason) => refused[path] = reason;
+    /// <summary>A load of this scene is reported as failed with these faults, and nothing of it is built.</summary>
+    public void Refuse(string path, IReadOnlyList<ContentError> faults) => refused[path] = faults;
 
     public void SetBuildList(IEnumerable<string> paths)
     {
@@ -96,24 +94,9 @@ public sealed class SceneManager
 
     private void Queue(string path, int buildIndex, AsyncOperation? op)
     {
-        if (refused.TryGetValue(path, out var why))
-        {
-            var fallback = Fallback(path, why);
-            if (fallback is null) { op?.Complete(); return; }
-            (path, buildIndex) = fallback.Value;
-        }
-        pending = new PendingLoad(path, buildIndex, op);
-    }
-
-    /// <summary>Reports the refusal; the scene to go to instead, or null to stay.</summary>
-    private (string path, int index)? Fallback(string path, string why)
-    {
-        engine.Log.Error($"scene {path} is not loaded: {why}");
-        var to = PathOf(FallbackIndex);
-        bool usable = to is not null && to != path && !refused.ContainsKey(to);
-        try { LoadRefused?.Invoke(path, why); }
-        catch (Exception e) when (e is not OutOfMemoryException) { engine.Log.Error($"a refused-load handler failed: {e.Message}"); }
-        return usable ? (to!, FallbackIndex) : null;
+        // A refused scene fails as a broken one does when its load comes, without building any of it.
+        if (refused.TryGetValue(path, out var faults)) ReportFailure(path, buildIndex, new ContentException(faults));
+        else pending = new PendingLoad(path, buildIndex, op);
     }
 
     private (string path, int index) Resolve(string nameOrPath)
@@ -159,11 +142,20 @@ public sealed class SceneManager
         try { Replace(p.Path, p.BuildIndex); }
         catch (Exception e) when (e is ContentException or IOException or InvalidDataException or InvalidOperationException)
         {
-            // A scene that does not build is not played: the fault is said and the load goes elsewhere.
-            refused[p.Path] = e.Message;
-            if (Fallback(p.Path, e.Message) is { } f) Replace(f.path, f.index);
+            ReportFailure(p.Path, p.BuildIndex, e);
+            return;
         }
         p.Operation?.Complete();
+    }
+
+    /// <summary>Logs a scene that could not be built and tells the listeners; used for loads at start too.</summary>
+    public void ReportFailure(string path, int buildIndex, Exception e)
+    {
+        var lines = e is ContentException ce && ce.Errors.Count > 0 ? ce.Errors.Select(x => x.ToString()).ToList() : new List<string> { e.Message };
+        var failure = new SceneLoadFailure(path, buildIndex, lines);
+        engine.Log.Error($"scene {path} (build index {buildIndex}) could not be loaded:");
+        foreach (var l in lines) engine.Log.Error("  " + l);
+        SceneLoadFailed?.Invoke(failure);
     }
 
     private Scene Replace(string path, int buildIndex)
@@ -230,8 +222,9 @@ public sealed class SceneManager
     // switched-off branches whole, and allocate nothing but the result.
     public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
     {
-        foreach (var scene in new[] { Active, Persistent })
+        for (int k = 0; k < 2; k++)
         {
+            var scene = k == 0 ? Active : Persistent;
             var roots = scene.RootObjects;
             for (int i = 0; i < roots.Count; i++)
                 if (FindIn<T>(roots[i], includeInactive) is { } found) return found;
@@ -239,15 +232,19 @@ public sealed class SceneManager
         return null;
     }
 
-    public List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
+    public List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class =>
+        FindObjectsOfType(new List<T>(), includeInactive);
+
+    /// <summary>The same into a list the caller keeps (cleared first), for searches made every frame.</summary>
+    public List<T> FindObjectsOfType<T>(List<T> into, bool includeInactive = false) where T : class
     {
-        var list = new List<T>();
-        foreach (var scene in new[] { Active, Persistent })
+        into.Clear();
+        for (int k = 0; k < 2; k++)
         {
-            var roots = scene.RootObjects;
-            for (int i = 0; i < roots.Count; i++) CollectIn(roots[i], includeInactive, list);
+            var roots = (k == 0 ? Active : Persistent).RootObjects;
+            for (int i = 0; i < roots.Count; i++) CollectIn(roots[i], includeInactive, into);
         }
-        return list;
+        return into;
     }
 
     private static bool Counts(Component c, bool includeInactive) => !c.IsDestroyed && (includeInactive || c.Enabled);

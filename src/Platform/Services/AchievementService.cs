@@ -36,7 +36,12 @@ public sealed class AchievementService : EngineSystem
 
     public override void Update()
     {
-        if (requests.Count == 0) return;
+        if (requests.Count > 0) UnlockDue();
+    }
+
+    // Apart from Update: its lambdas' captured frame would otherwise be allocated on every call.
+    private void UnlockDue()
+    {
         int frame = Engine.Time.FrameCount;
         var due = requests.Where(r => r.frame < frame).ToList();
         if (due.Count == 0) return;

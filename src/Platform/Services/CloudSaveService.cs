@@ -45,7 +45,11 @@ public sealed class CloudSaveService : EngineSystem
     public override void Initialize()
     {
         if (Engine.DataPath is null) return;
-        Device = new FolderVariableStore(Path.Combine(Engine.DataPath, DeviceFolderName));
+        Device = new FolderVariableStore(Path.Combine(Engine.DataPath, DeviceFolderName))
+        {
+            Report = m => Engine.Log.Warning("cloud save: " + m),
+            ReadOnlyReason = Engine.DataAccess.CanWrite ? null : Engine.DataAccess.Problem ?? "the data folder cannot be written",
+        };
         AccountFolder = Path.Combine(Engine.DataPath, AccountFolderName);
     }
 
@@ -79,9 +83,17 @@ public sealed class CloudSaveService : EngineSystem
         Save();
     }
 
-    /// <summary>Keeps every changed variable on the device and, when signed in with cloud saving on, in the account.</summary>
-    public void Save()
+    /// <summary>Why the last <see cref="Save"/> could not keep a value on the device, or null when it did.</summary>
+    public string? LastSaveProblem { get; private set; }
+
+    /// <summary>
+    /// Keeps every changed variable on the device and, when signed in with cloud saving on, in the account.
+    /// False when a value could not be kept on the device (<see cref="LastSaveProblem"/> says why); it stays
+    /// changed in memory and is tried again at the next save.
+    /// </summary>
+    public bool Save()
     {
+        LastSaveProblem = null;
         foreach (var (key, v) in variables)
         {
             if (!v.Dirty) continue;
@@ -89,6 +101,7 @@ public sealed class CloudSaveService : EngineSystem
             try { Device.Write(key, stored); v.Dirty = false; }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
+                LastSaveProblem = e.Message;
                 Engine.Log.Error($"cloud save: could not keep '{key}' on the device: {e.Message}");
                 continue;
             }
@@ -101,6 +114,7 @@ public sealed class CloudSaveService : EngineSystem
                 }
             }
         }
+        return LastSaveProblem is null;
     }
 
     /// <summary>Starts the service; it reports <see cref="Started"/>, then the sign-in, then the cloud load.</summary>
@@ -185,7 +199,12 @@ public sealed class CloudSaveService : EngineSystem
 
     public override void Update()
     {
-        if (pending.Count == 0) return;
+        if (pending.Count > 0) RaiseDue();
+    }
+
+    // Apart from Update: its lambdas' captured frame would otherwise be allocated on every call.
+    private void RaiseDue()
+    {
         int frame = Engine.Time.FrameCount;
         var due = pending.Where(p => p.frame < frame).ToList();
         pending.RemoveAll(p => p.frame < frame);

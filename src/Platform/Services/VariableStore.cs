@@ -23,28 +23,84 @@ public sealed class MemoryVariableStore : IVariableStore
     public IEnumerable<string> Keys() => values.Keys.ToArray();
 }
 
-/// <summary>One file per variable, "&lt;key&gt;.json", each written safely.</summary>
+/// <summary>
+/// One file per variable, "&lt;key&gt;.json", each written safely. A file that cannot be read (damaged,
+/// empty, the wrong shape, unreadable, far too big) is moved aside as "&lt;key&gt;.unreadable-&lt;time&gt;.txt"
+/// with one report line, and the kept previous version is read instead.
+/// </summary>
 public sealed partial class FolderVariableStore(string folder) : IVariableStore
 {
     private const string Extension = ".json";
+    /// <summary>A saved value is a few kilobytes; anything this big is not one, and is not read into memory.</summary>
+    public const long MaxFileBytes = 16 * 1024 * 1024;
 
     public string Folder { get; } = folder;
 
     /// <summary>Stops a write at a chosen point, to check what a crash there leaves behind.</summary>
     public Action<AtomicWriteStep>? WriteStep { get; set; }
 
+    /// <summary>Where the store says what it did with a file it could not read.</summary>
+    public Action<string>? Report { get; set; }
+
+    /// <summary>Set when this run must not write the folder (why, for the message); reads still work.</summary>
+    public string? ReadOnlyReason { get; set; }
+
     public string PathOf(string key) => System.IO.Path.Combine(Folder, CheckKey(key) + Extension);
 
     public StoredValue? Read(string key)
     {
-        var text = AtomicFile.ReadAllText(PathOf(key), t => Parse(t) is not null);
-        return text is null ? null : Parse(text);
+        var path = PathOf(key);
+        foreach (var p in new[] { path, AtomicFile.BackupPath(path) })
+        {
+            if (!File.Exists(p)) continue;
+            var value = TryRead(p, out var why);
+            if (value is not null) return value;
+            KeepAside(key, p, why);
+        }
+        return null;
     }
 
     public void Write(string key, StoredValue value)
     {
+        if (ReadOnlyReason is not null) throw new IOException(ReadOnlyReason);
         var json = JsonSerializer.Serialize(new FileForm { Key = key, Value = value.Value, SavedAt = value.SavedAt });
         AtomicFile.WriteAllText(PathOf(key), json, WriteStep);
+    }
+
+    private static StoredValue? TryRead(string path, out string why)
+    {
+        try
+        {
+            long length = new FileInfo(path).Length;
+            if (length > MaxFileBytes) { why = $"it is {length} bytes, far more than a saved value"; return null; }
+            var value = Parse(File.ReadAllText(path, System.Text.Encoding.UTF8), out why);
+            return value;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            why = e.Message;
+            return null;
+        }
+    }
+
+    // The bad bytes are kept for a look later, out of the way of the next read and write.
+    private void KeepAside(string key, string path, string why)
+    {
+        if (ReadOnlyReason is not null)
+        {
+            Report?.Invoke($"the saved value file {path} could not be read ({why}); it is left in place");
+            return;
+        }
+        var aside = System.IO.Path.Combine(Folder, $"{key}.unreadable-{DateTime.UtcNow:yyyyMMdd-HHmmss-fff}{(path.EndsWith(".bak", StringComparison.Ordinal) ? "-bak" : "")}.txt");
+        try
+        {
+            File.Move(path, aside, overwrite: false);
+            Report?.Invoke($"the saved value file {path} could not be read ({why}); it was kept in {aside}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Report?.Invoke($"the saved value file {path} could not be read ({why}) nor moved aside ({e.Message})");
+        }
     }
 
     public IEnumerable<string> Keys()
@@ -56,14 +112,17 @@ public sealed partial class FolderVariableStore(string folder) : IVariableStore
             .ToArray();
     }
 
-    private static StoredValue? Parse(string text)
+    private static StoredValue? Parse(string text, out string why)
     {
+        why = "";
+        if (text.Length == 0) { why = "it is empty"; return null; }
         try
         {
             var f = JsonSerializer.Deserialize<FileForm>(text);
+            if (f?.Value is null) why = "it holds no value";
             return f?.Value is null ? null : new StoredValue(f.Value, f.SavedAt);
         }
-        catch (JsonException) { return null; }
+        catch (JsonException e) { why = e.Message; return null; }
     }
 
     // Keys become file names, so only plain names are taken.

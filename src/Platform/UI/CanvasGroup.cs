@@ -22,8 +22,11 @@ public class CanvasGroup : Component, IUiTweenTarget
     {
         float a = 1f;
         for (var t = go.Transform; t is not null; t = t.Parent)
-            foreach (var g in t.GameObject.GetComponents<CanvasGroup>())
-                if (g.Enabled) a *= g.alpha;
+        {
+            var all = t.GameObject.Components;
+            for (int i = 0; i < all.Count; i++)
+                if (all[i] is CanvasGroup g && !g.IsDestroyed && g.Enabled) a *= g.alpha;
+        }
         return a;
     }
 
@@ -31,8 +34,11 @@ public class CanvasGroup : Component, IUiTweenTarget
     public static bool InteractableAbove(GameObject go)
     {
         for (var t = go.Transform; t is not null; t = t.Parent)
-            foreach (var g in t.GameObject.GetComponents<CanvasGroup>())
-                if (g.Enabled && (!g.Interactable || !g.BlocksRaycasts)) return false;
+        {
+            var all = t.GameObject.Components;
+            for (int i = 0; i < all.Count; i++)
+                if (all[i] is CanvasGroup g && !g.IsDestroyed && g.Enabled && (!g.Interactable || !g.BlocksRaycasts)) return false;
+        }
         return true;
     }
 }

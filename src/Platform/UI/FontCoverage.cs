@@ -20,9 +20,20 @@ public static class FontCoverage
     /// <summary>Every character in the files the subset settings name, plus the ones always kept.</summary>
     public static SortedSet<int> ContentCodepoints(string contentRoot)
     {
-        var config = ReadConfig(contentRoot);
         var set = new SortedSet<int>();
-        void Add(string text)
+        foreach (var used in ContentCodepointsByFile(contentRoot).Values) set.UnionWith(used);
+        return set;
+    }
+
+    /// <summary>
+    /// The characters each file the subset settings name uses (content-relative paths), with the ones
+    /// always kept under the settings file itself.
+    /// </summary>
+    public static SortedDictionary<string, SortedSet<int>> ContentCodepointsByFile(string contentRoot)
+    {
+        var config = ReadConfig(contentRoot);
+        var byFile = new SortedDictionary<string, SortedSet<int>>(StringComparer.Ordinal);
+        static void Add(SortedSet<int> set, string text)
         {
             for (int i = 0; i < text.Length; i++)
             {
@@ -30,15 +41,63 @@ public static class FontCoverage
                 if (cp >= 0x20 && cp != 0x7F && cp != 0xFEFF) set.Add(cp);
             }
         }
-        if (config.TryGetProperty("always", out var always)) Add(always.GetString() ?? "");
+        if (config.TryGetProperty("always", out var always)) Add(byFile[SubsetConfig] = new SortedSet<int>(), always.GetString() ?? "");
         var patterns = config.GetProperty("include").EnumerateArray().Select(p => GlobToRegex(p.GetString()!)).ToList();
         var root = System.IO.Path.GetFullPath(contentRoot);
         foreach (var file in Directory.EnumerateFiles(root, "*", SearchOption.AllDirectories))
         {
             var rel = System.IO.Path.GetRelativePath(root, file).Replace('\\', '/');
-            if (patterns.Any(p => p.IsMatch(rel))) Add(File.ReadAllText(file, Encoding.UTF8));
+            if (!patterns.Any(p => p.IsMatch(rel))) continue;
+            var set = new SortedSet<int>();
+            Add(set, File.ReadAllText(file, Encoding.UTF8));
+            byFile[rel] = set;
         }
-        return set;
+        return byFile;
+    }
+
+    /// <summary>
+    /// Reads the font's character map; false with the reason when the font file is missing or is not a
+    /// font this reader understands (the window then falls back to a font without Chinese).
+    /// </summary>
+    public static bool TryReadFont(string contentRoot, out HashSet<int> codepoints, out string fontPath, out string problem)
+    {
+        codepoints = new HashSet<int>();
+        problem = "";
+        fontPath = FontPath(contentRoot);
+        var full = System.IO.Path.Combine(contentRoot, fontPath);
+        if (!File.Exists(full)) { problem = "the font file is missing"; return false; }
+        try
+        {
+            codepoints = FontCodepoints(File.ReadAllBytes(full));
+            return true;
+        }
+        catch (Exception e) when (e is InvalidDataException or ArgumentOutOfRangeException or IndexOutOfRangeException or IOException or UnauthorizedAccessException)
+        {
+            problem = $"the font file cannot be read ({e.Message})";
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// What the content check says about the font: missing or unreadable, or each file with characters
+    /// the font has no glyph for (they would show as "?").
+    /// </summary>
+    public static IEnumerable<ContentError> Problems(string contentRoot)
+    {
+        if (!File.Exists(System.IO.Path.Combine(contentRoot, SubsetConfig))) yield break;
+        if (!TryReadFont(contentRoot, out var font, out var fontPath, out var problem))
+        {
+            yield return new ContentError(fontPath, null, null, null, $"{problem}: every Chinese character would show as \"?\"");
+            yield break;
+        }
+        foreach (var (file, used) in ContentCodepointsByFile(contentRoot))
+        {
+            var missing = used.Where(c => c > ' ' && !font.Contains(c)).ToList();
+            if (missing.Count == 0) continue;
+            var shown = string.Join(" ", missing.Take(30).Select(char.ConvertFromUtf32)) + (missing.Count > 30 ? $" (and {missing.Count - 30} more)" : "");
+            yield return new ContentError(file, null, null, null,
+                $"the font {fontPath} has no glyph for {missing.Count} character(s), shown as \"?\": {shown}; run python3 tools/font-subset.py");
+        }
     }
 
     private static JsonElement ReadConfig(string contentRoot)

@@ -32,6 +32,16 @@ public class Image : Graphic
 
     /// <summary>Keep the picture's aspect inside the rectangle instead of stretching it.</summary>
     public bool PreserveAspect;
+
+    /// <summary>How much of the rectangle is drawn (a progress bar), 0..1, from the left or from the bottom.</summary>
+    public float FillAmount { get => fillAmount; set => fillAmount = Mathx.Clamp01(value); }
+    private float fillAmount = 1f;
+    public bool FillVertical;
+
+    /// <summary>The part of a rectangle (window pixels, y down) that the fill amount draws.</summary>
+    public UiRect Filled(UiRect r) => FillVertical
+        ? new UiRect(r.X, r.Y + r.Height * (1f - fillAmount), r.Width, r.Height * fillAmount)
+        : new UiRect(r.X, r.Y, r.Width * fillAmount, r.Height);
 }
 
 public enum TextAnchor

@@ -59,11 +59,15 @@ public class RectTransform : Component, IUiTweenTarget
     {
         var min = parent.Min + AnchorMin * parent.Size;
         var max = parent.Min + AnchorMax * parent.Size;
-        var size = max - min + SizeDelta;
+        // The object's own scale grows or shrinks the rectangle about its pivot (rings that shrink, pulsing prompts).
+        var scale = GameObjectOrNull?.Transform.LocalScale ?? Vector3.One;
+        var size = (max - min + SizeDelta) * new Vector2(scale.X, scale.Y);
         var pivotAt = min + (max - min) * Pivot + anchoredPosition;
         var corner = pivotAt - size * Pivot;
         return new UiRect(corner.X, corner.Y, size.X, size.Y);
     }
+
+    private GameObject? GameObjectOrNull => IsAttached ? GameObject : null;
 
     /// <summary>The canvas this element belongs to, or null when it is not under one.</summary>
     public Canvas? Canvas => GameObject.GetComponentInParent<Canvas>();

@@ -11,41 +11,63 @@ public readonly record struct UiDrawItem(Graphic Graphic, UiRect ScreenRect, flo
 /// </summary>
 public static class UiFrame
 {
-    public static List<Canvas> RootCanvases(Engine engine)
+    public static List<Canvas> RootCanvases(Engine engine) => RootCanvases(engine, new List<Canvas>());
+
+    /// <summary>The same into a list the caller keeps (cleared first): the window and the focus ask every frame.</summary>
+    public static List<Canvas> RootCanvases(Engine engine, List<Canvas> into)
     {
-        var canvases = engine.Scenes.FindObjectsOfType<Canvas>()
-            .Where(c => c.Transform.Parent?.GameObject.GetComponentInParent<Canvas>() is null)
-            .ToList();
-        // Stable: equal sort orders keep scene order.
-        return canvases.Select((c, i) => (c, i)).OrderBy(x => x.c.SortOrder).ThenBy(x => x.i).Select(x => x.c).ToList();
+        engine.Scenes.FindObjectsOfType(into);
+        into.RemoveAll(static c => c.Transform.Parent?.GameObject.GetComponentInParent<Canvas>() is not null);
+        // Stable: equal sort orders keep scene order (an insertion sort, as there are few canvases).
+        for (int i = 1; i < into.Count; i++)
+        {
+            var c = into[i];
+            int j = i - 1;
+            while (j >= 0 && into[j].SortOrder > c.SortOrder)
+            {
+                into[j + 1] = into[j];
+                j--;
+            }
+            into[j + 1] = c;
+        }
+        return into;
     }
 
-    public static List<UiDrawItem> Collect(Engine engine, Vector2 screenSize)
+    public static List<UiDrawItem> Collect(Engine engine, Vector2 screenSize) =>
+        Collect(engine, screenSize, new List<UiDrawItem>(), new List<Canvas>());
+
+    /// <summary>The same into lists the caller keeps (cleared first).</summary>
+    public static List<UiDrawItem> Collect(Engine engine, Vector2 screenSize, List<UiDrawItem> items, List<Canvas> canvases)
     {
-        var items = new List<UiDrawItem>();
-        foreach (var canvas in RootCanvases(engine))
+        items.Clear();
+        foreach (var canvas in RootCanvases(engine, canvases))
         {
             float scale = canvas.ScaleFactor(screenSize);
             Walk(canvas.GameObject, screenSize, scale, 1f, items);
         }
+        canvases.Clear();
         return items;
     }
 
     private static void Walk(GameObject go, Vector2 screen, float scale, float groupAlpha, List<UiDrawItem> items)
     {
         if (!go.ActiveInHierarchy) return;
-        foreach (var g in go.GetComponents<CanvasGroup>()) if (g.Enabled) groupAlpha *= g.Alpha;
+        var all = go.Components;
+        for (int i = 0; i < all.Count; i++)
+            if (all[i] is CanvasGroup g && !g.IsDestroyed && g.Enabled) groupAlpha *= g.Alpha;
         if (groupAlpha <= 0f) return;
-        foreach (var c in go.Components)
+        for (int i = 0; i < all.Count; i++)
         {
-            if (c is not Graphic graphic || !graphic.Enabled) continue;
+            if (all[i] is not Graphic graphic || !graphic.Enabled) continue;
             var rt = graphic.RectTransform;
             if (rt is null) continue;
             float alpha = graphic.Color.A * groupAlpha;
             if (alpha <= 0f) continue;
             items.Add(new UiDrawItem(graphic, rt.GetScreenRect(screen), alpha, scale));
         }
-        foreach (var child in go.Transform.Children.ToArray()) Walk(child.GameObject, screen, scale, groupAlpha, items);
+        // Nothing here writes the tree, so the children are walked as they are.
+        var t = go.Transform;
+        for (int i = 0; i < t.ChildCount; i++) Walk(t.GetChild(i).GameObject, screen, scale, groupAlpha, items);
     }
 }
 

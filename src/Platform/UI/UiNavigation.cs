@@ -22,19 +22,37 @@ public sealed class UiNavigation : EngineSystem
     }
 
     /// <summary>Buttons that can be used now, in drawing order.</summary>
-    public List<Button> Buttons()
+    public List<Button> Buttons() => Buttons(new List<Button>());
+
+    private List<Button> Buttons(List<Button> into)
     {
-        var list = new List<Button>();
-        foreach (var canvas in UiFrame.RootCanvases(Engine))
-            foreach (var b in canvas.GetComponentsInChildren<Button>())
-                if (b.CanInteract) list.Add(b);
-        return list;
+        into.Clear();
+        foreach (var canvas in UiFrame.RootCanvases(Engine, canvases))
+        {
+            Collect(canvas.GameObject, into);
+        }
+        canvases.Clear();
+        return into;
     }
+
+    private static void Collect(GameObject go, List<Button> into)
+    {
+        if (!go.ActiveInHierarchy) return;
+        var all = go.Components;
+        for (int i = 0; i < all.Count; i++)
+            if (all[i] is Button b && !b.IsDestroyed && b.CanInteract) into.Add(b);
+        var t = go.Transform;
+        for (int i = 0; i < t.ChildCount; i++) Collect(t.GetChild(i).GameObject, into);
+    }
+
+    // Kept from frame to frame: the focus is worked out every frame and makes no garbage.
+    private readonly List<Canvas> canvases = new();
+    private readonly List<Button> usable = new(), every = new();
 
     public override void Update()
     {
         var input = Engine.Input;
-        var buttons = Buttons();
+        var buttons = Buttons(usable);
         if (Focused is not null && (Focused.IsDestroyed || !buttons.Contains(Focused) || !Focused.KeyboardNavigation)) Focused = null;
 
         if (buttons.Count > 0)
@@ -70,7 +88,9 @@ public sealed class UiNavigation : EngineSystem
         lastDpadX = input.GetAxis("DpadX");
         lastDpadY = input.GetAxis("DpadY");
 
-        foreach (var b in Engine.Scenes.FindObjectsOfType<Button>()) b.ShowState(b == Focused);
+        foreach (var b in Engine.Scenes.FindObjectsOfType(every)) b.ShowState(b == Focused);
+        every.Clear();
+        usable.Clear();
     }
 
     private int NavigationStep(InputState input, out bool sideways)

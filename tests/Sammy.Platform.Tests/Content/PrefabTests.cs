@@ -99,6 +99,42 @@ public class PrefabTests
         Assert.Contains(fragment, error.Message);
     }
 
+    private const string Gate = """
+        { "name": "Gate", "components": [ { "type": "DoorProbe", "Calls": ["built"] } ],
+          "children": [ { "name": "Latch", "components": [ { "type": "LinkProbe", "Any": { "ref": ".", "component": "DoorProbe" } } ] } ] }
+        """;
+
+    [Fact]
+    public void AnInstanceMakesAPrefabsComponentAsADerivedType_KeepingThePrefabsValuesAndReferences()
+    {
+        using var c = new ContentFolder(("prefabs/gate.prefab.json", Gate));
+        var scene = c.LoadObjects("""
+            { "prefab": "prefabs/gate.prefab.json", "name": "Front", "as": { "DoorProbe": "LockedDoorProbe" },
+              "overrides": { ".:LockedDoorProbe.Keys": 2 } },
+            { "prefab": "prefabs/gate.prefab.json", "name": "Back" }
+            """);
+
+        var front = scene.Find("/Front")!;
+        var door = Assert.IsType<LockedDoorProbe>(Assert.Single(front.GetComponents<DoorProbe>()));
+        Assert.Equal(new[] { "built" }, door.Calls);
+        Assert.Equal(2, door.Keys);
+        Assert.Same(door, scene.Find("/Front/Latch")!.GetComponent<LinkProbe>()!.Any);
+        Assert.IsType<DoorProbe>(scene.Find("/Back")!.GetComponent<DoorProbe>());
+    }
+
+    [Theory]
+    [InlineData("""{ "ValueProbe": "LinkProbe" }""", "does not derive from ValueProbe")]
+    [InlineData("""{ "DoorProbe": "NoSuchProbe" }""", "NoSuchProbe")]
+    [InlineData("""[ "LockedDoorProbe" ]""", "is an object")]
+    public void AnAsThatCannotTakeThePlaceIsAFaultOfTheScene(string asJson, string fragment)
+    {
+        using var c = new ContentFolder(("prefabs/gate.prefab.json", Gate));
+        var error = Assert.Single(c.LoadFails($$"""{ "prefab": "prefabs/gate.prefab.json", "as": {{asJson}} }""").Errors);
+        Assert.Equal("scenes/test.scene.json", error.File);
+        Assert.Equal("as", error.Field);
+        Assert.Contains(fragment, error.Message);
+    }
+
     [Fact]
     public void APrefabOfSeveralObjectsIsNotMadeAtRunTime_AndSaysSo()
     {

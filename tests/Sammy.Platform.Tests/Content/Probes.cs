@@ -75,6 +75,12 @@ public class DoorProbe : Component
     public void Show(Texture picture) => Calls.Add($"Show({picture.AssetPath})");
 }
 
+/// <summary>A door of one scene: the shared door with a scene's own part.</summary>
+public sealed class LockedDoorProbe : DoorProbe
+{
+    public int Keys;
+}
+
 public sealed class SwitchProbe : Component
 {
     public SceneEvent OnPress = new();

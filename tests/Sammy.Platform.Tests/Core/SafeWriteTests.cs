@@ -47,7 +47,7 @@ public class SafeWriteTests : IDisposable
         if (hadOld) { cloud.SetString("savefile", "old"); cloud.Save(); }
         ((FolderVariableStore)cloud.Device).WriteStep = CrashAt(at);
         cloud.SetString("savefile", "newer");
-        Assert.Throws<Crash>(cloud.Save);
+        Assert.Throws<Crash>(() => cloud.Save());
 
         var next = TestEngine.Create(data: dir).GetSystem<CloudSaveService>();
         next.Define("savefile", "new");

@@ -31,6 +31,9 @@ public class LaunchOptionsTests
     [InlineData("--bogus")]
     [InlineData("--language", "fr")]
     [InlineData("--headless", "--screenshot", "x.png")]
+    [InlineData("--scene", "all")]
+    [InlineData("--scene", "2", "--scenery", "4")]
+    [InlineData("--bench", "--scene", "2", "--scenery", "0")]
     public void RejectsBadArgumentsWithAMessage(params string[] args) =>
         Assert.NotEmpty(Assert.Throws<ArgumentException>(() => LaunchOptions.Parse(args)).Message);
 }

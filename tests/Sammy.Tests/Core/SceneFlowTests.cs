@@ -54,7 +54,7 @@ public class SceneFlowTests
     }
 
     [Fact]
-    public void Transition_WritesFourTimes_AndLoadsTheNextScene()
+    public void Transition_WritesTheMoveAsOneRecord_Once_AndLoadsTheNextScene()
     {
         using var w = new ProgressWorld(withDisk: false);
         var r = ProgressWorld.Record(1, 2, 4);
@@ -65,7 +65,8 @@ public class SceneFlowTests
         int saves = w.SaveCount;
         w.Find<LoadSceneController>().LoadScene();
         Assert.True(w.StepUntilScene(4, 5f));
-        Assert.Equal(saves + 4, w.SaveCount);
+        // One write: a run killed during the move keeps the old record or the new one, never a mix.
+        Assert.Equal(saves + 1, w.SaveCount);
         var saved = w.SavedRecord;
         Assert.Equal((1, 3, 0, "", ""), (saved.CurrentChapter, saved.CurrentScene, saved.CurrentCheckPoint, saved.CurrentMissionTitle, saved.CurrentMissionDetail));
         Assert.Equal("side", saved.CurrentSideMissionTitle);

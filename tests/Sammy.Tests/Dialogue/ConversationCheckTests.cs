@@ -19,7 +19,7 @@ public class ConversationCheckTests
         variable 0 Visits = 0
         """;
 
-    private static readonly Dictionary<string, Type> Commands = new() { ["DE_Sample"] = typeof(DE_Sample) };
+    private static readonly Dictionary<string, Type> Commands = new() { ["DE_Sample"] = typeof(DE_Sample), ["StarterProbe"] = typeof(StarterProbe) };
 
     private static List<ConversationError> Check(string body) =>
         ConversationValidator.CheckFiles(new[] { ("broken.conv", Prelude + "\n" + body) }, new ConversationCheckOptions { Commands = Commands });
@@ -59,6 +59,24 @@ public class ConversationCheckTests
         var errors = Check(body);
         Assert.Contains(errors, e => e.File == "broken.conv" && e.Line == line && e.Message.Contains(fragment, StringComparison.Ordinal));
         Assert.StartsWith($"broken.conv:{line}: ", errors.First(e => e.Line == line).ToString());
+    }
+
+    // A call that starts the next conversation belongs on a line after which its own one ends.
+    [Theory]
+    [InlineData("- Edgar\n" + Texts + "StarterProbe.CallNext()\n- Sammy\n" + Texts, 15)]
+    [InlineData("- Edgar\n" + Texts + "StarterProbe.CallNext()\nanswer yes\n- yes: Sammy\n" + Texts, 15)]
+    [InlineData("- Edgar\n" + Texts + "StarterProbe.CallNext()\nend if Visits == 1\n- Sammy\n" + Texts, 15)]
+    [InlineData("- Edgar\n" + Texts + "StarterProbe.CallNext()\ngoto last if Visits == 1\nend\n- last: Sammy\n" + Texts, 15)]
+    [InlineData("- Edgar\n" + Texts + "StarterProbe.CallNext()\n", 0)]
+    [InlineData("- Edgar\n" + Texts + "StarterProbe.CallNext()\nend\n- Sammy\n" + Texts, 0)]
+    [InlineData("- Edgar\n" + Texts + "StarterProbe.Nod()\n- Sammy\n" + Texts, 0)]
+    public void ALineStartingAConversation_WhileItsOwnGoesOn_IsReportedAtTheCall(string lines, int line)
+    {
+        var errors = Check("conversation C between Edgar and Sammy\n" + lines);
+        if (line == 0) { Assert.Empty(errors); return; }
+        var e = Assert.Single(errors);
+        Assert.Equal(("broken.conv", line), (e.File, e.Line));
+        Assert.Contains("StarterProbe.CallNext, which starts a conversation while C still has lines to show", e.Message);
     }
 
     [Fact]

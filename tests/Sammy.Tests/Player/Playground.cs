@@ -9,8 +9,8 @@ public sealed class Playground : IDisposable
 {
     public const int BuildIndex = 2;
 
-    /// <summary>A checkpoint the scene does not stage: no opening, no blindfold, the boy free to walk.</summary>
-    public const int Unstaged = 9;
+    /// <summary>The scene with its dispatcher switched off before it starts: no opening, no blindfold, the boy free to walk.</summary>
+    public const int Unstaged = -1000;
 
     public Playground(int checkpoint = Unstaged)
     {
@@ -22,6 +22,8 @@ public sealed class Playground : IDisposable
         record.CurrentCheckPoint = checkpoint;
         Sammy.Tests.Menus.MenuKit.Seed(Engine, record);
         Engine.Scenes.LoadNow(BuildIndex);
+        // An unknown checkpoint stages the beginning, so "nothing staged" is the dispatcher not starting at all.
+        if (checkpoint == Unstaged) Engine.Scenes.FindObjectOfType<MissionManager>()!.Enabled = false;
         Host = new HeadlessHost(Engine);
         Host.Step();
         // The scene starts the boy blind; the walking tests were written for his running mode.

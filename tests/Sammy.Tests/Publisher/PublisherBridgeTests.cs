@@ -115,16 +115,18 @@ public class PublisherBridgeTests : IDisposable
         using var silent = new LocalFormServer(answer: false);
         using var refusing = new LocalFormServer(status: 500);
         var unreachable = $"http://127.0.0.1:{LocalFormServer.FreePort()}/signin";
-        foreach (var (address, said) in new[] { (silent.Address, "timed out"), (refusing.Address, "500"), (unreachable, "") })
+        // Only the silent server makes the request wait long enough to count frames by; a refusal can come at once,
+        // and gets time enough to come on a busy machine.
+        foreach (var (address, said, waits) in new[] { (silent.Address, "timed out", true), (refusing.Address, "500", false), (unreachable, "", false) })
         {
-            var (host, api) = With(Reporting(address, TimeSpan.FromMilliseconds(300)));
+            var (host, api) = With(Reporting(address, TimeSpan.FromMilliseconds(waits ? 300 : 10_000)));
             api.SignIn();
             var frame = host.Engine.Time.FrameCount;
             StepUntil(host, () => api.LastOutcome is not null);
             Assert.Contains(said, api.LastOutcome);
             Assert.NotEqual("Form upload complete! SignIn", api.LastOutcome);
             Assert.Contains(host.Engine.Log.Lines, l => l.StartsWith("warning: ", StringComparison.Ordinal) && l.Contains(api.LastOutcome!, StringComparison.Ordinal));
-            Assert.True(host.Engine.Time.FrameCount > frame + 1, "the loop must keep running while the request waits");
+            if (waits) Assert.True(host.Engine.Time.FrameCount > frame + 1, "the loop must keep running while the request waits");
         }
     }
 
@@ -202,6 +204,7 @@ public class PublisherBridgeTests : IDisposable
     public void LogoutFromInitialisation_SaysSoAndQuitsOnTheMainLoop()
     {
         var (host, sdk) = With<GameSDK>();
+        StepUntil(host, () => sdk.isSDKInitialized);   // the library's first answer is in before the logout comes
         var listener = new SdkInitListener(sdk);
         var thread = new Thread(listener.onLogoutSucess);
         thread.Start();

@@ -32,6 +32,8 @@ public class Chapter1_Scene1_MissionManager : MissionManager
     /// <summary>The checkpoint the scene was last staged for, or null when nothing was staged.</summary>
     public int? Staged { get; private set; }
 
+    public override IReadOnlyList<int> StagedCheckpoints { get; } = new[] { 0, 1, 2 };
+
     public override void LoadScene(int checkpoint)
     {
         switch (checkpoint)

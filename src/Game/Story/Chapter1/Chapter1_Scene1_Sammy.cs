@@ -83,6 +83,9 @@ public class Chapter1_Scene1_Sammy : PlayerController
     {
         Transform.LocalPosition = position;
         Transform.LocalEulerAngles = euler;
+        // The reveal starts where he stands: its trail and trailing point are his, not the spot the scene
+        // was authored with, which would light a second patch beside him.
+        ResetShader();
     }
 
     // A resumed hunt: blindfold on and the dark world without its opening conversation.

@@ -11,13 +11,17 @@ public static class GameOptions
     public const string ResolutionHeight = "ScreenResolutionHeight";
     public const string ResolutionWidth = "ScreenResolutionWeight";
     public const string ScreenMode = "ScreenMode";           // 0 full screen, 1 window
-    public const string AntiAliasing = "AntiAliasing";       // samples: 0, 2, 4, 8
+    /// <summary>The multisampling the window can be made with: raylib offers one multisampled mode.</summary>
+    public static readonly int[] AntiAliasingSamples = { 0, 4 };
+
+    public const string AntiAliasing = "AntiAliasing";       // samples: 0 or 4 (older files may hold 2 or 8: on)
     public const string TextureQuality = "TextureQuality";   // texture size limit: 1..4
-    public const string ShadowQuality = "ShadowQuality";     // 1 low .. 4 very high
+    public const string ShadowQuality = "ShadowQuality";     // 0 off, 1 low .. 4 very high
     public const string FrameRate = "TargetFrameRate";       // 30 or 60
     public const string MusicVolume = "MusicVolume";         // percent
     public const string EffectsVolume = "EffectsVolume";     // percent
     public const string SubtitleSize = "SubtitleSize";       // 0 small, 1 medium, 2 large
+    public const string HoldInsteadOfPresses = "HoldInsteadOfPresses"; // 1: a held key stands for pressing again and again
 
     public static readonly (int Width, int Height)[] Resolutions =
         { (1280, 720), (1366, 768), (1600, 900), (1920, 1080), (2560, 1440), (3840, 2160) };
@@ -29,6 +33,9 @@ public static class GameOptions
     public static int Subtitle(Engine e) => Math.Clamp(e.Settings.GetInt(SubtitleSize, 1), 0, SubtitleScales.Length - 1);
     /// <summary>How much larger than normal the dialogue box draws its subtitles.</summary>
     public static float SubtitleScale(Engine e) => SubtitleScales[Subtitle(e)];
+
+    /// <summary>Whether a challenge that asks for pressing again and again takes one held press instead.</summary>
+    public static bool HoldPresses(Engine e) => e.Settings.GetInt(HoldInsteadOfPresses, 0) == 1;
 
     public static void SetVolume(Engine e, string key, int percent)
     {
@@ -57,9 +64,9 @@ public static class GameOptions
             display.SetResolution(aw, ah, full);
         }
         if (s.GetInt(FrameRate) is 30 or 60) display.TargetFrameRate = s.GetInt(FrameRate);
-        if (s.GetInt(AntiAliasing, -1) is 0 or 2 or 4 or 8) display.AntiAliasing = s.GetInt(AntiAliasing);
+        if (s.GetInt(AntiAliasing, -1) is >= 0 and <= 16) display.AntiAliasing = s.GetInt(AntiAliasing) > 0 ? 4 : 0;
         if (s.GetInt(TextureQuality) is >= 1 and <= 4) display.TextureLimit = s.GetInt(TextureQuality);
-        if (s.GetInt(ShadowQuality) is >= 1 and <= 4) display.Shadows = (ShadowResolution)s.GetInt(ShadowQuality);
+        if (s.GetInt(ShadowQuality, -1) is >= 0 and <= 4) display.Shadows = (ShadowResolution)s.GetInt(ShadowQuality);
         ApplyVolumes(e);
     }
 

@@ -21,7 +21,7 @@ internal static class MainMenuLayout
         var mt = main.Transform;
         var size = new Vector2(460, 88);
         m.MainMenuButton.Clear();
-        m.MainMenuButton.Add(UiKit.Button(mt, "NewGame", T("main.new"), new Vector2(-600, 40), size, m.Continue));
+        m.MainMenuButton.Add(UiKit.Button(mt, "NewGame", T("main.new"), new Vector2(-600, 40), size, m.NewGame));
         m.MainMenuButton.Add(UiKit.Button(mt, "Continue", T("main.continue"), new Vector2(-600, 40), size, m.Continue));
         m.MainMenuButton.Add(UiKit.Button(mt, "Options", T("main.options"), new Vector2(-600, -62), size, m.Option));
         m.MainMenuButton.Add(UiKit.Button(mt, "Credits", T("main.credits"), new Vector2(-600, -266), size, m.Credit));
@@ -29,6 +29,13 @@ internal static class MainMenuLayout
         m.AchievementsButton = UiKit.Button(mt, "Achievements", T("main.achievements"), new Vector2(-600, -164), size, m.Achievement);
         m.MainMenuButton[0]!.GameObject.SetActive(false);
         m.MainMenuButton[1]!.GameObject.SetActive(false);
+        // Says why Continue cannot resume when New Game is offered beside it.
+        var noteBox = UiKit.Box(mt, "ResumeNote", new Vector2(-600, 280), new Vector2(460, 130), UiKit.Panel);
+        var note = UiKit.Label(noteBox.Transform, "Text", "", Vector2.Zero, new Vector2(420, 120), 28, TextAnchor.MiddleCenter, UiKit.Ink);
+        note.Wrap = true;
+        noteBox.GameObject.SetActive(false);
+        m.ResumeNote = note;
+        m.ResumeNotePanel = noteBox.GameObject;
         var nav = UiKit.Label(mt, "NavigationTab", T("main.pad"), new Vector2(0, -505), new Vector2(1600, 50), 26, TextAnchor.MiddleCenter, UiKit.InkSoft);
         nav.GameObject.SetActive(false);
         m.NavigationTab = nav.GameObject;
@@ -92,8 +99,9 @@ internal static class MainMenuLayout
         m.MusicDisplay = OptionRow(gt, "Music", T("opt.music"), 40, m.MusicPrv, m.MusicNxt).value;
         m.EffectsDisplay = OptionRow(gt, "Effects", T("opt.effects"), -60, m.EffectsPrv, m.EffectsNxt).value;
         m.SubtitleDisplay = OptionRow(gt, "Subtitles", T("opt.subtitles"), -160, m.SubtitlePrv, m.SubtitleNxt).value;
-        UiKit.Button(gt, "Confirm", T("opt.confirm"), new Vector2(-220, -330), new Vector2(400, 92), m.OptionGameConfirm);
-        UiKit.Button(gt, "Back", T("opt.back"), new Vector2(220, -330), new Vector2(400, 92), m.OptionGameBack);
+        m.HoldDisplay = OptionRow(gt, "HoldPresses", T("opt.hold"), -260, m.HoldPrv, m.HoldNxt).value;
+        UiKit.Button(gt, "Confirm", T("opt.confirm"), new Vector2(-220, -375), new Vector2(400, 84), m.OptionGameConfirm);
+        UiKit.Button(gt, "Back", T("opt.back"), new Vector2(220, -375), new Vector2(400, 84), m.OptionGameBack);
 
         // ---- graphics ----
         var gfx = Sub(ot, "GraphicSetting", false);

@@ -25,6 +25,9 @@ public sealed class MainScene_UI : Component, IMainMenuPage
     /// <summary>0 new game, 1 continue, 2 options, 3 credits, 4 quit.</summary>
     public List<Button?> MainMenuButton = new();
     public GameObject? MainPage;
+    /// <summary>The line saying why Continue cannot resume (shown with New Game beside it).</summary>
+    public Text? ResumeNote;
+    public GameObject? ResumeNotePanel;
     public GameObject? OptionMenu, CreditMenu, QuitMenu, ResetProgressMenu;
     public GameObject? Option_Main, Option_GameSetting, Option_GraphicSetting, Option_ControlSetting;
     public Button? Option_GameButton, Option_GraphicButton, Option_ControlButton;
@@ -51,6 +54,8 @@ public sealed class MainScene_UI : Component, IMainMenuPage
     public int LanguageIndex = 1;
     public int FPSIndex = 1;
     public int MusicIndex = 10, EffectsIndex = 10, SubtitleIndex = 1;
+    public Text? HoldDisplay;
+    public bool HoldPresses;
 
     // ---- controls ----
     public Text? Key_1, Key_2, Key_3, Key_4, Key_5, Key_6;
@@ -87,11 +92,32 @@ public sealed class MainScene_UI : Component, IMainMenuPage
         EnsureBuilt();
         if (!B_Controller) Engine.TryGetSystem<UiNavigation>()?.Focus(null);
         bool fresh = EngineObject.IsAlive(savemanager) && savemanager.newgame;
-        UiKit.Show(Entry(0)?.GameObject, fresh);
+        int number = 0;
+        string? why = fresh || Record is not { } r ? null : PlayStart.CannotResume(Engine, r, out number);
+        // A Continue that cannot resume never stands alone: New Game goes above it, with the reason.
+        UiKit.Show(Entry(0)?.GameObject, fresh || why is not null);
         UiKit.Show(Entry(1)?.GameObject, !fresh);
+        if (why is not null && Entry(0)?.GetComponent<RectTransform>() is { } rt && Entry(1)?.GetComponent<RectTransform>() is { } below)
+            rt.AnchoredPosition = below.AnchoredPosition + new System.Numerics.Vector2(0f, 102f);
+        if (EngineObject.IsAlive(ResumeNote))
+        {
+            ResumeNote.Content = why is null ? "" : string.Format(System.Globalization.CultureInfo.InvariantCulture, Word(why), number);
+            (EngineObject.IsAlive(ResumeNotePanel) ? ResumeNotePanel : ResumeNote.GameObject).SetActive(why is not null);
+        }
         // The keyboard has a focus too, so the first arrow or Return works at once.
-        UiKit.Focus(Engine, Entry(fresh ? 0 : 1));
-        Log.Write(fresh ? "main menu: New Game" : "main menu: Continue");
+        UiKit.Focus(Engine, Entry(fresh || why is not null ? 0 : 1));
+        Log.Write(fresh ? "main menu: New Game" : why is null ? "main menu: Continue" : $"main menu: New Game and a Continue that cannot resume ({why})");
+    }
+
+    /// <summary>
+    /// Starts play for a new record; for a record that cannot resume the story starts over first (the
+    /// language and keys stay).
+    /// </summary>
+    public void NewGame()
+    {
+        if (!playing && EngineObject.IsAlive(savemanager) && !savemanager.newgame && PlayStart.CannotResume(Engine, savemanager.savefile, out _) is not null)
+            savemanager.StartOver();
+        Continue();
     }
 
     private Button? Entry(int i) => i >= 0 && i < MainMenuButton.Count ? MainMenuButton[i] : null;
@@ -204,10 +230,10 @@ public sealed class MainScene_UI : Component, IMainMenuPage
         ScreenModeIndex = screen.FullScreen ? 0 : 1;
         b_FullScreen = screen.FullScreen;
         SetText(ScreenModeDisplay, OptionLabels.ScreenMode(RecordLanguage, ScreenModeIndex));
-        int aa = Array.IndexOf(new[] { 0, 2, 4, 8 }, screen.AntiAliasing);
-        if (aa >= 0) { AntiAliasingIndex = aa; SetText(AntiAliasingDisplay, OptionLabels.AntiAliasing(RecordLanguage, aa)); }
-        ShadowQualityIndex = (int)screen.Shadows is >= 1 and <= 4 ? (int)screen.Shadows : ShadowQualityIndex;
-        SetText(ShadowQualityDisplay, OptionLabels.Quality(RecordLanguage, ShadowQualityIndex));
+        AntiAliasingIndex = screen.AntiAliasing > 0 ? 1 : 0;
+        ShowAntiAliasing();
+        ShadowQualityIndex = (int)screen.Shadows is >= 0 and <= 4 ? (int)screen.Shadows : ShadowQualityIndex;
+        SetText(ShadowQualityDisplay, OptionLabels.Shadow(RecordLanguage, ShadowQualityIndex));
         if (screen.TextureLimit is >= 1 and <= 4) TextureQualityIndex = 5 - screen.TextureLimit;
         SetText(TextureQualityDisplay, OptionLabels.Quality(RecordLanguage, TextureQualityIndex));
         Sound();
@@ -240,9 +266,9 @@ public sealed class MainScene_UI : Component, IMainMenuPage
             s.SetInt(GameOptions.ResolutionHeight, h);
         }
         s.SetInt(GameOptions.ScreenMode, b_FullScreen ? 0 : 1);
-        if (AntiAliasingIndex is >= 0 and <= 3)
+        if (AntiAliasingIndex >= 0 && AntiAliasingIndex < GameOptions.AntiAliasingSamples.Length)
         {
-            screen.AntiAliasing = new[] { 0, 2, 4, 8 }[AntiAliasingIndex];
+            screen.AntiAliasing = GameOptions.AntiAliasingSamples[AntiAliasingIndex];
             s.SetInt(GameOptions.AntiAliasing, screen.AntiAliasing);
         }
         if (TextureQualityIndex is >= 1 and <= 4)
@@ -250,7 +276,7 @@ public sealed class MainScene_UI : Component, IMainMenuPage
             screen.TextureLimit = 5 - TextureQualityIndex;
             s.SetInt(GameOptions.TextureQuality, screen.TextureLimit);
         }
-        if (ShadowQualityIndex is >= 1 and <= 4)
+        if (ShadowQualityIndex is >= 0 and <= 4)
         {
             screen.Shadows = (ShadowResolution)ShadowQualityIndex;
             s.SetInt(GameOptions.ShadowQuality, ShadowQualityIndex);
@@ -292,8 +318,15 @@ public sealed class MainScene_UI : Component, IMainMenuPage
     private void StepAntiAliasing(int step)
     {
         Sound();
-        AntiAliasingIndex = Wrap(AntiAliasingIndex + step, 0, 3);
-        SetText(AntiAliasingDisplay, OptionLabels.AntiAliasing(RecordLanguage, AntiAliasingIndex));
+        AntiAliasingIndex = Wrap(AntiAliasingIndex + step, 0, GameOptions.AntiAliasingSamples.Length - 1);
+        ShowAntiAliasing();
+    }
+
+    // A window keeps the multisampling it was made with: a new choice says it waits for the next start.
+    private void ShowAntiAliasing()
+    {
+        bool later = GameOptions.AntiAliasingSamples[AntiAliasingIndex] != Screen.WindowAntiAliasing;
+        SetText(AntiAliasingDisplay, OptionLabels.AntiAliasing(RecordLanguage, AntiAliasingIndex, later));
     }
 
     public void textureQualityNext() => StepTexture(+1);
@@ -312,8 +345,8 @@ public sealed class MainScene_UI : Component, IMainMenuPage
     private void StepShadow(int step)
     {
         Sound();
-        ShadowQualityIndex = Wrap(ShadowQualityIndex + step, 1, 4);
-        SetText(ShadowQualityDisplay, OptionLabels.Quality(RecordLanguage, ShadowQualityIndex));
+        ShadowQualityIndex = Wrap(ShadowQualityIndex + step, 0, 4);
+        SetText(ShadowQualityDisplay, OptionLabels.Shadow(RecordLanguage, ShadowQualityIndex));
     }
 
     // ---- game page ----
@@ -327,6 +360,7 @@ public sealed class MainScene_UI : Component, IMainMenuPage
         MusicIndex = GameOptions.Volume(Engine, GameOptions.MusicVolume) / 10;
         EffectsIndex = GameOptions.Volume(Engine, GameOptions.EffectsVolume) / 10;
         SubtitleIndex = GameOptions.Subtitle(Engine);
+        HoldPresses = GameOptions.HoldPresses(Engine);
         ShowSound();
         Sound();
         UiKit.Focus(Engine, Option_GameSetting_FirstButton);
@@ -361,12 +395,15 @@ public sealed class MainScene_UI : Component, IMainMenuPage
     public void EffectsPrv() { Sound(); EffectsIndex = Math.Clamp(EffectsIndex - 1, 0, 10); ShowSound(); }
     public void SubtitleNxt() { Sound(); SubtitleIndex = Wrap(SubtitleIndex + 1, 0, 2); ShowSound(); }
     public void SubtitlePrv() { Sound(); SubtitleIndex = Wrap(SubtitleIndex - 1, 0, 2); ShowSound(); }
+    public void HoldNxt() { Sound(); HoldPresses = !HoldPresses; ShowSound(); }
+    public void HoldPrv() => HoldNxt();
 
     private void ShowSound()
     {
         SetText(MusicDisplay, $"{MusicIndex * 10}%");
         SetText(EffectsDisplay, $"{EffectsIndex * 10}%");
         SetText(SubtitleDisplay, OptionLabels.Subtitle(RecordLanguage, SubtitleIndex));
+        SetText(HoldDisplay, OptionLabels.OnOff(RecordLanguage, HoldPresses));
     }
 
     public void OptionGameConfirm()
@@ -378,6 +415,7 @@ public sealed class MainScene_UI : Component, IMainMenuPage
         Screen.TargetFrameRate = fps;
         Engine.Settings.SetInt(GameOptions.FrameRate, fps);
         Engine.Settings.SetInt(GameOptions.SubtitleSize, SubtitleIndex);
+        Engine.Settings.SetInt(GameOptions.HoldInsteadOfPresses, HoldPresses ? 1 : 0);
         GameOptions.SetVolume(Engine, GameOptions.MusicVolume, MusicIndex * 10);
         GameOptions.SetVolume(Engine, GameOptions.EffectsVolume, EffectsIndex * 10);
         ReloadMenu();

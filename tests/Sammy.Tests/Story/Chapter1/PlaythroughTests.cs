@@ -47,6 +47,34 @@ public class PlaythroughTests
         Assert.True(missing.Count == 0, string.Join("\n", missing));
     }
 
+    // What the friends and the bystanders say when asked again: each a scene of its own, in the shipped playground.
+    [Fact]
+    public void TheRepeatedTalks_PlayTheirLinesWithPosesTheControllersHave_AndLeaveTheBoyFree()
+    {
+        using var host = Start(2);
+        host.StepSeconds(2f);
+        var dialogue = DialogueManager.Of(host.Engine);
+        var boy = host.Engine.Scenes.FindObjectOfType<PlayerController>()!;
+        var talks = new[] { "Edger_2", "Edger_3", "Edger_4", "Suzie_2", "Suzie_3", "Suzie_5", "Stranger2", "Stranger4", "StrangerA_2", "JerryTree_2", "Stone_1" };
+        foreach (var name in talks)
+        {
+            Assert.True(dialogue.StartConversation(name), name);
+            int lines = 0;
+            while (dialogue.IsConversationActive && lines < 20)
+            {
+                host.StepSeconds(0.5f);
+                lines++;
+                dialogue.Continue();
+            }
+            host.Step();
+            Assert.False(dialogue.IsConversationActive, name);
+            Assert.True(lines >= 3, $"{name}: {lines} line(s)");
+            Assert.False(boy.B_freezecontrol, $"{name} leaves the boy frozen");
+        }
+        var missing = host.Engine.Log.Lines.Where(l => l.Contains("warning: animator")).Distinct().ToList();
+        Assert.True(missing.Count == 0, string.Join("\n", missing));
+    }
+
     // A person reads a line in 1.5 to 3 s: timed starts then fall while a conversation is still open.
     [Theory]
     [InlineData("FightBurt", "en", 2f)]
@@ -111,6 +139,10 @@ public class ResumeTests
         Assert.True(boy.B_BlindWorld);
         Assert.True(host.Find("/Sammy/Model/BlindFold")!.ActiveSelf);
         Assert.True(System.Numerics.Vector3.Distance(checkpoint == 1 ? boy.Mission1_Position : boy.Mission2_Position, boy.Transform.LocalPosition) < 0.01f);
+        // The blind world is lit around him only, as in live play: no patch left where the scene was authored.
+        var lit = again.GetSystem<ShaderGlobals>().GetVectorArray(ShaderController.PositionsProperty).Where(p => p != System.Numerics.Vector4.Zero).ToList();
+        Assert.NotEmpty(lit);
+        Assert.All(lit, p => Assert.True(System.Numerics.Vector3.Distance(new System.Numerics.Vector3(p.X, p.Y, p.Z), boy.Transform.Position) < 1f, $"a reveal point at {p}, the boy at {boy.Transform.Position}"));
         Assert.True(host.Find(stageOn)!.ActiveInHierarchy);
         Assert.False(host.Find(stageOff)!.ActiveInHierarchy);
         Assert.False(DialogueManager.Of(again).IsConversationActive);

@@ -61,19 +61,16 @@ public class SceneScriptTests
     [Theory]
     [InlineData(3)]
     [InlineData(7)]
-    public void UnknownCheckpoints_StageNothing(int checkpoint)
+    [InlineData(-1)]
+    public void UnknownCheckpoints_StageTheBeginning_SoTheSceneIsNeverLeftDark(int checkpoint)
     {
         using var p = new PlaygroundStage(checkpoint);
-        p.Host.StepSeconds(8f);
-        Assert.Null(p.Dispatcher.Staged);
-        Assert.False(p.Vcam1.ActiveSelf);
-        Assert.True(p.InitialCamera.ActiveSelf);
-        Assert.True(p.Bgm[1].ActiveSelf);
-        Assert.False(p.Bgm[2].ActiveSelf);
-        Assert.False(p.Fence_1.ActiveSelf);
-        Assert.Equal(new Vector3(0f, 0f, 0f), p.Boy.Transform.LocalPosition);
-        Assert.Equal(1f, p.Fade.Color.A, 3);
-        Assert.Null(p.Playing);
+        Assert.Equal(0, p.Dispatcher.Staged);
+        Assert.Equal(0, p.Dispatcher.CheckPoint);
+        Assert.True(p.Vcam1.ActiveSelf);
+        Assert.True(p.Engine.Log.Contains($"checkpoint {checkpoint} is not one this scene stages"));
+        p.Host.StepSeconds(6.5f);
+        Assert.Equal("PlaygroundStart", p.Playing);
     }
 
     [Fact]

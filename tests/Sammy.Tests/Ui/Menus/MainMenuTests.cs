@@ -65,6 +65,28 @@ public class MainMenuTests : IDisposable
     }
 
     [Fact]
+    public void Shadows_CanBeSwitchedOff_AndAntiAliasing_SaysItWaitsForTheNextStart()
+    {
+        using var h = Start(MenuKit.Record());
+        var ui = Ui(h);
+        ui.Option();
+        ui.OptionGraphic();
+        Assert.Equal("Disable", ui.AntiAliasingDisplay!.Content);
+        ui.antiAliasingNext();
+        Assert.Equal("X4 (at next start)", ui.AntiAliasingDisplay!.Content);
+        ui.antiAliasingNext();                                  // only off and 4x are offered: back to off
+        Assert.Equal("Disable", ui.AntiAliasingDisplay!.Content);
+        for (int i = 0; i < 3; i++) ui.shadowQualityPrv();      // high → medium → low → off
+        Assert.Equal("Off", ui.ShadowQualityDisplay!.Content);
+        ui.OptionGraphicConfirm();
+        Assert.Equal(ShadowResolution.Off, Screen(h).Shadows);
+        Assert.Equal(0, h.Engine.Settings.GetInt("ShadowQuality", -1));
+        var again = new HeadlessDisplay();
+        GameOptions.ApplyStored(h.Engine, again);
+        Assert.Equal(ShadowResolution.Off, again.Shadows);
+    }
+
+    [Fact]
     public void GraphicsChoices_AreApplied_Stored_AndPutBackWhenTheGameStartsAgain()
     {
         var big = new HeadlessDisplay { ScreenWidth = 1920, ScreenHeight = 1080, FullScreen = true, MonitorWidth = 3840, MonitorHeight = 2160 };
@@ -80,7 +102,7 @@ public class MainMenuTests : IDisposable
             ui.OptionGraphicConfirm();
             Assert.Equal((2560, 1440, false), (Screen(h).ScreenWidth, Screen(h).ScreenHeight, Screen(h).FullScreen));
             Assert.Equal(ShadowResolution.Low, Screen(h).Shadows);
-            Assert.Equal(2, Screen(h).AntiAliasing);
+            Assert.Equal(4, Screen(h).AntiAliasing);   // the one multisampled mode the window has
             h.Step(2);                           // the menu starts again
             ui = Ui(h);
             ui.OptionGraphic();
@@ -94,7 +116,7 @@ public class MainMenuTests : IDisposable
         GameOptions.ApplyStored(again, display);
         Assert.Equal((2560, 1440, false), (display.ScreenWidth, display.ScreenHeight, display.FullScreen));
         Assert.Equal(ShadowResolution.Low, display.Shadows);
-        Assert.Equal(2, display.AntiAliasing);
+        Assert.Equal(4, display.AntiAliasing);
         var fixedSize = new HeadlessDisplay { ScreenWidth = 1280, ScreenHeight = 720, SizeFromCommandLine = true };
         GameOptions.ApplyStored(again, fixedSize);
         Assert.Equal(1280, fixedSize.ScreenWidth);
@@ -183,7 +205,7 @@ public class MainMenuTests : IDisposable
     }
 
     [Fact]
-    public void GameOptions_StoreLanguage_FrameRate_VolumesAndSubtitleSize()
+    public void GameOptions_StoreLanguage_FrameRate_Volumes_SubtitleSizeAndTheHoldOption()
     {
         using var h = Start(MenuKit.Record());
         var ui = Ui(h);
@@ -198,7 +220,11 @@ public class MainMenuTests : IDisposable
         for (int i = 0; i < 12; i++) ui.EffectsPrv();   // stops at 0 %
         Assert.Equal("0%", ui.EffectsDisplay!.Content);
         ui.SubtitleNxt();                        // large
+        Assert.Equal("Off", ui.HoldDisplay!.Content);
+        ui.HoldNxt();                            // hold instead of repeated presses
+        Assert.Equal("On", ui.HoldDisplay.Content);
         ui.OptionGameConfirm();
+        Assert.True(GameOptions.HoldPresses(h.Engine));
         Assert.Equal("zh-cn", MenuKit.Saved(h.Engine).CurrentLanguage);
         Assert.Equal(30, Screen(h).TargetFrameRate);
         var audio = h.Engine.GetSystem<AudioSystem>();
@@ -295,6 +321,49 @@ public class MainMenuTests : IDisposable
         ui = Ui(h);
         Assert.True(ui.MainMenuButton[0]!.GameObject.ActiveSelf);
         Assert.False(ui.MainMenuButton[1]!.GameObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(3, 1, "en", "You have finished the story")]
+    [InlineData(9, 1, "zh-cn", "第 9 章")]
+    [InlineData(1, 40, "zh-tw", "第 40 幕")]
+    [InlineData(2, -2, "en", "scene -2")]
+    public void AContinueThatCannotResume_HasNewGameBeside_WithTheReason_AndNewGameStartsOver(int chapter, int scene, string language, string reason)
+    {
+        var r = MenuKit.Record(language);
+        r.CurrentChapter = chapter;
+        r.CurrentScene = scene;
+        r.People_Deli = true;
+        r.BindingKey[0] = (int)KeyCode.I;
+        using var h = Start(r);
+        var ui = Ui(h);
+        Assert.True(ui.MainMenuButton[0]!.GameObject.ActiveSelf);
+        Assert.True(ui.MainMenuButton[1]!.GameObject.ActiveSelf);
+        Assert.Same(ui.MainMenuButton[0], h.Engine.GetSystem<UiNavigation>().Focused);
+        Assert.True(ui.ResumeNote!.GameObject.ActiveInHierarchy);
+        Assert.Contains(reason, ui.ResumeNote.Content, StringComparison.Ordinal);
+
+        ui.Continue();                       // nothing to resume: the menu stays
+        h.StepSeconds(3f);
+        Assert.Equal("menu", h.Engine.Scenes.Active.Name);
+
+        h.Tap(KeyCode.Return);               // New Game
+        h.StepSeconds(3f);
+        Assert.Equal("story", h.Engine.Scenes.Active.Name);
+        var saved = MenuKit.Saved(h.Engine);
+        Assert.Equal((1, 1, 0), (saved.CurrentChapter, saved.CurrentScene, saved.CurrentCheckPoint));
+        Assert.False(saved.People_Deli);
+        Assert.Equal((int)KeyCode.I, saved.BindingKey[0]);   // the player's keys and language stay
+        Assert.Equal(language, saved.CurrentLanguage);
+    }
+
+    [Fact]
+    public void ARecordInPlay_ShowsContinueAlone()
+    {
+        using var h = Start(MenuKit.Record());
+        var ui = Ui(h);
+        Assert.False(ui.MainMenuButton[0]!.GameObject.ActiveSelf);
+        Assert.False(ui.ResumeNote!.GameObject.ActiveInHierarchy);
     }
 
     [Theory]

@@ -1,0 +1,210 @@
+using System.Numerics;
+using Raylib_cs;
+using Sammy.Platform;
+
+namespace Sammy.Desktop;
+
+/// <summary>
+/// The sun's shadow: a depth picture of the casters seen from the scene's directional light, over a square box
+/// around where the camera looks, at the size the shadow-quality option chooses. The lit shader compares each
+/// surface against it (a few taps, so edges are soft). Only shapes that are solid and not flat ground cast, and
+/// only those inside the box, since the software renderer pays for every one.
+/// </summary>
+internal sealed unsafe class ShadowMap : IDisposable
+{
+    /// <summary>The texture unit the map is bound to while the world draws, above any a material uses.</summary>
+    public const int Slot = 14;
+
+    private const string DepthVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        uniform mat4 mvp;
+        void main() { gl_Position = mvp * vec4(vertexPosition, 1.0); }
+        """;
+
+    private const string DepthFragment = """
+        #version 330
+        out vec4 finalColor;
+        void main() { finalColor = vec4(1.0); }
+        """;
+
+    /// <summary>
+    /// What a lit fragment shader adds to be shadowed: <c>sunlight(n)</c>, how much sun reaches the fragment
+    /// (four depth tests blended for a soft edge, fading out towards the border of the box).
+    /// Needs <c>worldPos</c> and <c>lightDir</c>; <c>shadowOn</c> is 0 where no map was drawn.
+    /// </summary>
+    internal const string Glsl = """
+
+        uniform sampler2D shadowMap;
+        uniform mat4 lightVP;
+        uniform float shadowOn;
+        uniform float shadowTexel;
+        float sunlight(vec3 n) {
+            if (shadowOn <= 0.0) return 1.0;
+            vec4 p = lightVP * vec4(worldPos, 1.0);
+            vec3 c = p.xyz / p.w * 0.5 + 0.5;
+            float edge = min(min(c.x, c.y), min(1.0 - c.x, 1.0 - c.y));
+            if (edge <= 0.0 || c.z >= 1.0) return 1.0;
+            float bias = shadowTexel * (1.5 + 3.0 * (1.0 - max(dot(n, -lightDir), 0.0)));
+            // Four depth tests on a grid two texels wide, blended by where the point falls between them:
+            // a smooth edge instead of a staircase.
+            float cell = shadowTexel * 2.0;
+            vec2 g = c.xy / cell - 0.5;
+            vec2 f = fract(g);
+            vec2 base = (floor(g) + 0.5) * cell;
+            float z = c.z - bias;
+            float s00 = step(z, texture(shadowMap, base).r);
+            float s10 = step(z, texture(shadowMap, base + vec2(cell, 0.0)).r);
+            float s01 = step(z, texture(shadowMap, base + vec2(0.0, cell)).r);
+            float s11 = step(z, texture(shadowMap, base + vec2(cell, cell)).r);
+            float lit = mix(mix(s00, s10, f.x), mix(s01, s11, f.x), f.y);
+            return mix(1.0, mix(1.0, lit, smoothstep(0.0, 0.08, edge)), shadowOn);
+        }
+        """;
+
+    /// <summary>How dark a shadow is: the sun's share of the light it takes away.</summary>
+    public const float Strength = 0.75f;
+
+    private readonly Shader depthShader;
+    private Raylib_cs.Material depthMaterial;
+    private RenderTexture2D target;
+    private int size;
+
+    public ShadowMap()
+    {
+        depthShader = Raylib.LoadShaderFromMemory(DepthVertex, DepthFragment);
+        depthMaterial = Raylib.LoadMaterialDefault();
+        depthMaterial.Shader = depthShader;
+    }
+
+    /// <summary>Whether this frame drew a map the world can be shadowed with.</summary>
+    public bool Ready { get; private set; }
+    public Matrix4x4 LightViewProjection { get; private set; }
+    /// <summary>One texel of the map in its own 0..1 coordinates.</summary>
+    public float Texel => size > 0 ? 1f / size : 0f;
+    public uint DepthTexture => target.Depth.Id;
+
+    /// <summary>The map's size for a quality choice; 0 draws no shadows.</summary>
+    public static int SizeFor(ShadowResolution quality) => quality switch
+    {
+        ShadowResolution.Off => 0,
+        ShadowResolution.Low => 512,
+        ShadowResolution.Medium => 1024,
+        ShadowResolution.High => 1536,
+        _ => 2048,
+    };
+
+    /// <summary>
+    /// Where the camera looks and how far around it shadows reach: the point its view meets the ground, and
+    /// enough of a box to cover what the view shows there.
+    /// </summary>
+    public static (Vector3 focus, float radius) Box(Camera camera, float aspect)
+    {
+        var t = camera.Transform;
+        var f = t.Forward;
+        float distance = f.Y < -0.05f ? Math.Clamp(-t.Position.Y / f.Y, 4f, 40f) : 20f;
+        float radius = distance * MathF.Tan(camera.FieldOfView * 0.5f * Mathx.Deg2Rad) * MathF.Max(aspect, 1f) * 1.25f;
+        return (t.Position + f * distance, Math.Clamp(radius, 8f, 35f));
+    }
+
+    /// <summary>
+    /// Draws the casters into the map. Call before the frame's own target is begun: this one ends in the
+    /// default framebuffer. <paramref name="lightDir"/> is in the renderer's space; <paramref name="reach"/>
+    /// caps the box's half size.
+    /// </summary>
+    public void Render(Engine engine, Camera camera, Vector3 lightDir, int mapSize, float aspect, float reach, Action<ShapeKind, Matrix4x4, Raylib_cs.Material> draw)
+    {
+        Ready = false;
+        if (mapSize <= 0 || !Ensure(mapSize)) return;
+        var (focusGame, radius) = Box(camera, aspect);
+        radius = MathF.Min(radius, MathF.Max(reach, 4f));
+        var l = Vector3.Normalize(lightDir);
+        var up = MathF.Abs(l.Y) > 0.95f ? Vector3.UnitZ : Vector3.UnitY;
+        var right = Vector3.Normalize(Vector3.Cross(l, up));
+        var lightUp = Vector3.Cross(right, l);
+
+        // Move the box in whole texels, so standing shadows do not crawl as the camera glides.
+        var focus = RenderSpace.Point(focusGame);
+        float texelWorld = 2f * radius / mapSize;
+        float fx = MathF.Round(Vector3.Dot(focus, right) / texelWorld) * texelWorld;
+        float fy = MathF.Round(Vector3.Dot(focus, lightUp) / texelWorld) * texelWorld;
+        float fz = Vector3.Dot(focus, l);
+        focus = right * fx + lightUp * fy + l * fz;
+
+        const float back = 80f;
+        var eye = focus - l * back;
+        var cam = new Camera3D(eye, focus, lightUp, 2f * radius, CameraProjection.Orthographic);
+        Rlgl.SetClipPlanes(1.0, 2.0 * back);
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(Raylib_cs.Color.White);
+        Raylib.BeginMode3D(cam);
+        LightViewProjection = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
+
+        foreach (var r in engine.Scenes.FindObjectsOfType<ShapeRenderer>())
+        {
+            if (!r.CastShadows || r.Shape == ShapeKind.Plane || !Drawn(camera, r)) continue;
+            var colour = r.DrawMaterial is { } m && m.HasProperty("_Color") ? m.Color : r.Color;
+            if (colour.A < 0.999f) continue;
+            var world = r.Transform.LocalToWorldMatrix;
+            if (!Inside(world, r.Shape, focus, right, lightUp, radius)) continue;
+            draw(r.Shape, world, depthMaterial);
+        }
+        foreach (var model in engine.Scenes.FindObjectsOfType<ShapeModelRenderer>())
+        {
+            if (!model.CastShadows || model.Hidden || !Drawn(camera, model)) continue;
+            if (!Inside(model.Transform.LocalToWorldMatrix, ShapeKind.Capsule, focus, right, lightUp, radius + 2f)) continue;
+            foreach (var s in model.Shapes())
+                if (s.Color.A >= 0.999f) draw(s.Shape, s.World, depthMaterial);
+        }
+        Raylib.EndMode3D();
+        Raylib.EndTextureMode();
+        Ready = true;
+    }
+
+    private static bool Drawn(Camera camera, Component c) => ((camera.CullingMask >> c.GameObject.Layer) & 1) != 0;
+
+    private static bool Inside(in Matrix4x4 world, ShapeKind shape, Vector3 focus, Vector3 right, Vector3 up, float radius)
+    {
+        var rel = RenderSpace.Point(world.Translation) - focus;
+        float reach = radius + ShapeBounds.Radius(world, shape);
+        return MathF.Abs(Vector3.Dot(rel, right)) <= reach && MathF.Abs(Vector3.Dot(rel, up)) <= reach;
+    }
+
+    private bool Ensure(int mapSize)
+    {
+        if (mapSize == size && target.Id != 0) return true;
+        Unload();
+        uint fbo = Rlgl.LoadFramebuffer();
+        if (fbo == 0) return false;
+        uint depth = Rlgl.LoadTextureDepth(mapSize, mapSize, false);
+        Rlgl.FramebufferAttach(fbo, depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
+        if (!Rlgl.FramebufferComplete(fbo))
+        {
+            Rlgl.UnloadFramebuffer(fbo); // deletes the attached depth texture too
+            return false;
+        }
+        // BeginTextureMode takes its viewport from the colour texture's size; there is no colour, only the size.
+        target = new RenderTexture2D
+        {
+            Id = fbo,
+            Texture = new Texture2D { Id = 0, Width = mapSize, Height = mapSize, Mipmaps = 1 },
+            Depth = new Texture2D { Id = depth, Width = mapSize, Height = mapSize, Mipmaps = 1 },
+        };
+        size = mapSize;
+        return true;
+    }
+
+    private void Unload()
+    {
+        if (target.Id == 0) return;
+        Rlgl.UnloadFramebuffer(target.Id); // and its depth texture
+        target = default;
+        size = 0;
+    }
+
+    public void Dispose()
+    {
+        Unload();
+        Raylib.UnloadShader(depthShader);
+    }
+}
