@@ -19,7 +19,7 @@ public static class Program
             var rest = args.ToList();
             autoplay = Sammy.Game.AutoplayOptions.Take(rest);
             stress = Sammy.Game.StressOptions.Take(rest);
-            options = LaunchOptions.Parse(rest);
+            options = LaunchOptions.Parse(rest, allScenesTaken: stress.StressSeconds is not null);
             autoplay.Check(options);
             stress.Check(options, autoplay);
         }

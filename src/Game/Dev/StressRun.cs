@@ -14,7 +14,7 @@ public static class StressRun
     public static int Run(Engine engine, string scene, float seconds, int? seed, TextWriter output)
     {
         var targets = new List<(int? index, string? name)>();
-        if (scene == "all") for (int i = 0; i < engine.Scenes.SceneCountInBuildSettings; i++) targets.Add((i, null));
+        if (scene == LaunchOptions.AllScenes) for (int i = 0; i < engine.Scenes.SceneCountInBuildSettings; i++) targets.Add((i, null));
         else if (int.TryParse(scene, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var n)) targets.Add((n, null));
         else targets.Add((null, scene));
 

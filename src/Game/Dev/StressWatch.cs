@@ -5,7 +5,8 @@ namespace Sammy.Game;
 /// <summary>
 /// Watches a game under random play for the three failures: an error line in the log (failed hooks land
 /// there too), and a soft-lock — no progress (a checkpoint, a conversation line, a scene) while there is no
-/// way on (nothing takes the player's input and no conversation plays) for <see cref="StuckSeconds"/>.
+/// way on (nothing takes the player's input — a free character, a button that leads somewhere, a
+/// challenge's prompt — and no conversation plays or load comes) for <see cref="StuckSeconds"/>.
 /// </summary>
 public sealed class StressWatch : IDisposable
 {
@@ -66,9 +67,19 @@ public sealed class StressWatch : IDisposable
         if (dialogue.IsConversationActive || engine.Scenes.IsLoading) return true;
         if (engine.Scenes.FindObjectOfType<PlayerController>() is { B_freezecontrol: false } boy && boy.GameObject.ActiveInHierarchy) return true;
         if (engine.Scenes.FindObjectOfType<DogController>() is { B_Control: true } dog && dog.GameObject.ActiveInHierarchy) return true;
+        // A challenge's prompt on screen waits for its key.
+        if (engine.Scenes.FindObjectOfType<ChallengePrompt>() is not null) return true;
         // The developers' rooms walk and restart by keys of their own.
         if (engine.Scenes.FindObjectOfType<SandboxPusher>() is not null || engine.Scenes.FindObjectOfType<DialogueSampleStage>() is not null) return true;
-        return engine.TryGetSystem<UiNavigation>()?.Buttons().Count > 0;
+        return UsableButtons().Count > 0;
+    }
+
+    /// <summary>The buttons that lead somewhere: the pause menu's own (its button and pages) only stop the game.</summary>
+    private List<Button> UsableButtons()
+    {
+        var buttons = engine.TryGetSystem<UiNavigation>()?.Buttons() ?? new List<Button>();
+        buttons.RemoveAll(b => b.GetComponentInParent<UIController>() is not null);
+        return buttons;
     }
 
     /// <summary>What the game is doing, for a failure's message.</summary>
@@ -77,7 +88,9 @@ public sealed class StressWatch : IDisposable
         var boy = engine.Scenes.FindObjectOfType<PlayerController>();
         var boyState = boy is null ? "no boy" : boy.B_freezecontrol ? "the boy frozen" : "the boy free";
         var talk = dialogue.CurrentConversation?.Name is { } c ? $"playing '{c}'" : "no conversation";
-        return $"scene {engine.Scenes.Active.Name}, checkpoint {checkpoint}, {boyState}, {talk}, time scale {engine.Time.TimeScale:0.##}";
+        var buttons = UsableButtons();
+        var usable = buttons.Count == 0 ? "no usable button" : $"{buttons.Count} usable button(s), first {buttons[0].GameObject.Path}";
+        return $"scene {engine.Scenes.Active.Name}, checkpoint {checkpoint}, {boyState}, {talk}, {usable}, time scale {engine.Time.TimeScale:0.##}";
     }
 
     public void Dispose()

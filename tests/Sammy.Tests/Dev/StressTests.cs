@@ -64,14 +64,24 @@ public class StressTests
     [InlineData("--scene", "all", "--seed", "3")]                  // a seed for nothing
     [InlineData("--soak", "0")]
     [InlineData("--soak", "3", "--scene", "2", "--stress", "5")]
-    public void StressFlagsThatDoNotGoTogether_AreRefused(params string[] given)
+    public void StressFlagsThatDoNotGoTogether_AreRefused(params string[] given) =>
+        Assert.Throws<ArgumentException>(() => Parse(given));
+
+    [Fact]
+    public void EveryScene_ASeed_AndTheEnginesFlags_GoWithTheStress()
     {
-        Assert.Throws<ArgumentException>(() =>
-        {
-            var args = given.ToList();
-            var autoplay = AutoplayOptions.Take(args);
-            var stress = StressOptions.Take(args);
-            stress.Check(LaunchOptions.Parse(args), autoplay);
-        });
+        var (stress, engine) = Parse("--headless", "--scene", "all", "--stress", "12.5", "--seed", "-4", "--data-dir", "d");
+        Assert.Equal((12.5f, -4, "all", "d"), (stress.StressSeconds, stress.Seed, engine.Scene, engine.DataDir));
+    }
+
+    // As the program reads its command line.
+    private static (StressOptions, LaunchOptions) Parse(params string[] given)
+    {
+        var args = given.ToList();
+        var autoplay = AutoplayOptions.Take(args);
+        var stress = StressOptions.Take(args);
+        var engine = LaunchOptions.Parse(args, allScenesTaken: stress.StressSeconds is not null);
+        stress.Check(engine, autoplay);
+        return (stress, engine);
     }
 }
