@@ -107,10 +107,10 @@ public sealed class StressPlayer
 
     private static readonly KeyCode[] DefaultKeys = { KeyCode.W, KeyCode.S, KeyCode.A, KeyCode.D, KeyCode.Space, KeyCode.Escape };
 
-    private void Count(string move)
+    private void Count(string move, string? detail = null)
     {
         Moves[move] = Moves.GetValueOrDefault(move) + 1;
-        say($"  {played,7:0.0} s  {move}");
+        say($"  {played,7:0.0} s  {move}{(detail is null ? "" : " " + detail)}");
     }
 
     // ---- the moves ----
@@ -141,7 +141,7 @@ public sealed class StressPlayer
         if (second < 4 && second / 2 != first / 2) keys.Add(arrows ? ArrowOf(second) : Bound(second));
         bool run = random.Next(3) == 0;
         if (run) keys.Add(KeyCode.LeftShift);
-        Count(run ? what + " running" : what);
+        Count(what, run ? "running" : null);
         foreach (var k in keys) Input.SetKey(k, true);
         Seconds(0.3f, 2.5f);
         foreach (var k in keys) Input.SetKey(k, false);
@@ -168,7 +168,7 @@ public sealed class StressPlayer
             target = things[random.Next(things.Count)].GameObject;
             onRoute = false;
         }
-        Count($"head for {target.Name}");
+        Count("head for", target.Name);
         var goal = target.Transform.Position;
         if (Engine.GetSystem<Navigation>().SamplePosition(goal, out var onMesh, 3f)) goal = onMesh;
         boy.MoveToward(goal);
@@ -272,7 +272,7 @@ public sealed class StressPlayer
         var free = SpareKeys.Where(k => !taken.Contains(k)).ToArray();
         if (free.Length == 0) return;
         var key = free[random.Next(free.Length)];
-        Count($"rebind {index} to {key}");
+        Count("rebind", $"{index} to {key}");
         store.UpdateKey(index, key);
         if (index < 4) { Input.SetKey(key, true); Seconds(0.3f, 1.5f); Input.SetKey(key, false); Frames(1); }
         else if (index == 4) Tap(key);

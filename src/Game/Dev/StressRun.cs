@@ -71,7 +71,8 @@ public static class StressRun
             var failure = player.Play(seconds);
             recent.AddRange(moves);
             recent.Add($"  at the end: {player.Watch.Describe()}");
-            summary = $"{player.Moves.Values.Sum()} moves, {player.Watch.Progress} progress marks; at the end {player.Watch.Describe()}";
+            var made = string.Join(", ", player.Moves.OrderByDescending(m => m.Value).Select(m => $"{m.Key} {m.Value}"));
+            summary = $"{player.Moves.Values.Sum()} moves ({made}), {player.Watch.Progress} progress marks; at the end {player.Watch.Describe()}";
             return failure;
         }
         finally { player.Watch.Dispose(); }
