@@ -77,6 +77,8 @@ public static class Program
             if (stress.SoakKills is int kills)
                 return Sammy.Game.KillSoak.Run(kills, stress.Seed, content, engine.DataPath ?? Path.GetTempPath(), Console.Out);
             if (stress.StressSeconds is float stressSeconds) return Sammy.Game.StressRun.Run(engine, options.Scene!, stressSeconds, stress.Seed, Console.Out);
+            // A headless by-ear run listens to the texts themselves; a voice would only slow it down.
+            if (!(autoplay.ByEar && options.Headless) || options.AudioOut is not null) SpeechSetup.UseInstalled(engine);
 
             var (index, name) = options.StartScene();
             try
@@ -94,7 +96,11 @@ public static class Program
                 engine.Log.Error($"cannot start scene {options.Scene ?? "0"}: {ex.Message}");
                 return 1;
             }
-            if (autoplay.Autoplay && options.Headless) return Sammy.Game.Autoplay.Run(engine, autoplay.Road, Console.Out, pace: autoplay.Pace);
+            if (autoplay.Autoplay && autoplay.ByEar && options.Headless) return Sammy.Game.ByEarAutoplay.Run(engine, autoplay.Road, Console.Out, pace: autoplay.Pace);
+            if (autoplay.Autoplay && options.Headless)
+                return autoplay.Through
+                    ? Sammy.Game.AutoplayThrough.Run(engine, autoplay.Road, Console.Out, autoplay.NewGame, pace: autoplay.Pace)
+                    : Sammy.Game.Autoplay.Run(engine, autoplay.Road, Console.Out, pace: autoplay.Pace);
             if (autoplay.Autoplay) return WatchAutoplay(engine, options, autoplay);
             return options.Headless ? RunHeadless(engine, options) : RunWindow(engine, options);
         }
@@ -277,7 +283,11 @@ public static class Program
                 ui.Draw(w, h);
                 Raylib.EndDrawing();
             }
-            result = Sammy.Game.Autoplay.Run(engine, autoplay.Road, Console.Out, AfterFrame, autoplay.Pace);
+            result = autoplay.ByEar
+                ? Sammy.Game.ByEarAutoplay.Run(engine, autoplay.Road, Console.Out, AfterFrame, autoplay.Pace)
+                : autoplay.Through
+                ? Sammy.Game.AutoplayThrough.Run(engine, autoplay.Road, Console.Out, autoplay.NewGame, AfterFrame, autoplay.Pace)
+                : Sammy.Game.Autoplay.Run(engine, autoplay.Road, Console.Out, AfterFrame, autoplay.Pace);
             Shoot("end");
         }
         Raylib.CloseWindow();

@@ -58,6 +58,8 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         if (!playing.Remove(voice.Id, out var p)) return;
         Raylib.StopSound(p.sound);
         Raylib.UnloadSoundAlias(p.sound);
+        // A spoken line is heard once: keeping every one uploaded would grow without end.
+        if (voice.Sound.Transient && uploaded.Remove(voice.Sound, out var source)) Raylib.UnloadSound(source);
     }
 
     private static void Apply(AudioVoice voice, Sound sound)

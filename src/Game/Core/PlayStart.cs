@@ -4,10 +4,14 @@ namespace Sammy.Game;
 
 /// <summary>
 /// Starting play from the main menu: chapter 1 or 2 fades to black over 1 second, shows the loading marks
-/// over 1 second and loads the recorded scene in the background; other chapters load nothing.
+/// over 1 second and loads the recorded scene in the background; other chapters load nothing. A new game
+/// opens with the flashback, which hands over to the first story scene itself; Continue never replays it.
 /// </summary>
 public static class PlayStart
 {
+    /// <summary>The scene, reached by name, that a new game opens with.</summary>
+    public const string Opening = "flashback";
+
     public const string FinishedKey = "main.finished";
     public const string UnknownChapterKey = "main.unknownchapter";
     public const string UnknownSceneKey = "main.unknownscene";
@@ -53,7 +57,9 @@ public static class PlayStart
         {
             Fades.To(owner, loading1, 1f, 1f);
             Fades.To(owner, loading2, 1f, 1f);
-            owner.Engine.Scenes.LoadSceneAsync(index);
+            var scenes = owner.Engine.Scenes;
+            if (store.newgame && scenes.NamedScenes.ContainsKey(Opening)) scenes.LoadScene(Opening);
+            else scenes.LoadSceneAsync(index);
         });
         return true;
     }

@@ -10,26 +10,56 @@ public static class Autoplay
 {
     public static int Run(Engine engine, string? road, TextWriter output, Action? afterFrame = null, float? pace = null)
     {
-        var scene = engine.Scenes.Active;
         // A scene reached by name has no build index; its own file says where its route is.
-        var scenePath = scene.Path ?? engine.Scenes.PathOf(scene.BuildIndex);
-        if (scenePath is null || !scenePath.EndsWith(".scene.json", StringComparison.Ordinal))
+        if (RouteOf(engine, engine.Scenes.Active, out var routePath, out var why) is not { } route)
         {
-            output.WriteLine($"autoplay: scene {scene.Name} has no file to find a route beside");
+            output.WriteLine($"autoplay: {why}");
             return 2;
         }
-        var routePath = scenePath[..^".scene.json".Length] + ".route.json";
-        SceneRoute route;
-        try { route = SceneRoute.Load(engine.Options.ContentRoot ?? "", routePath); }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or System.Text.Json.JsonException or InvalidDataException)
-        {
-            output.WriteLine($"autoplay: no route {routePath}: {ex.Message}");
-            return 2;
-        }
-        road ??= route.Roads.FirstOrDefault() ?? "";
+        road = PickRoad(route, road);
         var host = new HeadlessHost(engine);
         if (afterFrame is not null) host.Stepped += afterFrame;
         host.Step();
+        return Play(host, route, routePath, road, output, pace);
+    }
+
+    /// <summary>
+    /// The road a route takes from a comma-separated list: the first it knows, else its own first, so one list
+    /// serves every scene of a run (a playground road and a station road side by side).
+    /// </summary>
+    public static string PickRoad(SceneRoute route, string? roads)
+    {
+        var asked = (roads ?? "").Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
+        return asked.FirstOrDefault(route.Roads.Contains) ?? route.Roads.FirstOrDefault() ?? asked.FirstOrDefault() ?? "";
+    }
+
+    /// <summary>The route file beside a scene's file, or null (with the reason) when there is none to read.</summary>
+    public static SceneRoute? RouteOf(Engine engine, Scene scene, out string routePath, out string? why)
+    {
+        routePath = "";
+        var scenePath = scene.Path ?? engine.Scenes.PathOf(scene.BuildIndex);
+        if (scenePath is null || !scenePath.EndsWith(".scene.json", StringComparison.Ordinal))
+        {
+            why = $"scene {scene.Name} has no file to find a route beside";
+            return null;
+        }
+        routePath = scenePath[..^".scene.json".Length] + ".route.json";
+        try
+        {
+            why = null;
+            return SceneRoute.Load(engine.Options.ContentRoot ?? "", routePath);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or System.Text.Json.JsonException or InvalidDataException)
+        {
+            why = $"no route {routePath}: {ex.Message}";
+            return null;
+        }
+    }
+
+    /// <summary>Plays the loaded scene's route on a host already stepped once; 0 when it ended as expected.</summary>
+    public static int Play(HeadlessHost host, SceneRoute route, string routePath, string road, TextWriter output, float? pace)
+    {
+        var engine = host.Engine;
         var store = engine.Scenes.FindObjectOfType<SaveManager>();
         int checkpoint = store?.savefile.CurrentCheckPoint ?? 0;
         // A saved game resumes the route after the step that expects its checkpoint.

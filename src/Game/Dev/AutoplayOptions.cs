@@ -17,13 +17,22 @@ public sealed class AutoplayOptions
     public string? ShotsDir { get; private set; }
     /// <summary>Game seconds a reader spends on each line (null: the quick default).</summary>
     public float? Pace { get; private set; }
+    /// <summary>Play by ear: from the audio description's speech and beacons only.</summary>
+    public bool ByEar { get; private set; }
+    /// <summary>Follow every transition, playing each scene's route, until the game is back at the main menu.</summary>
+    public bool Through { get; private set; }
+    /// <summary>With <see cref="Through"/>: begin at the main menu's New Game (--scene new).</summary>
+    public bool NewGame { get; private set; }
 
     public const string Usage =
         "  --autoplay           with --scene: play the scene's route, print each step, exit 0 when it ends as expected\n" +
         "                       (with --headless as fast as it goes; in the window to watch, with --shots DIR for pictures)\n" +
-        "  --road NAME          with --autoplay: the road of the route to take (default its first)\n" +
+        "  --through            with --autoplay: follow every transition, playing each scene's route, until the main menu\n" +
+        "                       (--scene new begins at New Game)\n" +
+        "  --road NAME[,NAME]   with --autoplay: the roads to take; each route takes the first it knows (default its first)\n" +
         "  --shots DIR          with --autoplay in the window: a picture of each conversation, each answer menu and the end\n" +
-        "  --pace SECONDS       with --autoplay: read each line for SECONDS of game time, as a person would";
+        "  --pace SECONDS       with --autoplay: read each line for SECONDS of game time, as a person would\n" +
+        "  --by-ear             with --autoplay: play from what the audio description says and its beacons, not the route's steps";
 
     /// <summary>
     /// Removes this class's flags (and their values) from <paramref name="args"/> and returns them; throws
@@ -46,8 +55,10 @@ public sealed class AutoplayOptions
             switch (arg)
             {
                 case "--autoplay": o.Autoplay = true; break;
+                case "--through": o.Through = true; break;
                 case "--road": o.Road = Value(); break;
                 case "--shots": o.ShotsDir = Value(); break;
+                case "--by-ear": o.ByEar = true; break;
                 case "--pace":
                     o.Pace = float.TryParse(Value(), NumberStyles.Float, CultureInfo.InvariantCulture, out var pace) && pace >= 0f && float.IsFinite(pace)
                         ? pace : throw new ArgumentException("--pace needs a number of seconds, 0 or more");
@@ -56,6 +67,14 @@ public sealed class AutoplayOptions
             }
             args.RemoveAt(i);
         }
+        // New Game is the main menu's button: the run starts at the menu and presses it.
+        int scene = args.IndexOf("--scene");
+        if (scene >= 0 && scene + 1 < args.Count && args[scene + 1] == "new")
+        {
+            if (!o.Through) throw new ArgumentException("--scene new goes with --autoplay --through");
+            args[scene + 1] = "1";
+            o.NewGame = true;
+        }
         return o;
     }
 
@@ -63,8 +82,10 @@ public sealed class AutoplayOptions
     public void Check(LaunchOptions engine)
     {
         if (Autoplay && engine.Scene is null) throw new ArgumentException("--autoplay needs --scene");
+        if (Through && !Autoplay) throw new ArgumentException("--through goes with --autoplay");
         if (Road is not null && !Autoplay) throw new ArgumentException("--road goes with --autoplay");
         if (Pace is not null && !Autoplay) throw new ArgumentException("--pace goes with --autoplay");
+        if (ByEar && !Autoplay) throw new ArgumentException("--by-ear goes with --autoplay");
         if (ShotsDir is not null && (!Autoplay || engine.Headless)) throw new ArgumentException("--shots goes with --autoplay in the window");
     }
 }

@@ -10,6 +10,8 @@ public sealed class SceneRoute
     public int BuildIndex { get; set; }
     public List<string> Roads { get; set; } = new();
     public List<RouteStep> Steps { get; set; } = new();
+    /// <summary>For the by-ear player: words that, heard in an answer, make each road pick it.</summary>
+    public Dictionary<string, List<string>> ByEar { get; set; } = new();
 
     private static readonly JsonSerializerOptions Json = new()
     {

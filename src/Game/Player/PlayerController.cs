@@ -350,7 +350,8 @@ public partial class PlayerController : Component
         if (EngineObject.IsAlive(CharacterCollider)) CharacterCollider.Enabled = false;
         B_AI = true;
         if (!EngineObject.IsAlive(agent)) return;
-        agent.Enabled = true;
+        // A move order: an agent held for a placement stands stopped until one comes.
+        CharacterMoves.Go(agent);
         agent.SetDestination(destination);
     }
 

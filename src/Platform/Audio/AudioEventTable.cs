@@ -94,6 +94,8 @@ public sealed class RenderedSound
     public float[] Samples { get; }
     public int SampleRate { get; }
     public bool Loop { get; }
+    /// <summary>Played once and then let go (a synthesized line): the window frees its copy when it ends.</summary>
+    public bool Transient { get; init; }
     public float Length => SampleRate > 0 ? Samples.Length / (float)SampleRate : 0f;
 }
 

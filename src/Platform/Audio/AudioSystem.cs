@@ -77,6 +77,8 @@ public sealed class AudioInstance
 {
     private readonly AudioSystem system;
     internal AudioVoice? voice;
+    /// <summary>Samples made at run time (speech) instead of the event's own sound.</summary>
+    internal RenderedSound? clip;
     internal float fadeLeft;
     internal bool oneShot;
     private float volume = 1f;
@@ -282,6 +284,19 @@ public sealed class AudioSystem : EngineSystem
         Begin(inst);
     }
 
+    /// <summary>
+    /// Plays samples made at run time (a synthesized voice) once, unplaced, on the effects bus; the returned
+    /// instance stops it. Nothing goes through the event table.
+    /// </summary>
+    public AudioInstance PlayClip(RenderedSound sound, float volume = 1f)
+    {
+        var entry = new AudioEventEntry { Path = sound.Path, FadeOut = 0.05f };
+        var inst = new AudioInstance(this, sound.Path, entry) { clip = sound, oneShot = true, Volume = volume };
+        Recorder.Add(new AudioCall(AudioCallKind.OneShot, sound.Path, null, null, Engine.Time.TimeAsDouble, true));
+        Begin(inst);
+        return inst;
+    }
+
     /// <summary>An instance of an event path, not yet started; a missing path gives one that plays nothing.</summary>
     public AudioInstance CreateInstance(string path) => new(this, path, Lookup(path));
 
@@ -312,7 +327,7 @@ public sealed class AudioSystem : EngineSystem
 
     private void Begin(AudioInstance inst)
     {
-        var sound = Render(inst.Event!);
+        var sound = inst.clip ?? Render(inst.Event!);
         if (sound is null) return;
         inst.voice = new AudioVoice(inst.Event!, sound) { Position = inst.Position };
         inst.State = AudioPlaybackState.Playing;

@@ -52,9 +52,10 @@ public class ContentMutationTests
         Assert.True(engine.Log.Contains("error: " + fault), what);
         Assert.Contains($"{faults[0].File}:{faults[0].Line}", GameNotices.Of(engine).Shown);
 
+        int playground = engine.Scenes.BuildList.ToList().IndexOf(Playground);
         engine.Scenes.LoadNow(1);
         h.Step();
-        engine.Scenes.LoadScene(2);
+        engine.Scenes.LoadScene(playground);
         h.Step(2);
         if (breaksTheScene)
         {
@@ -67,7 +68,7 @@ public class ContentMutationTests
         {
             // the playground plays, without the broken conversation
             Assert.Empty(engine.Scenes.Refused);
-            Assert.Equal(2, engine.Scenes.Active.BuildIndex);
+            Assert.Equal(playground, engine.Scenes.Active.BuildIndex);
             var dialogue = DialogueManager.Of(engine);
             Assert.Null(dialogue.Database.FindConversation("Edger_1"));
             Assert.NotNull(dialogue.Database.FindConversation("PlaygroundStart"));

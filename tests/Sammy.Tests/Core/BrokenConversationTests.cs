@@ -18,7 +18,7 @@ public class BrokenConversationTests
         var header = $"conversation {broken} between Edgar and Sammy\n";
         c.Edit(File, header, header + "  this line means nothing\n");
         using var h = c.Start();
-        h.Engine.Scenes.LoadNow(2);
+        h.Engine.Scenes.LoadNow(Sammy.Tests.Player.Playground.BuildIndex);
         h.StepSeconds(7f);
 
         var dialogue = DialogueManager.Of(h.Engine);

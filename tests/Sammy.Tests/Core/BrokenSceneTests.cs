@@ -21,7 +21,7 @@ public class BrokenSceneTests
         using var h = c.Start();
         h.Engine.Scenes.LoadNow(1);
         h.StepSeconds(2.5f);
-        h.Tap(KeyCode.Return);                                   // New Game: the playground, which is broken
+        h.Engine.Scenes.LoadScene(Sammy.Tests.Player.Playground.BuildIndex); // on to the playground, which is broken
         Assert.True(h.StepUntil(() => Screen(h) is not null, 6f));
         var screen = Screen(h)!;
         Assert.Contains(Playground, screen.Details!.Content, StringComparison.Ordinal);

@@ -24,6 +24,8 @@ public class GameContentRoadTests : IDisposable
 
     private static bool At(HeadlessHost h, int index, float seconds = 6f) => h.StepUntil(() => h.Engine.Scenes.Active.BuildIndex == index, seconds);
 
+    private static bool InFlashback(HeadlessHost h) => h.StepUntil(() => h.Engine.Scenes.FindObjectOfType<FlashBackScene>() is not null, 6f);
+
     private static T Find<T>(HeadlessHost h) where T : class => h.Engine.Scenes.FindObjectOfType<T>(includeInactive: true)!;
 
     [Fact]
@@ -38,7 +40,8 @@ public class GameContentRoadTests : IDisposable
             Assert.False(h.Scene.Find("/Menu/Menu_EN/Main/Continue")!.ActiveSelf);
             Assert.True(h.Find("/Menu/ChapterBG/Chapter1")!.ActiveSelf);
             h.Tap(KeyCode.Return);
-            Assert.True(At(h, 2));                             // the playground, scene 1
+            Assert.True(InFlashback(h));                       // a new game opens with the flashback
+            h.Engine.Scenes.LoadNow(2);                        // which hands over to the first story scene
             h.Step();
             Assert.NotNull(Find<PlayerController>(h));
             Find<SaveManager>(h).SetCheckPoint(1);
@@ -76,6 +79,6 @@ public class GameContentRoadTests : IDisposable
         var kept = Directory.GetFiles(data, "unreadable-save-*.txt");
         Assert.Equal("%%% not a save %%%", File.ReadAllText(Assert.Single(kept)));
         h.Tap(KeyCode.Return);
-        Assert.True(At(h, 2));
+        Assert.True(InFlashback(h));
     }
 }

@@ -20,6 +20,26 @@ public class AutoplayOptionsTests
         Assert.Equal(2.5f, AutoplayOptions.Take(new List<string> { "--autoplay", "--pace", "2.5" }).Pace);
     }
 
+    [Fact]
+    public void SceneNew_WithThrough_StartsAtTheMainMenuToPressNewGame()
+    {
+        var args = new List<string> { "--headless", "--autoplay", "--through", "--scene", "new", "--road", "FightBurt,Lie" };
+        var autoplay = AutoplayOptions.Take(args);
+        var engine = LaunchOptions.Parse(args);
+        autoplay.Check(engine);
+        Assert.Equal((true, true, "FightBurt,Lie"), (autoplay.Through, autoplay.NewGame, autoplay.Road));
+        Assert.Equal("1", engine.Scene);
+    }
+
+    // Each route takes the first road of the list it knows, else its own first.
+    [Theory]
+    [InlineData("FightBurt,Lie", "Lie")]
+    [InlineData("ThankBurt, TellTheTruth", "TellTheTruth")]
+    [InlineData("FightBurt", "TellTheTruth")]
+    [InlineData(null, "TellTheTruth")]
+    public void ARoadList_GivesEachRouteTheRoadItKnows(string? roads, string taken) =>
+        Assert.Equal(taken, Autoplay.PickRoad(new SceneRoute { Roads = { "TellTheTruth", "Lie" } }, roads));
+
     [Theory]
     [InlineData("--autoplay")]                                   // no scene
     [InlineData("--scene", "1", "--road", "ThankBurt")]          // a road without autoplay
@@ -29,6 +49,9 @@ public class AutoplayOptionsTests
     [InlineData("--scene", "1", "--autoplay", "--pace", "-1")]
     [InlineData("--scene", "1", "--autoplay", "--pace", "soon")]
     [InlineData("--scene", "1", "--pace", "2")]                  // a pace without autoplay
+    [InlineData("--scene", "1", "--by-ear")]                     // by ear without autoplay
+    [InlineData("--scene", "1", "--through")]                    // through without autoplay
+    [InlineData("--autoplay", "--scene", "new")]                 // New Game is only a start for a run through
     public void FlagsThatDoNotGoTogether_AreRefusedWithAMessage(params string[] given)
     {
         var ex = Assert.Throws<ArgumentException>(() =>

@@ -119,6 +119,8 @@ public class UI_DialogueContinue : Component
             bool confirm = input.GetKeyDown(KeyCode.Return) || input.GetKeyDown(KeyCode.KeypadEnter)
                 || input.GetButtonDown("Action") || Buttons.GetButtonDown("Action");
             if (confirm && Selected is { } button) button.Click();
+            // A question line switches choosing on before its answers show: the action still moves it on to them.
+            else if (confirm && DialogueManager.Of(Engine).State == ConversationState.Line && !B_DissableInput) BFF?.OnFastForward();
         }
         else if (!B_DissableInput)
         {

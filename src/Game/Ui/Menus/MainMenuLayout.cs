@@ -92,16 +92,18 @@ internal static class MainMenuLayout
         m.Option_GameSetting = game;
         var gt = game.Transform;
         UiKit.Label(gt, "Title", T("opt.game"), new Vector2(0, 360), new Vector2(1000, 100), 60);
-        var lang = OptionRow(gt, "Language", T("opt.language"), 240, m.LanguagePrv, m.LanguageNxt);
+        var lang = OptionRow(gt, "Language", T("opt.language"), 264, m.LanguagePrv, m.LanguageNxt);
         m.Option_GameSetting_FirstButton = lang.row;
         m.LanguageDisplay = lang.value;
-        m.FPSDisplay = OptionRow(gt, "FrameRate", T("opt.fps"), 140, m.FPSPrv, m.FPSNxt).value;
-        m.MusicDisplay = OptionRow(gt, "Music", T("opt.music"), 40, m.MusicPrv, m.MusicNxt).value;
-        m.EffectsDisplay = OptionRow(gt, "Effects", T("opt.effects"), -60, m.EffectsPrv, m.EffectsNxt).value;
-        m.SubtitleDisplay = OptionRow(gt, "Subtitles", T("opt.subtitles"), -160, m.SubtitlePrv, m.SubtitleNxt).value;
-        m.HoldDisplay = OptionRow(gt, "HoldPresses", T("opt.hold"), -260, m.HoldPrv, m.HoldNxt).value;
-        UiKit.Button(gt, "Confirm", T("opt.confirm"), new Vector2(-220, -375), new Vector2(400, 84), m.OptionGameConfirm);
-        UiKit.Button(gt, "Back", T("opt.back"), new Vector2(220, -375), new Vector2(400, 84), m.OptionGameBack);
+        m.FPSDisplay = OptionRow(gt, "FrameRate", T("opt.fps"), 176, m.FPSPrv, m.FPSNxt).value;
+        m.MusicDisplay = OptionRow(gt, "Music", T("opt.music"), 88, m.MusicPrv, m.MusicNxt).value;
+        m.EffectsDisplay = OptionRow(gt, "Effects", T("opt.effects"), 0, m.EffectsPrv, m.EffectsNxt).value;
+        m.SubtitleDisplay = OptionRow(gt, "Subtitles", T("opt.subtitles"), -88, m.SubtitlePrv, m.SubtitleNxt).value;
+        m.HoldDisplay = OptionRow(gt, "HoldPresses", T("opt.hold"), -176, m.HoldPrv, m.HoldNxt).value;
+        var describe = AccessText.Of(m.Engine).Get(m.Language, "opt.audiodescription");
+        m.AudioDescriptionDisplay = OptionRow(gt, "AudioDescription", describe, -264, m.AudioDescriptionPrv, m.AudioDescriptionNxt).value;
+        UiKit.Button(gt, "Confirm", T("opt.confirm"), new Vector2(-220, -368), new Vector2(400, 80), m.OptionGameConfirm);
+        UiKit.Button(gt, "Back", T("opt.back"), new Vector2(220, -368), new Vector2(400, 80), m.OptionGameBack);
 
         // ---- graphics ----
         var gfx = Sub(ot, "GraphicSetting", false);

@@ -51,6 +51,7 @@ public sealed class MainScene_UI : Component, IMainMenuPage
 
     // ---- game ----
     public Text? LanguageDisplay, FPSDisplay, MusicDisplay, EffectsDisplay, SubtitleDisplay;
+    public Text? AudioDescriptionDisplay;
     public int LanguageIndex = 1;
     public int FPSIndex = 1;
     public int MusicIndex = 10, EffectsIndex = 10, SubtitleIndex = 1;
@@ -404,6 +405,18 @@ public sealed class MainScene_UI : Component, IMainMenuPage
         SetText(EffectsDisplay, $"{EffectsIndex * 10}%");
         SetText(SubtitleDisplay, OptionLabels.Subtitle(RecordLanguage, SubtitleIndex));
         SetText(HoldDisplay, OptionLabels.OnOff(RecordLanguage, HoldPresses));
+        SetText(AudioDescriptionDisplay, AudioDescriptionSetting.Label(Engine, RecordLanguage, AudioDescriptionSetting.IsOn(Engine)));
+    }
+
+    // Takes effect at once, without confirm: whoever needs it hears the change straight away.
+    public void AudioDescriptionNxt() => SwitchAudioDescription();
+    public void AudioDescriptionPrv() => SwitchAudioDescription();
+
+    private void SwitchAudioDescription()
+    {
+        Sound();
+        AudioDescriptionToggle.Switch(Engine, !AudioDescriptionSetting.IsOn(Engine));
+        ShowSound();
     }
 
     public void OptionGameConfirm()

@@ -326,6 +326,9 @@ public sealed class UIController : Component, IPauseMenuPages
             if (i < MainMission_Title.Count) SetShown(MainMission_Title[i], MainMissionTitle[i]);
             if (i < MainMission_Detail.Count) SetShown(MainMission_Detail[i], MainMissionDetail[i]);
         }
+        // Before the story gives its first objective the page says so rather than stand empty.
+        if (MainMissionTitle.All(string.IsNullOrEmpty) && MainMission_Title.Count > 0)
+            SetShown(MainMission_Title[0], GameText.Of(Engine).Ui(MenuLanguages.Code(currenlanguage) ?? DialogueLanguages.English, "obj.none"));
         foreach (var t in SideMission_Title.Concat(SideMission_Detail)) UiKit.Show(t?.GameObject, false);
         if (EngineObject.IsAlive(Canvas_MainMission)) Canvas_MainMission.SortOrder = 3;
         if (EngineObject.IsAlive(Canvas_SideMission)) Canvas_SideMission.SortOrder = 1;

@@ -32,6 +32,19 @@ public class PauseMenuTests
     }
 
     [Fact]
+    public void Objectives_SayThereIsNoneYet_UntilTheStoryGivesOne()
+    {
+        using var h = MenuKit.Story(MenuKit.Record());
+        h.Step();
+        var m = h.Menu();
+        m.Pause(); m.ActiveObjectiveTab();
+        Assert.Equal("No objective yet.", m.MainMission_Title[0]!.Content);
+        m.SetMission("Find Edgar");
+        m.MainMission_Press();
+        Assert.Equal("Find Edgar", m.MainMission_Title[0]!.Content);
+    }
+
+    [Fact]
     public void DiaryStoryView_PagesWithinTheLevel_AndHidesItsButtonsWhenEmpty()
     {
         using (var h = MenuKit.Story(MenuKit.Record(diary: 0)))

@@ -1,0 +1,121 @@
+using System.Numerics;
+using Sammy.Platform;
+
+namespace Sammy.Game;
+
+/// <summary>
+/// While the audio description is on and the boy can walk, the objective calls from the way to it: a cue
+/// sounds at the next bend of the walkable path (never through a wall), quicker and louder the nearer the
+/// goal, muffled when it is behind; things he can use close by answer with a soft ping of their own.
+/// <see cref="Heard"/> tells each cue as the listener takes it in.
+/// </summary>
+[EngineSystem(320)]
+public sealed class Beacons : EngineSystem
+{
+    public const string ObjectiveSound = "event:/Access/Beacon";
+    public const string BehindSound = "event:/Access/Beacon_Behind";
+    public const string NearbySound = "event:/Access/Nearby";
+    public const float Lookahead = 4f, NearbyRange = 8f, NearbySeconds = 2f;
+
+    private readonly NavMeshPath path = new();
+    private BeaconRoute? route;
+    private Scene? routeScene;
+    private float objectiveClock, nearbyClock;
+
+    /// <summary>Scene path of the objective the beacon calls from, or null.</summary>
+    public string? Target { get; private set; }
+    public event Action<BeaconCue>? Heard;
+
+    public override void Initialize() =>
+        DialogueManager.Of(Engine).ConversationEnded += e =>
+        {
+            if (route?.AfterConversation(e.Name) is { } next) { Target = next.Target; objectiveClock = 0f; }
+        };
+
+    public override void OnSceneUnloaded(Scene scene)
+    {
+        if (scene != routeScene) return;
+        route = null;
+        routeScene = null;
+        Target = null;
+    }
+
+    public override void Update()
+    {
+        var scene = Engine.Scenes.Active;
+        if (scene != routeScene)
+        {
+            routeScene = scene;
+            route = BeaconRoute.Load(Engine, scene);
+            var store = Engine.Scenes.FindObjectOfType<SaveManager>();
+            Target = store is not null ? route?.AtCheckpoint(store.savefile.CurrentCheckPoint)?.Target : null;
+        }
+        if (!AudioDescriptionSetting.IsOn(Engine)) return;
+        var boy = Engine.Scenes.FindObjectOfType<PlayerController>();
+        var listener = Engine.GetSystem<AudioSystem>().Listener;
+        if (boy is null || listener is null) return;
+        if (boy.B_freezecontrol || DialogueManager.Of(Engine).IsConversationActive)
+        {
+            // The first call after a conversation comes at once.
+            objectiveClock = 0.3f;
+            return;
+        }
+        float dt = Engine.Time.DeltaTime;
+        Objective(boy, listener, dt);
+        Nearby(listener, dt);
+    }
+
+    private void Objective(PlayerController boy, AudioListener listener, float dt)
+    {
+        var goal = Target is not null ? Engine.Scenes.Find(Target) : null;
+        if (goal is null || !goal.ActiveInHierarchy) return;
+        objectiveClock -= dt;
+        if (objectiveClock > 0f) return;
+        var (point, left) = NextBend(boy.Transform.Position, goal.Transform.Position);
+        objectiveClock = Math.Clamp(0.4f + left * 0.06f, 0.5f, 1.6f);
+        var cue = ListenerSpace.Cue(listener, BeaconKind.Objective, point);
+        var sound = Engine.GetSystem<AudioSystem>().CreateInstance(cue.Ahead < -0.25f * cue.Distance ? BehindSound : ObjectiveSound);
+        sound.Volume = Math.Clamp(1f - left / 60f, 0.35f, 1f);
+        sound.Set3DPosition(point);
+        sound.Start();
+        Heard?.Invoke(cue);
+    }
+
+    /// <summary>The point to call from (the first bend of the way more than half a metre off, at most <see cref="Lookahead"/> away) and the way's length.</summary>
+    private (Vector3 Point, float Left) NextBend(Vector3 from, Vector3 to)
+    {
+        var nav = Engine.GetSystem<Navigation>();
+        var end = nav.SamplePosition(to, out var onMesh, 3f) ? onMesh : to;
+        if (!nav.CalculatePath(from, end, path) || path.Corners.Length < 2) return (to, Flat(to - from).Length());
+        var corners = path.Corners;
+        var bend = corners[^1];
+        // Pressed off the walkable way (against a bench's end), he is called back onto it first: a line
+        // from there to the next bend can cut through what pushed him off.
+        if (Flat(corners[0] - from).Length() > 0.2f) bend = corners[0];
+        else
+            for (int i = 1; i < corners.Length; i++)
+                if (Flat(corners[i] - from).Length() > 0.5f) { bend = corners[i]; break; }
+        var d = Flat(bend - from);
+        if (d.Length() > Lookahead) bend = from + Vector3.Normalize(d) * Lookahead;
+        return (bend with { Y = from.Y }, path.Length);
+    }
+
+    private void Nearby(AudioListener listener, float dt)
+    {
+        nearbyClock -= dt;
+        if (nearbyClock > 0f) return;
+        nearbyClock = NearbySeconds;
+        var audio = Engine.GetSystem<AudioSystem>();
+        var goal = Target is not null ? Engine.Scenes.Find(Target) : null;
+        foreach (var thing in Engine.Scenes.FindObjectsOfType<InteracableObject>())
+        {
+            if (!thing.IsActiveAndEnabled || !thing.B_StartTrigger || thing.GameObject == goal) continue;
+            var at = thing.Transform.Position;
+            if (Flat(at - listener.HearingPosition).Length() > NearbyRange) continue;
+            audio.PlayOneShot(NearbySound, at);
+            Heard?.Invoke(ListenerSpace.Cue(listener, BeaconKind.Nearby, at));
+        }
+    }
+
+    private static Vector3 Flat(Vector3 v) => v with { Y = 0f };
+}

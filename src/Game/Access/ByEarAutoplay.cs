@@ -1,0 +1,49 @@
+using Sammy.Platform;
+
+namespace Sammy.Game;
+
+/// <summary>
+/// --autoplay --by-ear: the scene played by <see cref="ByEarPlayer"/> with the audio description on for the
+/// run. The route beside the scene gives only the end to reach, the flags its road must set and the
+/// road's words for answers; the way there is found by ear.
+/// </summary>
+public static class ByEarAutoplay
+{
+    public const float MaxSeconds = 900f;
+
+    public static int Run(Engine engine, string? road, TextWriter output, Action? afterFrame = null, float? pace = null)
+    {
+        var scene = engine.Scenes.Active;
+        var scenePath = scene.Path ?? engine.Scenes.PathOf(scene.BuildIndex);
+        if (scenePath is null || !scenePath.EndsWith(".scene.json", StringComparison.Ordinal))
+        {
+            output.WriteLine($"by ear: scene {scene.Name} has no file to find a route beside");
+            return 2;
+        }
+        var routePath = scenePath[..^".scene.json".Length] + ".route.json";
+        SceneRoute route;
+        try { route = SceneRoute.Load(engine.Options.ContentRoot ?? "", routePath); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or System.Text.Json.JsonException or InvalidDataException)
+        {
+            output.WriteLine($"by ear: no route {routePath}: {ex.Message}");
+            return 2;
+        }
+        road ??= route.Roads.FirstOrDefault() ?? "";
+        var end = route.Steps.LastOrDefault(s => s.ExpectScene is not null);
+        if (end is null) { output.WriteLine($"by ear: {routePath} names no scene to end in"); return 2; }
+        var flags = route.Steps.Where(s => s.ExpectFlag is not null && (s.Road is null || s.Road == road)).Select(s => s.ExpectFlag!).ToList();
+
+        AudioDescriptionSetting.ForceOn(engine);
+        var host = new HeadlessHost(engine);
+        if (afterFrame is not null) host.Stepped += afterFrame;
+        var player = new ByEarPlayer(host, route.ByEar.GetValueOrDefault(road) ?? new List<string>(), output.WriteLine);
+        if (pace is { } p) player.LineSeconds = p;
+        output.WriteLine($"by ear: {routePath}, road {road}, to scene {end.ExpectScene}");
+        SaveFile? Record() => (engine.Scenes.FindObjectOfType<SaveManager>() ?? SaveManager.instance)?.savefile;
+        bool ok = player.Run(() => Record() is { } r && r.CurrentScene == end.ExpectScene && (end.ExpectCheckpoint is null || r.CurrentCheckPoint == end.ExpectCheckpoint), MaxSeconds);
+        var missing = flags.Where(f => Record() is not { } r || RecordFlags.Get(r, f) != 1).ToList();
+        if (ok && missing.Count > 0) { ok = false; output.WriteLine($"by ear: the road's flags are not set: {string.Join(", ", missing)}"); }
+        output.WriteLine($"by ear: {(ok ? "ended as the route expects" : "FAILED " + (player.Failure ?? "on the way"))}; {player.Transcript.Count} texts heard");
+        return ok ? 0 : 1;
+    }
+}

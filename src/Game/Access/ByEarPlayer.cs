@@ -1,0 +1,195 @@
+using System.Text.RegularExpressions;
+using Sammy.Platform;
+
+namespace Sammy.Game;
+
+/// <summary>
+/// Plays a scene on a headless host from what the audio description lets a listener know, and nothing
+/// else: the texts it speaks and the beacons' cues (direction and distance from the ears). It walks toward
+/// the objective's call with the movement axes, presses interact when a prompt is said, moves lines on
+/// with the action button after hearing each, and picks the answer whose words its road listens for.
+/// </summary>
+public sealed partial class ByEarPlayer
+{
+    private readonly HeadlessHost host;
+    private readonly IReadOnlyList<string> listenFor;
+    private readonly Action<string> say;
+    private readonly Queue<Utterance> heard = new();
+    private BeaconCue? cue;
+    private double cueAt = double.NegativeInfinity, lineAt = double.NegativeInfinity, lastHeardAt;
+    private int pendingDowns = -1;
+    private bool interactNow, walking;
+    private double progressAt, sideUntil;
+    private float progressDistance, side = 1f;
+
+    /// <param name="listenFor">Words that pick an answer when heard in it (the road's intent); none picks the first.</param>
+    public ByEarPlayer(HeadlessHost host, IReadOnlyList<string> listenFor, Action<string>? say = null)
+    {
+        this.host = host;
+        this.listenFor = listenFor;
+        this.say = say ?? (_ => { });
+        SpeechSystem.Of(host.Engine).Spoken += u => heard.Enqueue(u);
+        host.Engine.GetSystem<Beacons>().Heard += c =>
+        {
+            if (c.Kind != BeaconKind.Objective) return;
+            cue = c;
+            cueAt = Now;
+        };
+    }
+
+    /// <summary>Game seconds a listener waits after a line before moving on.</summary>
+    public float LineSeconds { get; set; } = 0.25f;
+    public string? Failure { get; private set; }
+    /// <summary>Every text heard, in order.</summary>
+    public List<string> Transcript { get; } = new();
+
+    private Engine Engine => host.Engine;
+    private double Now => Engine.Time.TimeAsDouble;
+    private string Lang => DialogueManager.Of(Engine).Language;
+
+    /// <summary>Plays until <paramref name="done"/> holds; false (with <see cref="Failure"/>) when it does not within the time.</summary>
+    public bool Run(Func<bool> done, float maxSeconds)
+    {
+        double start = Now;
+        int frame = 0;
+        while (!done())
+        {
+            if (Now - start > maxSeconds)
+            {
+                // Where the boy ended is for the report only; the player never reads it.
+                var at = Engine.Scenes.FindObjectOfType<PlayerController>()?.Transform.Position;
+                Failure = $"not done after {maxSeconds} s, the boy at ({at?.X:0.0}, {at?.Z:0.0}); last heard: {Transcript.LastOrDefault() ?? "nothing"}";
+                Stop();
+                return false;
+            }
+            Listen();
+            Act(frame++);
+            host.Step();
+            Release();
+        }
+        Stop();
+        return true;
+    }
+
+    private void Listen()
+    {
+        while (heard.TryDequeue(out var u))
+        {
+            Transcript.Add(u.Text);
+            say($"  heard: {u.Text}");
+            lastHeardAt = Now;
+            if (AnswerNumber(u.Text) is int n) { pendingDowns = n; continue; }
+            if (IsPrompt(u.Text)) { interactNow = true; continue; }
+            if (IsLine(u.Text)) lineAt = Now;
+        }
+    }
+
+    private void Act(int frame)
+    {
+        var input = host.Input;
+        if (pendingDowns >= 0)
+        {
+            Walk(0f, 0f);
+            // One key every other frame: n arrow presses land on answer n, then Return takes it.
+            if (frame % 2 != 0) return;
+            if (pendingDowns > 0) { input.SetKey(KeyCode.DownArrow, true); pendingDowns--; }
+            else { input.SetKey(KeyCode.Return, true); pendingDowns = -1; lineAt = Now; }
+            return;
+        }
+        if (interactNow)
+        {
+            interactNow = false;
+            Walk(0f, 0f);
+            input.SetButton("Action", true);
+            lineAt = Now;
+            return;
+        }
+        if (cueAt > lineAt && cue is { } c && Now - cueAt < 2.5)
+        {
+            if (!walking) say($"  walking toward the call, {c.Distance:0.0} m off");
+            walking = true;
+            // Toward where the call came from; when the call has come no nearer for a while something is in
+            // the way, and a step to one side (the other side the next time) gets round it.
+            float d = MathF.Max(c.Distance, 1e-3f);
+            float h = c.Right / d, v = c.Ahead / d;
+            if (Now >= sideUntil && Now - progressAt > 1.2)
+            {
+                if (MathF.Abs(progressDistance - c.Distance) < 0.15f) { side = -side; sideUntil = Now + 0.8; say("  something in the way: a step aside"); }
+                progressAt = Now;
+                progressDistance = c.Distance;
+            }
+            if (Now < sideUntil) (h, v) = (h * 0.3f - v * side, v * 0.3f + h * side);
+            Walk(h, v);
+            return;
+        }
+        Walk(0f, 0f);
+        walking = false;
+        // No call to follow: as far as the ears know a conversation is on, so the next line after a reader's pause.
+        if (Now - lastHeardAt >= LineSeconds && frame % 8 == 0) input.SetButton("Action", true);
+    }
+
+    private void Walk(float h, float v)
+    {
+        host.Input.SetAxis("Horizontal", h);
+        host.Input.SetAxis("Vertical", v);
+    }
+
+    private void Release()
+    {
+        host.Input.SetButton("Action", false);
+        host.Input.SetKey(KeyCode.DownArrow, false);
+        host.Input.SetKey(KeyCode.Return, false);
+    }
+
+    private void Stop()
+    {
+        Walk(0f, 0f);
+        Release();
+    }
+
+    // ---- what the words mean ----
+
+    private string Word(string key) => AccessText.Of(Engine).Get(Lang, key);
+
+    /// <summary>For the numbered list of answers: how many arrow presses the wanted one is (1 for the first).</summary>
+    private int? AnswerNumber(string text)
+    {
+        var head = Word("ad.answers");
+        if (!text.StartsWith(head, StringComparison.Ordinal)) return null;
+        var marks = Numbered().Matches(text);
+        for (int i = 0; i < marks.Count; i++)
+        {
+            int from = marks[i].Index, to = i + 1 < marks.Count ? marks[i + 1].Index : text.Length;
+            var answer = text[from..to];
+            if (listenFor.Any(w => answer.Contains(w, StringComparison.OrdinalIgnoreCase)))
+            {
+                say($"  choose {marks[i].Groups[1].Value}");
+                return int.Parse(marks[i].Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
+            }
+        }
+        return marks.Count > 0 ? 1 : null;
+    }
+
+    private bool IsPrompt(string text)
+    {
+        var t = AccessText.Of(Engine);
+        foreach (var key in new[] { "ad.prompt.talk", "ad.prompt.take", "ad.prompt.use" })
+        {
+            var lead = t.Get(Lang, key).Split("{0}")[0];
+            var after = t.Get(Lang, key).Split("{0}").ElementAtOrDefault(1)?.Split("{1}")[0] ?? "";
+            int colon = after.Length > 0 ? text.IndexOf(after, StringComparison.Ordinal) : -1;
+            if (text.StartsWith(lead, StringComparison.Ordinal) && colon > 0 && colon <= 16 && !text[..colon].Contains(' ')) return true;
+        }
+        return false;
+    }
+
+    /// <summary>Someone's line: "Name: words", which objectives ("Objective: …") are not.</summary>
+    private bool IsLine(string text)
+    {
+        var objective = AccessText.Of(Engine).Get(Lang, "ad.objective").Split("{0}")[0];
+        return !text.StartsWith(objective, StringComparison.Ordinal) && (text.Contains(": ", StringComparison.Ordinal) || text.Contains('：'));
+    }
+
+    [GeneratedRegex(@"(?:^|\s)(\d+)[\.，]\s?")]
+    private static partial Regex Numbered();
+}

@@ -1,0 +1,125 @@
+using Sammy.Platform;
+
+namespace Sammy.Game;
+
+/// <summary>
+/// Says what a sighted player would read, while the audio description is on: the focused button (with its
+/// page when it changes), conversation lines (speaker, then line), answer menus as a numbered list, the
+/// objective and item banner, the objective's detail, and the prompt of what the boy can use.
+/// </summary>
+[EngineSystem(60)]
+public sealed class Narrator : EngineSystem
+{
+    private Button? lastFocus;
+    private string? lastPage, lastValue;
+    private readonly Dictionary<UI_MissionSpawn, string> banners = new();
+    private string lastDetail = "";
+    private Delegate? lastPrompt;
+    private int menuFrame = -1;
+    private bool wasOn;
+
+    private SpeechSystem Speech => SpeechSystem.Of(Engine);
+    private bool On => AudioDescriptionSetting.IsOn(Engine);
+    private string Lang => DialogueManager.Of(Engine).Language;
+    private string Word(string key) => AccessText.Of(Engine).Get(Lang, key);
+
+    public override void Initialize()
+    {
+        var d = DialogueManager.Of(Engine);
+        d.LineShown += OnLine;
+        d.AnswerMenuShown += OnMenu;
+    }
+
+    public override void OnSceneUnloaded(Scene scene)
+    {
+        banners.Clear();
+        lastPrompt = null;
+    }
+
+    /// <summary>Forgets what was said about the screen, so the focused button and the rest are said again.</summary>
+    public void Refresh()
+    {
+        lastFocus = null;
+        lastPage = null;
+        lastDetail = "";
+        lastPrompt = null;
+        banners.Clear();
+    }
+
+    private void OnLine(DialogueLine line)
+    {
+        if (!On || line.Text.Trim().Length == 0) return;
+        Speech.Say(line.SpeakerName.Length > 0 ? $"{line.SpeakerName}: {line.Text}" : line.Text);
+    }
+
+    private void OnMenu(AnswerMenu menu)
+    {
+        if (!On) return;
+        var t = AccessText.Of(Engine);
+        var list = menu.Answers.Select((a, i) => t.Format(Lang, "ad.answer", i + 1, a.Text.Trim().TrimEnd('.', '。')));
+        Speech.Say(Word("ad.answers") + " " + string.Join(" ", list), interrupt: false);
+        menuFrame = Engine.Time.FrameCount;
+    }
+
+    public override void LateUpdate()
+    {
+        bool on = On;
+        bool justOn = on && !wasOn;
+        if (justOn) Refresh();
+        wasOn = on;
+        Focus(on, justOn);
+        Banners(on);
+        Detail(on);
+        Prompt(on);
+    }
+
+    private void Focus(bool on, bool justOn)
+    {
+        var f = Engine.TryGetSystem<UiNavigation>()?.Focused;
+        if (f is null || f.IsDestroyed) { lastFocus = null; return; }
+        var d = ButtonSpeech.Describe(f, Word);
+        if (f != lastFocus)
+        {
+            bool newPage = d.Page is not null && d.Page != lastPage;
+            // Neither the list of answers just said nor the word that the description is on is cut off.
+            bool interrupt = !justOn && menuFrame != Engine.Time.FrameCount;
+            if (on && d.Text.Length > 0) Speech.Say(newPage ? $"{d.Page}. {d.Text}" : d.Text, interrupt);
+            lastFocus = f;
+            lastPage = d.Page ?? lastPage;
+        }
+        else if (d.Value != lastValue && d.Value is { Length: > 0 } v && on) Speech.Say(v);
+        lastValue = d.Value;
+    }
+
+    private void Banners(bool on)
+    {
+        foreach (var b in Engine.Scenes.FindObjectsOfType<UI_MissionSpawn>())
+        {
+            var text = EngineObject.IsAlive(b.MissionText) ? b.MissionText.Content.Trim() : "";
+            banners.TryGetValue(b, out var before);
+            banners[b] = text;
+            if (!on || text.Length == 0 || text == before) continue;
+            bool objective = text == b.MissionTitle;
+            Speech.Say(objective ? AccessText.Of(Engine).Format(Lang, "ad.objective", text) : text, interrupt: false);
+        }
+    }
+
+    private void Detail(bool on)
+    {
+        var detail = SaveManager.instance is { } s && EngineObject.IsAlive(s) ? s.savefile.CurrentMissionDetail.Trim() : "";
+        if (detail == lastDetail) return;
+        lastDetail = detail;
+        if (on && detail.Length > 0) Speech.Say(detail, interrupt: false);
+    }
+
+    private void Prompt(bool on)
+    {
+        var boy = Engine.Scenes.FindObjectOfType<PlayerController>();
+        // A prompt that shows while a conversation holds the boy is said once he is free.
+        if (boy is not null && (boy.B_freezecontrol || DialogueManager.Of(Engine).IsConversationActive)) return;
+        Delegate? act = boy is null ? null : (Delegate?)boy.InteractAction ?? boy.TapAction;
+        if (act == lastPrompt || (act is not null && lastPrompt is not null && act.Target == lastPrompt.Target)) { lastPrompt = act; return; }
+        lastPrompt = act;
+        if (on && act is not null) Speech.Say(PromptSpeech.For(Engine, act.Target, Lang));
+    }
+}

@@ -1,0 +1,60 @@
+using Sammy.Game;
+using Sammy.Platform;
+using Sammy.Tests.Menus;
+using Xunit;
+using Xunit.Abstractions;
+
+namespace Sammy.Tests.Access;
+
+/// <summary>The playground played from New Game by ear: only the spoken texts and the beacons' cues.</summary>
+public class ByEarTests
+{
+    private readonly ITestOutputHelper output;
+    public ByEarTests(ITestOutputHelper output) => this.output = output;
+
+    // The record's scene number of what follows the playground (build index 3, record 2).
+    private const int AfterThePlayground = 3;
+
+    [Theory]
+    [InlineData("FightBurt", 1, 0)]
+    [InlineData("ThankBurt", 0, 1)]
+    public void ThePlaygroundIsPlayedThroughByEar_OnEitherRoad(string road, int fight, int thank)
+    {
+        var (h, voice) = AccessKit.Start(Sammy.Tests.Player.Playground.BuildIndex);
+        using var _ = h;
+        int status = ByEarAutoplay.Run(h.Engine, road, new StringWriter());
+        var saved = MenuKit.Saved(h.Engine);
+        Assert.True(status == 0, string.Join("\n", voice.Texts.TakeLast(5)));
+        Assert.Equal((AfterThePlayground, 0, fight, thank), (saved.CurrentScene, saved.CurrentCheckPoint, saved.FightBurt, saved.ThankBurt));
+        // What it went by: lines with their speakers, the objectives, the prompts and the numbered answers.
+        var heard = voice.Texts.ToList();
+        Assert.Contains("Edgar: What? How? I didn't make a sound!", heard);
+        Assert.Contains("Objective: Find Suzie.", heard);
+        Assert.Contains("Space: talk to Edgar.", heard);
+        Assert.Contains("Choose: 1. I'll make you stop. [Pick up a stone]. 2. Thank you for stopping. Please. He's only a dog.", heard);
+        Assert.True(h.Engine.GetSystem<AudioSystem>().Recorder.Played(Beacons.ObjectiveSound));
+        output.WriteLine($"{heard.Count} texts heard");
+    }
+
+    [Fact]
+    public void TheBeaconIsHeardOnTheSideItCallsFrom()
+    {
+        using var h = AccessKit.Start(Sammy.Tests.Player.Playground.BuildIndex, before: e => AudioDescriptionSetting.ForceOn(e)).Host;
+        var audio = h.Engine.GetSystem<AudioSystem>();
+        var beacons = h.Engine.GetSystem<Beacons>();
+        var cues = new List<BeaconCue>();
+        beacons.Heard += c => { if (c.Kind == BeaconKind.Objective) cues.Add(c); };
+        var dialogue = DialogueManager.Of(h.Engine);
+        // Through the opening by the continue alone, until the first call.
+        Assert.True(h.StepUntil(() =>
+        {
+            if (dialogue.IsConversationActive && dialogue.CurrentMenu is null) dialogue.Continue();
+            return cues.Count > 0;
+        }, 120f));
+        Assert.Equal("/Story/StageGates/HearStart/Edger_1", beacons.Target);
+        var call = audio.Playing.Last(i => i.Path is Beacons.ObjectiveSound or Beacons.BehindSound);
+        // Stereo says the side: the pan has the sign of the cue's place to the right.
+        Assert.Equal(MathF.Sign(cues[0].Right), MathF.Sign(call.Voice!.Pan));
+        Assert.InRange(cues[0].Distance, 0.1f, Beacons.Lookahead + 0.01f);
+    }
+}
