@@ -34,7 +34,7 @@ public static class KillSoak
             string? failure = null;
             int newest = lastSaved;
             // A kill on seeing "saving" or "loading" lands in that save or load; otherwise after a random while.
-            var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(0.3 + random.NextDouble() * 2.5);
+            var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(0.5 + random.NextDouble() * 5.5);
             bool onEvent = random.Next(2) == 0;
             bool continued = false;
             while (DateTime.UtcNow < deadline || !continued)
@@ -75,7 +75,13 @@ public static class KillSoak
             }
             output.WriteLine($"soak: kill {k}: the last finished save was {lastSaved}, the record on disk is save {onDisk}");
         }
-        output.WriteLine($"soak: survived {kills} kills; every restart continued from a readable record no older than its last save");
+        if (lastSaved == 0)
+        {
+            // Kills that never met a save prove nothing about saving.
+            output.WriteLine("soak: FAILED: the game never finished a save before it was killed");
+            return 1;
+        }
+        output.WriteLine($"soak: survived {kills} kills over {lastSaved} saves; every restart continued from a readable record no older than its last save");
         return 0;
     }
 
@@ -124,12 +130,17 @@ public static class KillSoak
         output.Flush();
         while (true)
         {
-            if (engine.Scenes.Active.BuildIndex <= 1)
+            // The start-up and the menu are build indices 0 and 1; the story is anything else (the opening flashback has none).
+            bool InMenus() => engine.Scenes.Active.BuildIndex is 0 or 1;
+            if (InMenus())
             {
                 output.WriteLine("soak: loading the story");
-                host.StepSeconds(2.2f);
-                host.Tap(KeyCode.Return);
-                host.StepUntil(() => engine.Scenes.Active.BuildIndex >= 2, 10f);
+                // Return on the menu's New Game or Continue, again until the story comes (the menu takes keys once it is shown).
+                for (int tries = 0; tries < 40 && InMenus(); tries++)
+                {
+                    host.Tap(KeyCode.Return);
+                    host.StepUntil(() => !InMenus(), 0.5f);
+                }
                 host.Step();
                 continue;
             }

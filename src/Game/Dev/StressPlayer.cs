@@ -299,7 +299,7 @@ public sealed class StressPlayer
     private void QuitAndContinue()
     {
         var menuBefore = PauseMenu;
-        if (menuBefore is null || Engine.Scenes.Active.BuildIndex < 2) return;
+        if (menuBefore is null || Engine.Scenes.Active.BuildIndex is 0 or 1) return;
         Count("quit to the menu and continue");
         if (!Tap(Bound(5)) || !Frames(2)) return;
         var menu = PauseMenu;
@@ -310,7 +310,7 @@ public sealed class StressPlayer
         if (!FramesUntil(() => Engine.Scenes.Active.BuildIndex == 1, 10f)) return;
         if (!Seconds(2.5f, 4f)) return;
         Tap(KeyCode.Return);
-        FramesUntil(() => Engine.Scenes.Active.BuildIndex >= 2, 10f);
+        FramesUntil(() => Engine.Scenes.Active.BuildIndex != 1, 10f);
     }
 
     private bool FramesUntil(Func<bool> done, float seconds)
