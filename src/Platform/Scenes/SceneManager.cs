@@ -106,6 +106,8 @@ public sealed class SceneManager
         if (i >= 0) return (nameOrPath, i);
         for (int k = 0; k < buildList.Count; k++)
             if (System.IO.Path.GetFileNameWithoutExtension(StripSceneExtension(buildList[k])) == nameOrPath) return (buildList[k], k);
+        // A scene reached by name may also be asked for by its file (the content check plays it from there).
+        if (namedScenes.ContainsValue(nameOrPath)) return (nameOrPath, -1);
         if (codeScenes.ContainsKey(nameOrPath)) return (nameOrPath, -1);
         throw new ArgumentException($"no scene named '{nameOrPath}'", nameof(nameOrPath));
     }
