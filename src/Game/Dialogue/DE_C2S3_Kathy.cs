@@ -14,4 +14,6 @@ public sealed class DE_C2S3_Kathy : DE_NpcBaseCommands
     public void LookAtSammy() => X?.LookAtSammy();
     public void Stop_LookAtSammy() => X?.Stop_LookAtSammy();
     public void DisableLight() => X?.DisableLight();
+    /// <summary>She sits down in the library with the boy.</summary>
+    public void Mission4_Start() => X?.Mission4_Start();
 }

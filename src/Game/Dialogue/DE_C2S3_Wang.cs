@@ -22,4 +22,5 @@ public sealed class DE_C2S3_Wang : DE_NpcBaseCommands
     public void Talking_Smile_End() => X?.Talking_Smile_End();
     public void Play_AMBNews() => X?.Play_AMBNews();
     public void DisableBigRadio() => X?.DisableBigRadio();
+    public void Mission6_After() => X?.Mission6_After();
 }

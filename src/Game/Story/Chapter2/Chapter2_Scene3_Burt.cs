@@ -18,6 +18,7 @@ public class Chapter2_Scene3_Burt : SchoolCharacter
     /// <summary>Stage 9 places him outright, local position and Euler angles.</summary>
     public void Mission9_Start()
     {
+        Appear();
         Teleport(Mission9_Position);
         Transform.LocalEulerAngles = Mission9_Rotation;
     }

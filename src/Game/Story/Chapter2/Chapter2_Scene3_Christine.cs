@@ -57,7 +57,7 @@ public class Chapter2_Scene3_Christine : SchoolCharacter
     public void StopTalk() => Pose("Talk", false);
     public void WakeUp() => Pose("Wakeup", true);
     public void SleepBack() => Pose("Wakeup", false);
-    public void StandUp() => Pose("StandUp", true);
+    public void StandUp() => Cue("StandUp");
     public void BendDown(bool on) => Pose("BendDown", on);
     public void Give() => Cue("Give");
     public void Found(bool on) => Pose("Found", on);

@@ -30,7 +30,7 @@ public class Chapter2_Scene3_Edger : SchoolCharacter
     public void Agree() => Pose("Agree", true);
     public void Disagree() => Pose("Disagree", true);
     public void Thinking() => Pose("Thinking", true);
-    public void Shock() => Pose("Shock", true);
+    public void Shock() => Cue("Shock");
     public void DisableCollider() { if (EngineObject.IsAlive(CharacterCollider)) CharacterCollider.Enabled = false; }
     public void EnableCollider() { if (EngineObject.IsAlive(CharacterCollider)) CharacterCollider.Enabled = true; }
 }

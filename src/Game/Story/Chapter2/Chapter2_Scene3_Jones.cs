@@ -10,8 +10,8 @@ public class Chapter2_Scene3_Jones : SchoolCharacter
 
     public void Mission2_Start() => PlaceAt(2);
     public void Mission2_End() { ResetPosition(1f); Disappear(); }
-    public void Mission8_Start() { PlaceAt(8); TalkWith(Jones_2); Controller_(Animator_Toilet); }
-    public void Mission9_Start() { PlaceAt(9); Controller_(Animator_Basic); }
+    public void Mission8_Start() { Appear(); PlaceAt(8); TalkWith(Jones_2); Controller_(Animator_Toilet); }
+    public void Mission9_Start() { Appear(); PlaceAt(9); Controller_(Animator_Basic); }
 
     public void Talk() => Pose("Talk", true);
     public void StopTalk() => Pose("Talk", false);

@@ -28,6 +28,7 @@ public class Chapter2_Scene3_Principal : SchoolCharacter
 
     public void Mission4_Onward()
     {
+        Appear();
         PlaceAt(4);
         Controller_(Animator_Sit);
         Interactable(true);
@@ -35,6 +36,7 @@ public class Chapter2_Scene3_Principal : SchoolCharacter
 
     public void Mission9_Start()
     {
+        Appear();
         PlaceAt(9);
         Controller_(Animator_Stand);
     }

@@ -35,12 +35,11 @@ public class Chapter2_Scene3_Rick : SchoolCharacter
     {
         Pose("Talking_1", false);
         Pose("Talking_2", false);
-        Pose("TakeItem", false);
     }
 
     public void Talk() => Pose("Talking_1", true);
     public void TalkWaveHand() => Pose("Talking_2", true);
-    public void TakeItem() => Pose("TakeItem", true);
+    public void TakeItem() => Cue("TakeItem");
     public void Sit() => Pose("Sitting", true);
     public void TakeLetterStart() => Pose("TakeLetter", true);
     public void TakeLetterEnd() => Pose("TakeLetter", false);
