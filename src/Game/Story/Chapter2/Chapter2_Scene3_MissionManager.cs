@@ -640,6 +640,8 @@ public class Chapter2_Scene3_MissionManager : MissionManager
     {
         Save(14);
         Teresa?.MissionPosition();
+        // Teresa waits by the bed; the bed is what the boy goes to.
+        Teresa?.Interactable(false);
         Talkable(Bed, true);
         On(PeytonRoomAfter, true);
         On(PeytonRoomBefore, false);
