@@ -230,6 +230,8 @@ public partial class PlayerController : Component
     {
         // While the game is paused the key belongs to the pause menu's buttons, not to what the boy stands at.
         if (Time.TimeScale == 0f) return;
+        // A press that moves a conversation on is not also an interaction: that would use up what he stands at.
+        if (DialogueManager.Of(Engine).HasPressThisFrame) return;
         if (Controller)
         {
             // The rebindable interact key answers too, so rebinding it in the options works for the boy.
