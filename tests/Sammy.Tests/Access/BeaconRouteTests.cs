@@ -19,7 +19,7 @@ public class BeaconRouteTests
             Assert.NotNull(h.Find(t.Target));
             Assert.NotNull(db.FindConversation(t.After));
         });
-        Assert.Equal("/Story/JerryOnTree/TreeTalk", route.AtCheckpoint(2)?.Target);
+        Assert.Equal("/Story/JerryOnTree/TreeTalk", route.Targets[route.AtCheckpoint(2)].Target);
     }
 
     [Fact]
