@@ -69,8 +69,12 @@ public sealed class BeaconRoute
     /// <summary>The entry a conversation's end moves to from entry <paramref name="from"/>, or -1.</summary>
     public int AfterConversation(string name, int from = 0) => name.Length == 0 ? -1 : Next(from, t => t.After == name);
 
-    /// <summary>The entry the use of the thing at <paramref name="path"/> moves to from entry <paramref name="from"/>, or -1.</summary>
-    public int AfterUse(string path, int from = 0) => path.Length == 0 ? -1 : Next(from, t => t.Used == path);
+    /// <summary>
+    /// The entry the use of the thing at <paramref name="path"/> moves to from entry <paramref name="from"/>, or -1.
+    /// Only the use of what the beacon calls from (<paramref name="calling"/>) moves it: a doorway taken back
+    /// before breakfast does not send the call on to the front door.
+    /// </summary>
+    public int AfterUse(string path, string? calling, int from = 0) => path.Length == 0 || path != calling ? -1 : Next(from, t => t.Used == path);
 
     public int AtCheckpoint(int checkpoint) => Targets.FindLastIndex(t => t.Checkpoint == checkpoint);
 

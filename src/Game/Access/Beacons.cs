@@ -42,7 +42,7 @@ public sealed class Beacons : EngineSystem
     private void OnActionTaken(object? used)
     {
         if (route is null || used is not Component c || !EngineObject.IsAlive(c)) return;
-        MoveTo(route.AfterUse(c.GameObject.Path, at + 1));
+        MoveTo(route.AfterUse(c.GameObject.Path, Target, at + 1));
     }
 
     public override void OnSceneUnloaded(Scene scene)
