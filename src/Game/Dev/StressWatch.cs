@@ -67,6 +67,9 @@ public sealed class StressWatch : IDisposable
         if (dialogue.IsConversationActive || engine.Scenes.IsLoading) return true;
         if (engine.Scenes.FindObjectOfType<PlayerController>() is { B_freezecontrol: false } boy && boy.GameObject.ActiveInHierarchy) return true;
         if (engine.Scenes.FindObjectOfType<DogController>() is { B_Control: true } dog && dog.GameObject.ActiveInHierarchy) return true;
+        // The credits roll for about forty seconds before their closing conversation: that is a wait, not a lock
+        // (the epilogue's route checks that the conversation comes).
+        if (engine.Scenes.FindObjectOfType<PostCreditController>() is { EndingStartedAt: null }) return true;
         // A challenge's prompt on screen waits for its key.
         if (engine.Scenes.FindObjectOfType<ChallengePrompt>() is not null) return true;
         // The developers' rooms walk and restart by keys of their own.
