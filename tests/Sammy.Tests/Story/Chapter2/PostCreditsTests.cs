@@ -39,6 +39,10 @@ public class PostCreditsTests
         var route = SceneRoute.Load(MenuKit.Content, "scenes/chapter2_postcredit.route.json");
         var player = new ScenePlayer(host, "all", output.WriteLine);
         Assert.True(player.Run(route.Steps), player.Failure);
+        // The closing scene is in the clear: the epilogue's lines went with the credits.
+        var tag = language switch { "en" => "EN", "zh-cn" => "CN", _ => "TW" };
+        Assert.Equal(0f, host.Find("/UI/Epi1_" + tag)!.GetComponent<Text>()!.Alpha, 2);
+        Assert.Equal(0f, host.Find("/UI/Epi1End_" + tag)!.GetComponent<Text>()!.Alpha, 2);
         Assert.True(host.StepUntil(() => host.Engine.Scenes.Active.BuildIndex == 1, 10f), "the main menu did not come back");
         var saved = MenuKit.Saved(host.Engine);
         Assert.Equal((3, 0), (saved.CurrentChapter, saved.CurrentCheckPoint));
