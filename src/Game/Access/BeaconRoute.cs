@@ -6,7 +6,7 @@ namespace Sammy.Game;
 /// <summary>
 /// Where a scene's objective is, for the beacon: the object the story sends the boy to after each
 /// conversation (content/scenes/NAME.beacons.json, beside the scene). An entry with a checkpoint is also
-/// where a game resumed at that checkpoint starts.
+/// where a game resumed at that checkpoint starts; one with a checkpoint and no conversation is only that.
 /// </summary>
 public sealed class BeaconRoute
 {
@@ -40,8 +40,8 @@ public sealed class BeaconRoute
         catch (JsonException e) { throw new InvalidDataException($"{file}: {e.Message}"); }
         if (r is null) throw new InvalidDataException($"{file}: empty");
         for (int i = 0; i < r.Targets.Count; i++)
-            if (r.Targets[i].After.Length == 0 || !r.Targets[i].Target.StartsWith('/'))
-                throw new InvalidDataException($"{file}: target {i + 1} needs \"after\" (a conversation) and \"target\" (a scene path)");
+            if ((r.Targets[i].After.Length == 0 && r.Targets[i].Checkpoint is null) || !r.Targets[i].Target.StartsWith('/'))
+                throw new InvalidDataException($"{file}: target {i + 1} needs \"after\" (a conversation) or \"checkpoint\", and \"target\" (a scene path)");
         return r;
     }
 
@@ -60,6 +60,6 @@ public sealed class BeaconRoute
         }
     }
 
-    public Entry? AfterConversation(string name) => Targets.LastOrDefault(t => t.After == name);
+    public Entry? AfterConversation(string name) => name.Length == 0 ? null : Targets.LastOrDefault(t => t.After == name);
     public Entry? AtCheckpoint(int checkpoint) => Targets.LastOrDefault(t => t.Checkpoint == checkpoint);
 }

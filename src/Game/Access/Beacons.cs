@@ -73,9 +73,10 @@ public sealed class Beacons : EngineSystem
         if (objectiveClock > 0f) return;
         var (point, left) = NextBend(boy.Transform.Position, goal.Transform.Position);
         objectiveClock = Math.Clamp(0.4f + left * 0.06f, 0.5f, 1.6f);
-        var cue = ListenerSpace.Cue(listener, BeaconKind.Objective, point);
+        float loudness = Math.Clamp(1f - left / 60f, 0.35f, 1f);
+        var cue = ListenerSpace.Cue(listener, BeaconKind.Objective, point, loudness);
         var sound = Engine.GetSystem<AudioSystem>().CreateInstance(cue.Ahead < -0.25f * cue.Distance ? BehindSound : ObjectiveSound);
-        sound.Volume = Math.Clamp(1f - left / 60f, 0.35f, 1f);
+        sound.Volume = loudness;
         sound.Set3DPosition(point);
         sound.Start();
         Heard?.Invoke(cue);

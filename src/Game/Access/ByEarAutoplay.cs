@@ -29,20 +29,33 @@ public static class ByEarAutoplay
             return 2;
         }
         road ??= route.Roads.FirstOrDefault() ?? "";
+        bool OnRoad(RouteStep s) => s.Road is null || s.Road == road;
         var end = route.Steps.LastOrDefault(s => s.ExpectScene is not null);
-        if (end is null) { output.WriteLine($"by ear: {routePath} names no scene to end in"); return 2; }
-        var flags = route.Steps.Where(s => s.ExpectFlag is not null && (s.Road is null || s.Road == road)).Select(s => s.ExpectFlag!).ToList();
+        // A sandbox without a scene to go on to ends at a place: one thing near another.
+        var place = end is null ? route.Steps.LastOrDefault(s => s.ExpectNear is not null && s.Of is not null && OnRoad(s)) : null;
+        if (end is null && place is null) { output.WriteLine($"by ear: {routePath} names no scene or place to end in"); return 2; }
+        var flags = route.Steps.Where(s => s.ExpectFlag is not null && OnRoad(s)).Select(s => s.ExpectFlag!).ToList();
+        var captures = route.Steps.LastOrDefault(s => s.ExpectCaptures is not null && OnRoad(s))?.ExpectCaptures;
 
         AudioDescriptionSetting.ForceOn(engine);
         var host = new HeadlessHost(engine);
         if (afterFrame is not null) host.Stepped += afterFrame;
         var player = new ByEarPlayer(host, route.ByEar.GetValueOrDefault(road) ?? new List<string>(), output.WriteLine);
         if (pace is { } p) player.LineSeconds = p;
-        output.WriteLine($"by ear: {routePath}, road {road}, to scene {end.ExpectScene}");
+        output.WriteLine(end is not null ? $"by ear: {routePath}, road {road}, to scene {end.ExpectScene}" : $"by ear: {routePath}, road {road}, to {place!.Of}");
         SaveFile? Record() => (engine.Scenes.FindObjectOfType<SaveManager>() ?? SaveManager.instance)?.savefile;
-        bool ok = player.Run(() => Record() is { } r && r.CurrentScene == end.ExpectScene && (end.ExpectCheckpoint is null || r.CurrentCheckPoint == end.ExpectCheckpoint), MaxSeconds);
+        // The judge alone reads the scene; the player only hears it.
+        bool There()
+        {
+            if (end is not null) return Record() is { } r && r.CurrentScene == end.ExpectScene && (end.ExpectCheckpoint is null || r.CurrentCheckPoint == end.ExpectCheckpoint);
+            return engine.Scenes.Find(place!.ExpectNear!) is { } a && engine.Scenes.Find(place.Of!) is { } b
+                && ((a.Transform.Position - b.Transform.Position) with { Y = 0f }).Length() <= place.Near;
+        }
+        bool ok = player.Run(There, MaxSeconds);
         var missing = flags.Where(f => Record() is not { } r || RecordFlags.Get(r, f) != 1).ToList();
         if (ok && missing.Count > 0) { ok = false; output.WriteLine($"by ear: the road's flags are not set: {string.Join(", ", missing)}"); }
+        int caught = engine.Scenes.FindObjectsOfType<StealthEvent>().Sum(x => x.Restarts);
+        if (ok && captures is { } c && caught != c) { ok = false; output.WriteLine($"by ear: caught {caught} time(s), the road expects {c}"); }
         output.WriteLine($"by ear: {(ok ? "ended as the route expects" : "FAILED " + (player.Failure ?? "on the way"))}; {player.Transcript.Count} texts heard");
         return ok ? 0 : 1;
     }

@@ -18,7 +18,8 @@ public sealed partial class ByEarPlayer
     private BeaconCue? cue;
     private double cueAt = double.NegativeInfinity, lineAt = double.NegativeInfinity, lastHeardAt;
     private int pendingDowns = -1;
-    private bool interactNow, walking;
+    private bool walking;
+    private double promptAt = double.NaN;
     private double progressAt, sideUntil;
     private float progressDistance, side = 1f;
 
@@ -39,6 +40,9 @@ public sealed partial class ByEarPlayer
 
     /// <summary>Game seconds a listener waits after a line before moving on.</summary>
     public float LineSeconds { get; set; } = 0.25f;
+
+    // A call at least this loud and this near says the goal is within reach; the longest wait between calls.
+    private const float HereLoudness = 0.95f, HereDistance = 3f, PromptWait = 1.8f;
     public string? Failure { get; private set; }
     /// <summary>Every text heard, in order.</summary>
     public List<string> Transcript { get; } = new();
@@ -79,7 +83,7 @@ public sealed partial class ByEarPlayer
             say($"  heard: {u.Text}");
             lastHeardAt = Now;
             if (AnswerNumber(u.Text) is int n) { pendingDowns = n; continue; }
-            if (IsPrompt(u.Text)) { interactNow = true; continue; }
+            if (IsPrompt(u.Text)) { promptAt = Now; continue; }
             if (IsLine(u.Text)) lineAt = Now;
         }
     }
@@ -96,10 +100,20 @@ public sealed partial class ByEarPlayer
             else { input.SetKey(KeyCode.Return, true); pendingDowns = -1; lineAt = Now; }
             return;
         }
-        if (interactNow)
+        if (!double.IsNaN(promptAt))
         {
-            interactNow = false;
+            // Something to use is here; whether it is the way on the next call tells: loud and close by, the
+            // goal is here; fainter, it calls from elsewhere (he is still beside what he has just used).
+            // No call at all (none is set, or a conversation holds it) and it is taken.
             Walk(0f, 0f);
+            bool fresh = cueAt > promptAt;
+            if (!fresh && Now - promptAt < PromptWait) return;
+            promptAt = double.NaN;
+            if (fresh && cue is { } here && (here.Loudness < HereLoudness || here.Distance > HereDistance))
+            {
+                say($"  the call is elsewhere ({here.Distance:0.0} m, loudness {here.Loudness:0.00}): on past it");
+                return;
+            }
             input.SetButton("Action", true);
             lineAt = Now;
             return;

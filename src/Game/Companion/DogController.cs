@@ -159,7 +159,7 @@ public class DogController : Component, IInteractingCharacter
         Steer(ViewDirection(h, v));
 
         bool pressed = Input.GetButtonDown("Action") || (inputmanager is not null && inputmanager.GetButtonDown("Action"));
-        if (pressed && InteractAction is not null) InteractAction();
+        if (pressed && InteractAction is not null && !DialogueManager.Of(Engine).HasPressThisFrame) InteractAction();
     }
 
     private void TouchSteer()
@@ -169,7 +169,8 @@ public class DogController : Component, IInteractingCharacter
         Steer(ViewDirection(input.X, input.Y));
 
         if (EngineObject.IsAlive(ActionButtonMobile)) ActionButtonMobile.SetActive(InteractAction is not null);
-        if (InteractAction is not null && Input.GetMouseButtonDown(0) && Input.PointerPosition.X > Input.ScreenSize.X / 2f)
+        if (InteractAction is not null && Input.GetMouseButtonDown(0) && Input.PointerPosition.X > Input.ScreenSize.X / 2f
+            && !DialogueManager.Of(Engine).HasPressThisFrame)
         {
             SetTrigger("Action");
             InteractAction();

@@ -51,6 +51,9 @@ public sealed class SaveManager : Component
     /// <summary>Set once a save of this run could not be written; the save indicator then shows a warning.</summary>
     public bool SaveFailed { get; private set; }
 
+    /// <summary>Raised each time a read record has been applied (a later cloud load applies one again).</summary>
+    public event Action? RecordApplied;
+
     /// <summary>Makes loads and saves log the whole record (Base64 and JSON), for looking into a save; off by default.</summary>
     public static void LogWholeRecords(Engine engine) => engine.Shared.Register(RecordLogMarker, true);
 
@@ -327,6 +330,7 @@ public sealed class SaveManager : Component
         TellTheTruth = savefile.TellTheTruth;
 
         if (EngineObject.IsAlive(UI_Spawn)) UI_Spawn.Init();
+        RecordApplied?.Invoke();
         if (B_mainscene)
         {
             if (EngineObject.IsAlive(_MainSceneController)) _MainSceneController.StartMainScene();

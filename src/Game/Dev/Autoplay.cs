@@ -30,7 +30,9 @@ public static class Autoplay
     public static string PickRoad(SceneRoute route, string? roads)
     {
         var asked = (roads ?? "").Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
-        return asked.FirstOrDefault(route.Roads.Contains) ?? route.Roads.FirstOrDefault() ?? asked.FirstOrDefault() ?? "";
+        // A route's road may itself name several choices ("ThankBurt,TellTheTruth"): it fits when all are asked.
+        var whole = route.Roads.FirstOrDefault(r => r.Contains(',') && r.Split(',', StringSplitOptions.TrimEntries).All(asked.Contains));
+        return whole ?? asked.FirstOrDefault(route.Roads.Contains) ?? route.Roads.FirstOrDefault() ?? asked.FirstOrDefault() ?? "";
     }
 
     /// <summary>The route file beside a scene's file, or null (with the reason) when there is none to read.</summary>

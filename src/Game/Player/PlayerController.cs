@@ -230,6 +230,8 @@ public partial class PlayerController : Component
     {
         // While the game is paused the key belongs to the pause menu's buttons, not to what the boy stands at.
         if (Time.TimeScale == 0f) return;
+        // A press that moves a conversation on is not also an interaction: that would use up what he stands at.
+        if (DialogueManager.Of(Engine).HasPressThisFrame) return;
         if (Controller)
         {
             // The rebindable interact key answers too, so rebinding it in the options works for the boy.
@@ -497,6 +499,12 @@ public partial class PlayerController : Component
 
     public void PassInFunction(Action temp) => InteractAction = temp;
     public void RemoveFunction() => InteractAction = null;
+
+    /// <summary>Takes back an object's own action only: leaving one object keeps the action of another he stands at.</summary>
+    public void RemoveFunction(Action own)
+    {
+        if (InteractAction == own) InteractAction = null;
+    }
     public void PassTapFunction(Action temp) => TapAction = temp;
     public void RemoveTapFunction() => TapAction = null;
 

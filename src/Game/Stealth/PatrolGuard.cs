@@ -53,6 +53,9 @@ public class PatrolGuard : NpcController
     private Func<float, ViewCastInfo>? cast;
     private Func<ViewCastInfo, ViewCastInfo, EdgeInfo>? edge;
 
+    /// <summary>Where the cone drawn last reaches, its outer points in world space (its tip is the guard).</summary>
+    public IReadOnlyList<Vector3> ConeOutline => fan.Outline;
+
     /// <summary>Rays the last cone took, both casts of each counted once.</summary>
     public int RaysLastFrame => fan.RaysCast;
 

@@ -14,6 +14,9 @@ public sealed class ViewFan
     private readonly List<Vector3> vertices = new();
     private readonly List<int> triangles = new();
 
+    /// <summary>The outer points of the last cone built, in world space, in order across it.</summary>
+    public IReadOnlyList<Vector3> Outline => points;
+
     /// <summary>Rays cast by the last build, edge refinements included.</summary>
     public int RaysCast { get; private set; }
 

@@ -103,7 +103,7 @@ public class InterableObjectSammy : Component
 
     private void TakeBack()
     {
-        if (EngineObject.IsAlive(detectedObject)) detectedObject.GetComponent<SammyDetection>()?.RemoveFunction();
+        if (EngineObject.IsAlive(detectedObject)) detectedObject.GetComponent<SammyDetection>()?.RemoveFunction(InteractAction);
     }
 
     public virtual void InteractAction()

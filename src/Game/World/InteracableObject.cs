@@ -100,10 +100,10 @@ public class InteracableObject : Component
         HidePrompts(0.01f);
     }
 
-    private static void TakeBackFrom(GameObject? volume)
+    private void TakeBackFrom(GameObject? volume)
     {
         if (!EngineObject.IsAlive(volume)) return;
-        volume.GetComponent<SammyDetection>()?.RemoveFunction();
+        volume.GetComponent<SammyDetection>()?.RemoveFunction(InteractAction);
         if (volume.CompareTag("DeliDetection")) DeliDetection.CharacterOf(volume)?.RemoveFunction();
     }
 

@@ -29,6 +29,7 @@ public class SammyDetection : Component
 
     public void PassInFunction(Action Temp) { if (EngineObject.IsAlive(Sammy)) Sammy.PassInFunction(Temp); }
     public void RemoveFunction() { if (EngineObject.IsAlive(Sammy)) Sammy.RemoveFunction(); }
+    public void RemoveFunction(Action own) { if (EngineObject.IsAlive(Sammy)) Sammy.RemoveFunction(own); }
     public void PassTapFunction(Action Temp) { if (EngineObject.IsAlive(Sammy)) Sammy.TapAction = Temp; }
     public void RemoveTapFunction() { if (EngineObject.IsAlive(Sammy)) Sammy.TapAction = null; }
 }

@@ -53,6 +53,14 @@ public sealed class DialogueManager : EngineSystem
     public float LineElapsed { get; private set; }
     public bool IsDialogueBoxShown { get; private set; } = true;
 
+    private int endedFrame = -1;
+
+    /// <summary>
+    /// A conversation is on, or ended in this frame: a press now belongs to it (the one that closed the last
+    /// line included), not to what the character stands at.
+    /// </summary>
+    public bool HasPressThisFrame => IsConversationActive || endedFrame == Engine.Time.FrameCount;
+
     /// <summary>How long the current line stays up by the settings as they are now (they may change mid-line).</summary>
     public float CurrentLineDuration => CurrentLine is null ? 0f : SubtitleSeconds(CurrentLine.Text);
 
@@ -429,6 +437,7 @@ public sealed class DialogueManager : EngineSystem
         CurrentLine = null;
         CurrentMenu = null;
         pendingContinue = false;
+        endedFrame = Engine.Time.FrameCount;
         if (ev is not null) Safely(() => ConversationEnded?.Invoke(ev));
     }
 

@@ -29,7 +29,7 @@ public class AudioDescriptionTests
     }
 
     [Fact]
-    public void TheGamePagesRowSaysItsNameAndValue_AndSwitchesAtOnce()
+    public void TheGamePagesRowSaysItsNameAndValue_AndSwitchesAtOnce_AndFollowsTheKey()
     {
         var (h, voice) = AccessKit.Start(1);
         using var _ = h;
@@ -47,5 +47,10 @@ public class AudioDescriptionTests
         Assert.False(AudioDescriptionSetting.IsOn(h.Engine));
         Assert.Equal("Off", menu.AudioDescriptionDisplay!.Content);
         Assert.Equal("Audio description off.", voice.Texts.Last()); // and then it is quiet
+
+        // The key, pressed with the page open, shows on the row as well.
+        h.Tap(AudioDescriptionSetting.ToggleKey).Step();
+        Assert.True(AudioDescriptionSetting.IsOn(h.Engine));
+        Assert.Equal("On", menu.AudioDescriptionDisplay!.Content);
     }
 }

@@ -22,6 +22,13 @@ public class BeaconRouteTests
         Assert.Equal("/Story/JerryOnTree/TreeTalk", route.AtCheckpoint(2)?.Target);
     }
 
+    [Fact]
+    public void TheStealthSandboxCallsFromItsWayOut_FromTheStart()
+    {
+        using var h = AccessKit.Start(e => e.Scenes.LoadNow("stealth")).Host;
+        Assert.Equal("/Exit", h.Engine.GetSystem<Beacons>().Target);
+    }
+
     [Theory]
     [InlineData("{ \"targets\": [ { \"after\": \"A\" } ] }")]          // no target
     [InlineData("{ \"targets\": [ { \"target\": \"/X\" } ] }")]         // no conversation

@@ -13,7 +13,7 @@ public class ByEarTests
     public ByEarTests(ITestOutputHelper output) => this.output = output;
 
     // The record's scene number of what follows the playground (build index 3, record 2).
-    private const int AfterThePlayground = 3;
+    private const int AfterThePlayground = 4;
 
     [Theory]
     [InlineData("FightBurt", 1, 0)]

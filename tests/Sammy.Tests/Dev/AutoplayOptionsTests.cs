@@ -40,6 +40,14 @@ public class AutoplayOptionsTests
     public void ARoadList_GivesEachRouteTheRoadItKnows(string? roads, string taken) =>
         Assert.Equal(taken, Autoplay.PickRoad(new SceneRoute { Roads = { "TellTheTruth", "Lie" } }, roads));
 
+    // A route whose roads each name a choice of two scenes takes the one whose choices are all asked.
+    [Theory]
+    [InlineData("ThankBurt,TellTheTruth", "ThankBurt,TellTheTruth")]
+    [InlineData("TellTheTruth, ThankBurt", "ThankBurt,TellTheTruth")]
+    [InlineData("FightBurt,Lie", "FightBurt,Lie")]
+    public void ARoadList_FindsARoadThatNamesSeveralChoices(string roads, string taken) =>
+        Assert.Equal(taken, Autoplay.PickRoad(new SceneRoute { Roads = { "FightBurt,Lie", "ThankBurt,TellTheTruth" } }, roads));
+
     [Theory]
     [InlineData("--autoplay")]                                   // no scene
     [InlineData("--scene", "1", "--road", "ThankBurt")]          // a road without autoplay

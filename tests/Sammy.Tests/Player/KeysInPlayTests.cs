@@ -34,6 +34,23 @@ public class KeysInPlayTests
         Assert.Equal(1, fired);
     }
 
+    [Fact]
+    public void TheKeyThatMovesALineOn_LeavesWhatTheBoyStandsAt_UpToTheLastLine()
+    {
+        using var p = new Playground();
+        int fired = 0;
+        p.Boy.PassInFunction(() => fired++);
+        var dialogue = DialogueManager.Of(p.Engine);
+        Assert.True(dialogue.StartConversation("Stranger1"));
+        p.Host.Step();
+        for (int i = 0; i < 30 && dialogue.IsConversationActive; i++) p.Host.Tap(KeyCode.Space);
+        Assert.False(dialogue.IsConversationActive);
+        Assert.Equal(0, fired);
+
+        p.Host.Tap(KeyCode.Space);
+        Assert.Equal(1, fired);
+    }
+
     private static Vector3 Walk(Playground p, KeyCode key)
     {
         p.Place(new Vector3(0f, 0f, -12f));

@@ -405,8 +405,11 @@ public sealed class MainScene_UI : Component, IMainMenuPage
         SetText(EffectsDisplay, $"{EffectsIndex * 10}%");
         SetText(SubtitleDisplay, OptionLabels.Subtitle(RecordLanguage, SubtitleIndex));
         SetText(HoldDisplay, OptionLabels.OnOff(RecordLanguage, HoldPresses));
-        SetText(AudioDescriptionDisplay, AudioDescriptionSetting.Label(Engine, RecordLanguage, AudioDescriptionSetting.IsOn(Engine)));
+        shownDescription = AudioDescriptionSetting.IsOn(Engine);
+        SetText(AudioDescriptionDisplay, AudioDescriptionSetting.Label(Engine, RecordLanguage, shownDescription));
     }
+
+    private bool shownDescription;
 
     // Takes effect at once, without confirm: whoever needs it hears the change straight away.
     public void AudioDescriptionNxt() => SwitchAudioDescription();
@@ -553,6 +556,8 @@ public sealed class MainScene_UI : Component, IMainMenuPage
     public override void Update()
     {
         base.Update();
+        // Its key switches the description on any page, this one open too: the row follows it.
+        if (shownDescription != AudioDescriptionSetting.IsOn(Engine) && IsOn(Option_GameSetting)) ShowSound();
         if (WaitingToBind is not null) { TakeBindingKey(); return; }
         if (!BackPressed()) return;
         Sound();

@@ -31,6 +31,7 @@ public sealed class PostCreditController : Component
     public float? EndingStartedAt { get; private set; }
 
     private IUiTweenTarget? credits;
+    private IUiTweenTarget? epilogue, epilogueEnd;
 
     public override void Start()
     {
@@ -42,11 +43,13 @@ public sealed class PostCreditController : Component
             DialogueLanguages.English => (Epi1_EN, Epi1End_EN, Credit_EN),
             DialogueLanguages.SimplifiedChinese => (Epi1_CN, Epi1End_CN, Credit_CN),
             DialogueLanguages.TraditionalChinese => (Epi1_TW, Epi1End_TW, Credit_TW),
-            _ => (null, null, null),
+            // A record holding a language the game does not have (edited, or from a later build) would
+            // otherwise leave the screen empty and the chapter without its end: the English ones roll.
+            _ => (Epi1_EN, Epi1End_EN, Credit_EN),
         };
         if (roll is not null)
         {
-            credits = roll;
+            (credits, epilogue, epilogueEnd) = (roll, epi, end);
             Fades.To(this, epi, 1f, EpilogueFadeSeconds);
             Fades.To(this, end, 1f, EpilogueFadeSeconds, 0f, RollCredits);
         }
@@ -58,6 +61,9 @@ public sealed class PostCreditController : Component
     private void RollCredits()
     {
         if (!EngineObject.IsAlive(credits) || credits is not Component) return;
+        // The two lines make way for the names rolling up through them.
+        Fades.To(this, epilogue, 0f, 2f, 2f);
+        Fades.To(this, epilogueEnd, 0f, 2f, 2f);
         credits!.MoveAnchoredTo(RollEnd, RollSeconds).OnComplete(() =>
             credits.FadeTo(0f, 2f).SetDelay(2f).OnComplete(() =>
                 Fades.To(this, FadeFilter, 0f, 2f, 2f, () =>

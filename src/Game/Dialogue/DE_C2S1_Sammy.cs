@@ -1,0 +1,96 @@
+using Sammy.Platform;
+
+namespace Sammy.Game;
+
+/// <summary>The boy's first school day: the dream and the morning, the room changes, the food hand-out, the letter.</summary>
+public sealed class DE_C2S1_Sammy
+{
+    public Chapter2_Scene1_Sammy? Sammy;
+    private Chapter2_Scene1_Sammy? C => EngineObject.IsAlive(Sammy) ? Sammy : null;
+
+    public void C0_Rotation(float rotation) => C?.C0_Rotation(rotation);
+    public void C0_WakeUp() => C?.C0_WakeUp();
+    public void C0_TalkStart() => C?.C0_TalkStart();
+    public void C0_TalkEnd() => C?.C0_TalkEnd();
+    public void C0_StandUp() => C?.C0_StandUp();
+    public void C0_Sad() => C?.C0_Sad();
+    public void C0_Cry() => C?.C0_Cry();
+    public void C0_Shock() => C?.C0_Shock();
+    public void C0_LookDown() => C?.C0_LookDown();
+    public void C0_ShakeHeadStart() => C?.C0_ShakeHeadStart();
+    public void C0_ShakeHeadEnd() => C?.C0_ShakeHeadEnd();
+    public void C0_TahanCry() => C?.C0_TahanCry();
+    public void C0_CryLookUp() => C?.C0_CryLookUp();
+    public void C0_WipeEye() => C?.C0_WipeEye();
+    public void C0_ShockAgain() => C?.C0_ShockAgain();
+    public void C0_LookAround() => C?.C0_LookAround();
+    public void C1_Start() => C?.C1_Start();
+    public void C1_WakeUp() => C?.C1_WakeUp();
+    public void C1_PetDeli() => C?.C1_PetDeli();
+    public void C1_IntroTeresa() => C?.C1_IntroTeresa();
+    public void C1_Talk_Deli() => C?.C1_TalkToDeli(true);
+    public void C1_StopTalk_Deli() => C?.C1_TalkToDeli(false);
+    public void C1_Talk_Teresa() => C?.C1_TalkToTeresa(true);
+    public void C1_StopTalk_Teresa() => C?.C1_TalkToTeresa(false);
+    public void C1_GetFood() => C?.C1_GotFood();
+    public void C1_GiveFood() => C?.C1_GiveFood();
+    public void C1_EatFood() => C?.C1_EatFood();
+    public void C1_FinishFood() => C?.C1_FinishFood();
+    public void C1_End() => C?.C1_End();
+    public void C2_Start() => C?.C2_Start();
+    public void C2_End() => C?.C2_End();
+    public void C2_Talk() => C?.C2_Talk();
+    public void C2_StopTalk() => C?.C2_StopTalk();
+    public void C2_Hug() => C?.C2_Hug();
+    public void C2_LetGo() => C?.C2_LetGo();
+    public void C3_Start(float fadetime) => C?.C3_Start(fadetime);
+    public void C3_Talk() => C?.C3_Talk();
+    public void C3_StopTalk() => C?.C3_StopTalk();
+    public void C3_Disspointed() => C?.C3_Disspointed();
+    public void C3_DisspointedEnd() => C?.C3_DisspointedEnd();
+    public void C3_ShakeHead() => C?.C3_ShakeHead();
+    public void C3_ShakeHeadEnd() => C?.C3_ShakeHeadEnd();
+    public void C3_TurnBack() => C?.C3_TurnBack();
+    public void C3_TurnBackEnd() => C?.C3_TurnBackEnd();
+    public void TakeItem() => C?.TakeItem();
+    public void PullStick() => C?.PullStick();
+    public void C5_MoveIntoCefeteria() => C?.C5_MoveIntoCafeteria();
+    public void C5_TeleportEdgerRoom(float fadetime) => C?.C5_TeleportEdgerRoom(fadetime);
+    public void C5_Chris_Start() => C?.C5_Chris_Start();
+    public void C6_RickFoodStart() => C?.C6_RickFoodStart();
+    public void C6_Hug() => C?.C6_Hug();
+    public void C6_Talk() => C?.C6_Talk();
+    public void C6_StopTalk() => C?.C6_StopTalk();
+    public void C6_FadeOut() => C?.C6_FadeOut();
+    public void C6_FadeToCollidor() => C?.C6_FadeToCollider();
+    public void C6_FadeToCollidorPyton() => C?.C6_FadeToColliderPeyton();
+    public void C6_TeleportRickRoom() => C?.C6_TeleportRickRoom();
+    public void C6_RickStart() => C?.C6_Rick_Start();
+    public void C6_RickEnd() => C?.C6_Rick_End();
+    public void C6_Principal_Talk() => C?.C6_Principal_Talk();
+    public void C6_Principal_StopTalk() => C?.C6_Principal_StopTalk();
+    public void C6_Principal_GiveFood() => C?.C6_Principal_GiveFood();
+    public void C6_Principal_Confuse() => C?.C6_Principal_Confuse();
+    public void C6_Principal_StopConfuse() => C?.C6_Principal_Stop_Confuse();
+    public void C6_Principal_Start() => C?.C6_Principal_Start();
+    public void C6_Principal_End() => C?.C6_Principal_End();
+    public void C7_Start() => C?.C7_Start();
+    public void C7_Talk() => C?.C7_Talk();
+    public void C7_StopTalk() => C?.C7_StopTalk();
+    public void C7_Enter() => C?.C7_Enter();
+    public void C7_StopEnter() => C?.C7_StopEnter();
+    public void C7_End() => C?.C7_End();
+    public void Bed_Start() => C?.Bed_Start();
+    public void Bed_Talk() => C?.Bed_Talk();
+    public void Bed_StopTalk() => C?.Bed_StopTalk();
+    public void Bed_LookAtTeresa() => C?.Bed_LookAtTeresa();
+    public void Bed_TakeLetter() => C?.Bed_TakeLetter();
+    public void Bed_Sad() => C?.Bed_Sad();
+    public void Bed_StopSad() => C?.Bed_StopSad();
+    public void Bed_Wipe() => C?.Bed_Wipe();
+    public void Bed_Read() => C?.Bed_Read();
+    public void AddCookies() => C?.AddCookies();
+    public void AddBag() => C?.AddBag();
+    public void AddCoin() => C?.AddCoin();
+    public void C1_ChangeEnviroment() { }
+}
