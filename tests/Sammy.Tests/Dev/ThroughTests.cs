@@ -1,5 +1,6 @@
 using Sammy.Game;
 using Sammy.Platform;
+using Sammy.Platform.Services;
 using Sammy.Tests.Menus;
 using Xunit;
 using Xunit.Abstractions;
@@ -20,9 +21,11 @@ public class ThroughTests
     }
 
     [Theory]
-    [InlineData("FightBurt")]
-    [InlineData("ThankBurt")]
-    public void FromNewGame_ThroughTheOpeningAndEveryBuiltScene_BackToTheMenu(string road)
+    [InlineData("FightBurt", "Lie")]
+    [InlineData("FightBurt", "TellTheTruth")]
+    [InlineData("ThankBurt", "Lie")]
+    [InlineData("ThankBurt", "TellTheTruth")]
+    public void FromNewGame_ThroughTheOpeningAndEveryBuiltScene_BackToTheMenu(string road, string answer)
     {
         var e = MenuKit.Engine();
         ContentSetup.Apply(e, Sammy.Game.GameAssembly.Assembly);
@@ -33,7 +36,6 @@ public class ThroughTests
         MenuKit.Seed(e, record);
         e.Scenes.LoadNow(1);
         using var lines = new Lines(output);
-        var answer = road == "FightBurt" ? "Lie" : "TellTheTruth";
         int result = AutoplayThrough.Run(e, road + "," + answer, lines, newGame: true);
         e.Close();
         Assert.Equal(0, result);
@@ -48,6 +50,11 @@ public class ThroughTests
         Assert.Equal(answer == "Lie" ? (1, 0) : (0, 1), (saved.Lie, saved.TellTheTruth));
         // What the boy packed on the evening goes with him, and Thomas's coin from the station.
         Assert.Equal(new[] { 1, 2, 4, 5 }, saved.PlayerInventory.Select(i => i!.ItemID).Order());
+        // The achievements Chapter 1 earns on this road.
+        var achievements = e.GetSystem<AchievementService>();
+        Assert.True(achievements.IsUnlocked(answer == "Lie" ? "PantsonFire" : "BestPolicy"));
+        Assert.False(achievements.IsUnlocked(answer == "Lie" ? "BestPolicy" : "PantsonFire"));
+        Assert.True(achievements.IsUnlocked("HeresYourDrink"));
     }
 
     [Fact]
