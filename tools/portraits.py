@@ -87,6 +87,12 @@ PORTRAITS = {
     # Jones: a shy older boy; long fringe over one eye, a grey hoodie.
     "jones": person("#DEDDE6", "#7D7F8A", SKIN, "#4A3526", [ellipse(48, 29, 24, 12), polygon([(26, 30), (58, 30), (40, 50), (26, 44)])], mouth="o",
                     extra=[(ellipse(48, 96, 44, 30), hexc("#7D7F8A")), (rect(42, 62, 54, 72, 3), hexc(SKIN))]),
+    # McAdam, the neighbour of the flight: a broad man with a dark beard and a flat cap, a brown work coat.
+    "mcadam": person("#D8D2C6", "#6A4B32", SKIN, "#2E2420", [rect(24, 20, 72, 29, 4), ellipse(44, 20, 20, 7)], mouth="frown",
+                     extra=[(ellipse(48, 63, 15, 9), hexc("#2E2420")), (rect(40, 56, 56, 60, 2), hexc("#2E2420"))]),
+    # Margaret, his wife: a dark green headscarf over auburn hair, a grey shawl.
+    "margaret": person("#D9E2D6", "#7C7F80", SKIN, "#8A4A2E", [ellipse(48, 30, 24, 12)],
+                       extra=[(ellipse(48, 26, 27, 17), hexc("#3E5C44")), (rect(21, 26, 29, 62, 4), hexc("#3E5C44")), (rect(67, 26, 75, 62, 4), hexc("#3E5C44"))]),
     # The one picture for every profile not unlocked yet: a plain grey figure and a question mark.
     "unknown": scaled([
         (rect(0, 0, 96, 96, 10), hexc("#C9C2B6")),

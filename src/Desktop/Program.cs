@@ -7,18 +7,21 @@ public static class Program
 {
     private const string Title = "Sammy and Deli";
     private const float HeadlessFrameTime = 1f / 60f;
-    private const string Usage = LaunchOptions.Usage + "\n" + Sammy.Game.AutoplayOptions.Usage;
+    private const string Usage = LaunchOptions.Usage + "\n" + Sammy.Game.AutoplayOptions.Usage + "\n" + Sammy.Game.StressOptions.Usage;
 
     public static int Main(string[] args)
     {
         LaunchOptions options;
         Sammy.Game.AutoplayOptions autoplay;
+        Sammy.Game.StressOptions stress;
         try
         {
             var rest = args.ToList();
             autoplay = Sammy.Game.AutoplayOptions.Take(rest);
-            options = LaunchOptions.Parse(rest);
+            stress = Sammy.Game.StressOptions.Take(rest);
+            options = LaunchOptions.Parse(rest, allScenesTaken: stress.StressSeconds is not null);
             autoplay.Check(options);
+            stress.Check(options, autoplay);
         }
         catch (ArgumentException ex)
         {
@@ -68,6 +71,12 @@ public static class Program
                 audio.Mixdown = new AudioMixdown(audio.Table.SampleRate);
             }
             if (options.Bench) return BenchRun.Run(engine, options);
+            // The player's game (and the stress player) says at once what content is broken and leaves it unloaded.
+            Sammy.Game.ContentStartCheck.Run(engine);
+            if (stress.SoakChild) return Sammy.Game.KillSoak.Child(engine, Console.Out);
+            if (stress.SoakKills is int kills)
+                return Sammy.Game.KillSoak.Run(kills, stress.Seed, content, engine.DataPath ?? Path.GetTempPath(), Console.Out);
+            if (stress.StressSeconds is float stressSeconds) return Sammy.Game.StressRun.Run(engine, options.Scene!, stressSeconds, stress.Seed, Console.Out);
             // A headless by-ear run listens to the texts themselves; a voice would only slow it down.
             if (!(autoplay.ByEar && options.Headless) || options.AudioOut is not null) SpeechSetup.UseInstalled(engine);
 

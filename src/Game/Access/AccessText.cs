@@ -28,6 +28,9 @@ public sealed class AccessText
         return key;
     }
 
+    /// <summary>Whether the words have <paramref name="key"/> (in English, which every word has).</summary>
+    public bool Has(string key) => words.TryGetValue(DialogueLanguages.English, out var en) && en.ContainsKey(key);
+
     public string Format(string language, string key, params object[] args) => string.Format(Get(language, key), args);
 
     private void Load(Engine engine)

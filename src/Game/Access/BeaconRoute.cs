@@ -5,8 +5,9 @@ namespace Sammy.Game;
 
 /// <summary>
 /// Where a scene's objective is, for the beacon: the object the story sends the boy to after each
-/// conversation (content/scenes/NAME.beacons.json, beside the scene). An entry with a checkpoint is also
-/// where a game resumed at that checkpoint starts; one with a checkpoint and no conversation is only that.
+/// conversation or after each thing he uses (content/scenes/NAME.beacons.json, beside the scene), in the order
+/// the story goes. An entry with a checkpoint is also where a game resumed at that checkpoint starts; one with
+/// a checkpoint and nothing else is only that.
 /// </summary>
 public sealed class BeaconRoute
 {
@@ -14,6 +15,8 @@ public sealed class BeaconRoute
     {
         /// <summary>The conversation whose end sends the boy on.</summary>
         public string After { get; set; } = "";
+        /// <summary>Scene path of the thing whose use sends the boy on (a doorway, a basin).</summary>
+        public string Used { get; set; } = "";
         /// <summary>Scene path of the object to go to.</summary>
         public string Target { get; set; } = "";
         /// <summary>A checkpoint that resumes with this target.</summary>
@@ -40,8 +43,11 @@ public sealed class BeaconRoute
         catch (JsonException e) { throw new InvalidDataException($"{file}: {e.Message}"); }
         if (r is null) throw new InvalidDataException($"{file}: empty");
         for (int i = 0; i < r.Targets.Count; i++)
-            if ((r.Targets[i].After.Length == 0 && r.Targets[i].Checkpoint is null) || !r.Targets[i].Target.StartsWith('/'))
-                throw new InvalidDataException($"{file}: target {i + 1} needs \"after\" (a conversation) or \"checkpoint\", and \"target\" (a scene path)");
+        {
+            var t = r.Targets[i];
+            if ((t.After.Length == 0 && t.Used.Length == 0 && t.Checkpoint is null) || !t.Target.StartsWith('/') || (t.Used.Length > 0 && !t.Used.StartsWith('/')))
+                throw new InvalidDataException($"{file}: target {i + 1} needs \"after\" (a conversation), \"used\" (a scene path) or \"checkpoint\", and \"target\" (a scene path)");
+        }
         return r;
     }
 
@@ -60,6 +66,23 @@ public sealed class BeaconRoute
         }
     }
 
-    public Entry? AfterConversation(string name) => name.Length == 0 ? null : Targets.LastOrDefault(t => t.After == name);
-    public Entry? AtCheckpoint(int checkpoint) => Targets.LastOrDefault(t => t.Checkpoint == checkpoint);
+    /// <summary>The entry a conversation's end moves to from entry <paramref name="from"/>, or -1.</summary>
+    public int AfterConversation(string name, int from = 0) => name.Length == 0 ? -1 : Next(from, t => t.After == name);
+
+    /// <summary>
+    /// The entry the use of the thing at <paramref name="path"/> moves to from entry <paramref name="from"/>, or -1.
+    /// Only the use of what the beacon calls from (<paramref name="calling"/>) moves it: a doorway taken back
+    /// before breakfast does not send the call on to the front door.
+    /// </summary>
+    public int AfterUse(string path, string? calling, int from = 0) => path.Length == 0 || path != calling ? -1 : Next(from, t => t.Used == path);
+
+    public int AtCheckpoint(int checkpoint) => Targets.FindLastIndex(t => t.Checkpoint == checkpoint);
+
+    // The first match from where the story is, so a doorway used twice sends the boy on to the next place each
+    // time; a match only behind it (a conversation taken again) still counts.
+    private int Next(int from, Predicate<Entry> match)
+    {
+        int ahead = Targets.FindIndex(Math.Clamp(from, 0, Targets.Count), match);
+        return ahead >= 0 ? ahead : Targets.FindLastIndex(match);
+    }
 }

@@ -21,16 +21,29 @@ public sealed class Beacons : EngineSystem
     private BeaconRoute? route;
     private Scene? routeScene;
     private float objectiveClock, nearbyClock;
+    private int at = -1;
+    private PlayerController? heardBoy;
 
     /// <summary>Scene path of the objective the beacon calls from, or null.</summary>
     public string? Target { get; private set; }
     public event Action<BeaconCue>? Heard;
 
     public override void Initialize() =>
-        DialogueManager.Of(Engine).ConversationEnded += e =>
-        {
-            if (route?.AfterConversation(e.Name) is { } next) { Target = next.Target; objectiveClock = 0f; }
-        };
+        DialogueManager.Of(Engine).ConversationEnded += e => MoveTo(route?.AfterConversation(e.Name, at + 1) ?? -1);
+
+    private void MoveTo(int entry)
+    {
+        if (route is null || entry < 0) return;
+        at = entry;
+        Target = route.Targets[entry].Target;
+        objectiveClock = 0f;
+    }
+
+    private void OnActionTaken(object? used)
+    {
+        if (route is null || used is not Component c || !EngineObject.IsAlive(c)) return;
+        MoveTo(route.AfterUse(c.GameObject.Path, Target, at + 1));
+    }
 
     public override void OnSceneUnloaded(Scene scene)
     {
@@ -38,6 +51,7 @@ public sealed class Beacons : EngineSystem
         route = null;
         routeScene = null;
         Target = null;
+        at = -1;
     }
 
     public override void Update()
@@ -48,10 +62,18 @@ public sealed class Beacons : EngineSystem
             routeScene = scene;
             route = BeaconRoute.Load(Engine, scene);
             var store = Engine.Scenes.FindObjectOfType<SaveManager>();
-            Target = store is not null ? route?.AtCheckpoint(store.savefile.CurrentCheckPoint)?.Target : null;
+            at = -1;
+            Target = null;
+            if (store is not null) MoveTo(route?.AtCheckpoint(store.savefile.CurrentCheckPoint) ?? -1);
+        }
+        var boy = Engine.Scenes.FindObjectOfType<PlayerController>();
+        if (boy != heardBoy)
+        {
+            if (EngineObject.IsAlive(heardBoy)) heardBoy.ActionTaken -= OnActionTaken;
+            heardBoy = boy;
+            if (boy is not null) boy.ActionTaken += OnActionTaken;
         }
         if (!AudioDescriptionSetting.IsOn(Engine)) return;
-        var boy = Engine.Scenes.FindObjectOfType<PlayerController>();
         var listener = Engine.GetSystem<AudioSystem>().Listener;
         if (boy is null || listener is null) return;
         if (boy.B_freezecontrol || DialogueManager.Of(Engine).IsConversationActive)

@@ -28,27 +28,37 @@ public static class ByEarAutoplay
             output.WriteLine($"by ear: no route {routePath}: {ex.Message}");
             return 2;
         }
-        road ??= route.Roads.FirstOrDefault() ?? "";
-        bool OnRoad(RouteStep s) => s.Road is null || s.Road == road;
+        road = Autoplay.PickRoad(route, road);
+        // A road through several scenes names one choice of each ("FightBurt,Lie"): a step of any is on it.
+        var parts = road.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
+        bool OnRoad(RouteStep s) => s.Road is null || s.Road == road || parts.Contains(s.Road);
         var end = route.Steps.LastOrDefault(s => s.ExpectScene is not null);
         // A sandbox without a scene to go on to ends at a place: one thing near another.
         var place = end is null ? route.Steps.LastOrDefault(s => s.ExpectNear is not null && s.Of is not null && OnRoad(s)) : null;
-        if (end is null && place is null) { output.WriteLine($"by ear: {routePath} names no scene or place to end in"); return 2; }
         var flags = route.Steps.Where(s => s.ExpectFlag is not null && OnRoad(s)).Select(s => s.ExpectFlag!).ToList();
         var captures = route.Steps.LastOrDefault(s => s.ExpectCaptures is not null && OnRoad(s))?.ExpectCaptures;
 
         AudioDescriptionSetting.ForceOn(engine);
         var host = new HeadlessHost(engine);
         if (afterFrame is not null) host.Stepped += afterFrame;
-        var player = new ByEarPlayer(host, route.ByEar.GetValueOrDefault(road) ?? new List<string>(), output.WriteLine);
+        var player = new ByEarPlayer(host, route.ByEar.GetValueOrDefault(road) ?? parts.SelectMany(p => route.ByEar.GetValueOrDefault(p) ?? new List<string>()).ToList(), output.WriteLine);
         if (pace is { } p) player.LineSeconds = p;
-        output.WriteLine(end is not null ? $"by ear: {routePath}, road {road}, to scene {end.ExpectScene}" : $"by ear: {routePath}, road {road}, to {place!.Of}");
+        // Without either, the scene ends when it hands over to the next (the opening flashback).
+        output.WriteLine($"by ear: {routePath}, road {road}, " + (end is not null ? $"to scene {end.ExpectScene}" : place is not null ? $"to {place.Of}" : "to the next scene"));
         SaveFile? Record() => (engine.Scenes.FindObjectOfType<SaveManager>() ?? SaveManager.instance)?.savefile;
         // The judge alone reads the scene; the player only hears it.
+        bool awayFromEnd = false;
         bool There()
         {
-            if (end is not null) return Record() is { } r && r.CurrentScene == end.ExpectScene && (end.ExpectCheckpoint is null || r.CurrentCheckPoint == end.ExpectCheckpoint);
-            return engine.Scenes.Find(place!.ExpectNear!) is { } a && engine.Scenes.Find(place.Of!) is { } b
+            if (end is not null)
+            {
+                bool atEnd = Record() is { } r && r.CurrentScene == end.ExpectScene && (end.ExpectCheckpoint is null || r.CurrentCheckPoint == end.ExpectCheckpoint);
+                // A record that already names the end (left by an earlier run) is not this run's arrival.
+                awayFromEnd |= !atEnd;
+                return atEnd && (awayFromEnd || engine.Scenes.Active != scene);
+            }
+            if (place is null) return engine.Scenes.Active != scene;
+            return engine.Scenes.Find(place.ExpectNear!) is { } a && engine.Scenes.Find(place.Of!) is { } b
                 && ((a.Transform.Position - b.Transform.Position) with { Y = 0f }).Length() <= place.Near;
         }
         bool ok = player.Run(There, MaxSeconds);

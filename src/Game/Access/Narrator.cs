@@ -5,7 +5,8 @@ namespace Sammy.Game;
 /// <summary>
 /// Says what a sighted player would read, while the audio description is on: the focused button (with its
 /// page when it changes), conversation lines (speaker, then line), answer menus as a numbered list, the
-/// objective and item banner, the objective's detail, and the prompt of what the boy can use.
+/// objective and item banner, the objective's detail, the prompt of what the boy can use, what he has just
+/// taken into his things, and the morning calendar's day once it has run back.
 /// </summary>
 [EngineSystem(60)]
 public sealed class Narrator : EngineSystem
@@ -16,6 +17,8 @@ public sealed class Narrator : EngineSystem
     private string lastDetail = "";
     private Delegate? lastPrompt;
     private int menuFrame = -1;
+    private int carried = -1;
+    private readonly HashSet<DateAnimation> calendarsSaid = new();
     private bool wasOn;
 
     private SpeechSystem Speech => SpeechSystem.Of(Engine);
@@ -34,6 +37,8 @@ public sealed class Narrator : EngineSystem
     {
         banners.Clear();
         lastPrompt = null;
+        carried = -1;
+        calendarsSaid.Clear();
     }
 
     /// <summary>Forgets what was said about the screen, so the focused button and the rest are said again.</summary>
@@ -71,6 +76,8 @@ public sealed class Narrator : EngineSystem
         Banners(on);
         Detail(on);
         Prompt(on);
+        Items(on);
+        Calendar(on);
     }
 
     private void Focus(bool on, bool justOn)
@@ -100,7 +107,8 @@ public sealed class Narrator : EngineSystem
             banners[b] = text;
             if (!on || text.Length == 0 || text == before) continue;
             bool objective = text == b.MissionTitle;
-            Speech.Say(objective ? AccessText.Of(Engine).Format(Lang, "ad.objective", text) : text, interrupt: false);
+            // The words end the sentence themselves: "Have breakfast." is said "Objective: Have breakfast."
+            Speech.Say(objective ? AccessText.Of(Engine).Format(Lang, "ad.objective", text.TrimEnd('.', '。')) : text, interrupt: false);
         }
     }
 
@@ -110,6 +118,27 @@ public sealed class Narrator : EngineSystem
         if (detail == lastDetail) return;
         lastDetail = detail;
         if (on && detail.Length > 0) Speech.Say(detail, interrupt: false);
+    }
+
+    private void Items(bool on)
+    {
+        var things = SaveManager.instance is { } s && EngineObject.IsAlive(s) ? s.savefile.PlayerInventory : null;
+        int count = things?.Count ?? -1;
+        // Only what is added while the scene runs: a loaded record's things were taken before.
+        if (things is not null && carried >= 0 && count > carried && on)
+            for (int i = carried; i < count; i++)
+                if (things[i] is { } item && PromptSpeech.ItemName(item, Lang) is { Length: > 0 } name)
+                    Speech.Say(AccessText.Of(Engine).Format(Lang, "ad.taken", name), interrupt: false);
+        carried = count;
+    }
+
+    private void Calendar(bool on)
+    {
+        foreach (var c in Engine.Scenes.FindObjectsOfType<DateAnimation>())
+        {
+            if (!c.B_CameraStep || !calendarsSaid.Add(c) || !on) continue;
+            Speech.Say(AccessText.Of(Engine).Format(Lang, "ad.calendar", c.Month, c.StartDate, c.EndDate), interrupt: false);
+        }
     }
 
     private void Prompt(bool on)

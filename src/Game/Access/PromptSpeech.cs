@@ -2,7 +2,10 @@ using Sammy.Platform;
 
 namespace Sammy.Game;
 
-/// <summary>What the prompt icon over a thing says, in words: the interact key and talking to whom, or picking up what.</summary>
+/// <summary>
+/// What the prompt icon over a thing says, in words: the interact key and talking to whom, picking up what, or
+/// the thing itself by its object's name ("ad.thing.FrontDoor" in the mode's words: a doorway, the basin).
+/// </summary>
 public static class PromptSpeech
 {
     public static string For(Engine engine, object? target, string language)
@@ -13,8 +16,16 @@ public static class PromptSpeech
         {
             var trigger = io.B_Conversated && EngineObject.IsAlive(io.ConversationTrigger_2) ? io.ConversationTrigger_2 : io.ConversationTrigger_1;
             if (Conversant(engine, trigger) is { } who) return t.Format(language, "ad.prompt.talk", key, who);
-            if (ItemName(io.Object, language) is { Length: > 0 } item) return t.Format(language, "ad.prompt.take", key, item);
+            if (ItemName(io.Object, language) is { Length: > 0 } thing) return t.Format(language, "ad.prompt.take", key, thing);
         }
+        if (target is InterableObjectTalk talk)
+        {
+            var trigger = talk.B_Conversated && EngineObject.IsAlive(talk.ConversationTrigger_2) ? talk.ConversationTrigger_2 : talk.ConversationTrigger_1;
+            if (Conversant(engine, trigger) is { } who) return t.Format(language, "ad.prompt.talk", key, who);
+        }
+        if (target is InterableObjectSammy taken && ItemName(taken.Object, language) is { Length: > 0 } item) return t.Format(language, "ad.prompt.take", key, item);
+        if (target is Component c && EngineObject.IsAlive(c) && t.Has("ad.thing." + c.GameObject.Name))
+            return t.Format(language, "ad.prompt.use", key, t.Get(language, "ad.thing." + c.GameObject.Name));
         return t.Format(language, "ad.prompt.use", key, t.Get(language, "ad.something"));
     }
 
@@ -35,7 +46,7 @@ public static class PromptSpeech
         return null;
     }
 
-    private static string ItemName(InventoryObject? item, string language) => item is null ? "" : language switch
+    public static string ItemName(InventoryObject? item, string language) => item is null ? "" : language switch
     {
         DialogueLanguages.SimplifiedChinese => item.Name_CN,
         DialogueLanguages.TraditionalChinese => item.Name_TW,

@@ -39,10 +39,14 @@ public sealed class LoadSceneController : Component
         }
         else Log.Error($"{this}: no progress store set; the move is not recorded");
         int index = B_NewChapter ? 1 : NextSceneIndex + 1;
-        if (InBuild(index)) Engine.Scenes.LoadSceneAsync(index);
-        // A scene this build does not have yet: the record keeps it, and the player goes back to the main menu
-        // rather than waiting on a black screen.
-        else if (InBuild(1)) Engine.Scenes.LoadSceneAsync(1);
+        if (Engine.Scenes.PathOf(index) is not null) Engine.Scenes.LoadSceneAsync(index);
+        else
+        {
+            // A scene this build does not have yet: the record keeps it, and the player goes back to the main
+            // menu rather than waiting on a black screen. Expected while the story is being built, so a warning.
+            Log.Warning($"{this}: build index {index} is not in the build list yet; the record keeps it, back to the main menu");
+            if (InBuild(1)) Engine.Scenes.LoadSceneAsync(1);
+        }
     }
 
     /// <summary>The same fade, then the next scene again without recording anything.</summary>

@@ -256,10 +256,17 @@ public partial class PlayerController : Component
         return false;
     }
 
+    /// <summary>The thing whose action the boy has just taken (the component that offered it).</summary>
+    public event Action<object?>? ActionTaken;
+
     private void FireActions()
     {
+        // Read first: an action may take itself back or offer another.
+        var used = InteractAction?.Target ?? TapAction?.Target;
+        bool any = InteractAction is not null || TapAction is not null;
         InteractAction?.Invoke();
         TapAction?.Invoke();
+        if (any) ActionTaken?.Invoke(used);
     }
 
     // ---- animator helpers ----

@@ -39,6 +39,9 @@ public class DateAnimation : Component
     /// <summary>The countdown reached its day and the camera step began.</summary>
     public bool B_CameraStep { get; private set; }
 
+    /// <summary>The month on the card shown ("JUNE", "六月"), or "" before the countdown or without a card.</summary>
+    public string Month { get; private set; } = "";
+
     private NumberSprite? tens;
     private NumberSprite? ones;
 
@@ -56,6 +59,8 @@ public class DateAnimation : Component
             "zh-cn" or "zh-tw" => (Tens_CN, Ones_CN),
             _ => ((NumberSprite?)null, (NumberSprite?)null),
         };
+        var card = chinese ? Group_CN : Group_EN;
+        Month = EngineObject.IsAlive(card) && card.Transform.Find("Month")?.GameObject.GetComponent<Text>() is { } month ? month.Content.Trim() : "";
         Day = StartDate;
         Speed = FirstTick;
         Show(Day);

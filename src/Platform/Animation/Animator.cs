@@ -328,7 +328,7 @@ public class Animator : Component
         foreach (var comp in target.Components)
         {
             if (comp is Transform) continue;
-            if (e.Component is not null && comp.GetType().Name != e.Component && comp.GetType().FullName != e.Component) continue;
+            if (!e.GoesTo(comp)) continue;
             if (!Operations.Exists(comp.GetType(), e.Call)) continue;
             try
             {

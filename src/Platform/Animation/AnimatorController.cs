@@ -40,6 +40,18 @@ public sealed class AnimationEvent
     public string? Target { get; init; }
     /// <summary>Component type name on the target; null calls every component of the target that has the operation.</summary>
     public string? Component { get; init; }
+
+    /// <summary>
+    /// Whether the event goes to this component: any, without a <see cref="Component"/>; else one of that type
+    /// or derived from it (a scene's own dog script stands in for the dog the controller names).
+    /// </summary>
+    public bool GoesTo(Component c)
+    {
+        if (Component is null) return true;
+        for (var t = c.GetType(); t is not null && t != typeof(Component); t = t.BaseType)
+            if (t.Name == Component || t.FullName == Component) return true;
+        return false;
+    }
 }
 
 public sealed class AnimatorState

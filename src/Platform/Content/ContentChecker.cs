@@ -33,7 +33,11 @@ public static class ContentChecker
         lock (Checks) if (!Checks.Contains(check)) Checks.Add(check);
     }
 
-    public static IReadOnlyList<ContentError> CheckAll(Engine engine)
+    /// <summary>
+    /// Every fault, each with the line of its file where it can be found. <paramref name="brokenScenes"/>, when
+    /// given, receives every scene that did not build clean, with the faults found in building it.
+    /// </summary>
+    public static IReadOnlyList<ContentError> CheckAll(Engine engine, IDictionary<string, List<ContentError>>? brokenScenes = null)
     {
         var errors = new List<ContentError>();
         var reader = engine.Scenes.Builder as SceneFileReader ?? new SceneFileReader(engine);
@@ -58,11 +62,13 @@ public static class ContentChecker
                     }
                 }
             }
+            int before = errors.Count;
             try { errors.AddRange(reader.Check(path, Look)); errors.AddRange(found); }
             catch (Exception e) when (e is not OutOfMemoryException)
             {
                 errors.Add(new ContentError(path, null, null, null, $"reading the scene failed: {e.Message}"));
             }
+            if (errors.Count > before && brokenScenes is not null) brokenScenes[path] = errors.GetRange(before, errors.Count - before);
         }
 
         if (engine.Assets.Root is { } root && engine.Assets.HasLoader(typeof(Material)))
@@ -86,6 +92,10 @@ public static class ContentChecker
                 errors.Add(new ContentError(check.Method.DeclaringType?.Name ?? "content check", null, null, null, $"the check failed: {e.Message}"));
             }
         }
-        return errors;
+        var files = new Dictionary<string, JsonLineTree?>(StringComparer.Ordinal);
+        if (brokenScenes is not null)
+            foreach (var list in brokenScenes.Values)
+                for (int i = 0; i < list.Count; i++) list[i] = ContentLines.Locate(engine.Assets, list[i], files);
+        return errors.Select(e => ContentLines.Locate(engine.Assets, e, files)).ToList();
     }
 }

@@ -3,9 +3,12 @@ namespace Sammy.Platform;
 /// <summary>One fault in a content file: where it is (file, object path, component, field) and what is wrong.</summary>
 public sealed record ContentError(string File, string? ObjectPath, string? Component, string? Field, string Message)
 {
+    /// <summary>The line of the file the fault is on (1 is the first), when it is known.</summary>
+    public int? Line { get; init; }
+
     public override string ToString()
     {
-        var where = File;
+        var where = Line is int line ? $"{File}:{line}" : File;
         if (!string.IsNullOrEmpty(ObjectPath)) where += $": {ObjectPath}";
         if (!string.IsNullOrEmpty(Component) && !string.IsNullOrEmpty(Field)) where += $": {Component}.{Field}";
         else if (!string.IsNullOrEmpty(Component)) where += $": {Component}";

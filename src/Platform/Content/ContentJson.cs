@@ -27,7 +27,8 @@ public static class ContentJson
         catch (JsonException e)
         {
             throw new ContentException(new ContentError(file, null, null, null,
-                $"not valid JSON at line {(e.LineNumber ?? 0) + 1}, column {(e.BytePositionInLine ?? 0) + 1}: {FirstSentence(e.Message)}"));
+                $"not valid JSON at line {(e.LineNumber ?? 0) + 1}, column {(e.BytePositionInLine ?? 0) + 1}: {FirstSentence(e.Message)}")
+            { Line = (int)(e.LineNumber ?? 0) + 1 });
         }
     }
 

@@ -99,7 +99,7 @@ internal sealed class ReadSession
     // "as" of the prefab instances being built: a component type of the prefab made as a type derived from it.
     private readonly Stack<Dictionary<string, Type>> typeSwaps = new();
 
-    private readonly record struct PendingError(string File, GameObject? Owner, string? Component, string? Field, string Message);
+    private readonly record struct PendingError(string File, GameObject? Owner, string? Component, string? Field, string Message, int? Line = null);
     private readonly record struct PendingValue(Component Target, string Member, JsonElement Value, Site Site);
 
     /// <summary>Where a value is written: file, object, component and field, and the prefab instance "./" means.</summary>
@@ -123,7 +123,7 @@ internal sealed class ReadSession
 
     private void AddErrors(ContentException e)
     {
-        foreach (var x in e.Errors) errors.Add(new PendingError(x.File, null, x.Component, x.Field, x.ObjectPath is null ? x.Message : $"{x.ObjectPath}: {x.Message}"));
+        foreach (var x in e.Errors) errors.Add(new PendingError(x.File, null, x.Component, x.Field, x.ObjectPath is null ? x.Message : $"{x.ObjectPath}: {x.Message}", x.Line));
     }
 
     // ---------------------------------------------------------------- files
@@ -179,7 +179,7 @@ internal sealed class ReadSession
             catch (Exception e) when (e is not OutOfMemoryException) { Error(site, e.Message); }
         }
         foreach (var d in documents) d.Dispose();
-        return errors.Select(e => new ContentError(e.File, e.Owner?.Path, e.Component, e.Field, e.Message)).ToList();
+        return errors.Select(e => new ContentError(e.File, e.Owner?.Path, e.Component, e.Field, e.Message) { Line = e.Line }).ToList();
     }
 
     // ---------------------------------------------------------------- objects

@@ -15,6 +15,9 @@ public sealed class Log
     public IReadOnlyList<string> Lines => lines;
     public int MaxKeptLines { get; set; } = 10000;
 
+    /// <summary>Raised with every line as it is written (watchers such as the stress player read errors here).</summary>
+    public event Action<string>? Written;
+
     /// <summary>Why the log file is not written, or null while it is (or none was asked for).</summary>
     public string? FileProblem { get; private set; }
 
@@ -51,6 +54,7 @@ public sealed class Log
             try { Console.WriteLine(line); }
             catch (IOException) { WriteToConsole = false; }
         }
+        Written?.Invoke(line);
         if (file is null) return;
         try { file.WriteLine(line); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)

@@ -28,6 +28,6 @@ public sealed class ConversationContentSetup : IContentSetup
         var triggers = list.ToList();
         list.Clear();
         return ConversationValidator.CheckContentFolderErrors(engine, triggers)
-            .Select(e => new ContentError(e.Line > 0 ? $"{e.File}:{e.Line}" : e.File, null, null, null, e.Message));
+            .Select(e => new ContentError(e.File, null, null, null, e.Message) { Line = e.Line > 0 ? e.Line : null });
     }
 }

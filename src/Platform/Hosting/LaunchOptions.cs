@@ -61,7 +61,8 @@ public sealed class LaunchOptions
         "  --help               this text";
 
     /// <summary>Reads the arguments; throws <see cref="ArgumentException"/> with a message for the player.</summary>
-    public static LaunchOptions Parse(IReadOnlyList<string> args)
+    /// <param name="allScenesTaken">the host has taken a flag of its own that plays every scene (so "--scene all" is fine without --bench)</param>
+    public static LaunchOptions Parse(IReadOnlyList<string> args, bool allScenesTaken = false)
     {
         var o = new LaunchOptions();
         for (int i = 0; i < args.Count; i++)
@@ -119,7 +120,7 @@ public sealed class LaunchOptions
         if (o.Screenshot is not null && o.Headless) throw new ArgumentException("--screenshot needs a window (drop --headless)");
         if (o.Bench && o.Scene is null) throw new ArgumentException("--bench needs --scene");
         if (o.SceneryCopies > 1 && !o.Bench) throw new ArgumentException("--scenery goes with --bench");
-        if (o.Scene == AllScenes && !o.Bench) throw new ArgumentException("--scene all goes with --bench");
+        if (o.Scene == AllScenes && !o.Bench && !allScenesTaken) throw new ArgumentException("--scene all goes with --bench");
         if (o.Bench && o.Screenshot is not null) throw new ArgumentException("--bench takes no --screenshot");
         return o;
     }

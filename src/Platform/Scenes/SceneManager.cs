@@ -22,6 +22,7 @@ public sealed class SceneManager
     private readonly Dictionary<string, string> namedScenes = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Action<Scene>> codeScenes = new(StringComparer.Ordinal);
     private PendingLoad? pending;
+    private readonly Dictionary<string, IReadOnlyList<ContentError>> refused = new(StringComparer.Ordinal);
 
     private sealed record PendingLoad(string Path, int BuildIndex, AsyncOperation? Operation)
     {
@@ -50,6 +51,12 @@ public sealed class SceneManager
     /// </summary>
     public event Action<SceneLoadFailure>? SceneLoadFailed;
 
+    /// <summary>Scenes not to build, by path, with the faults found in them (by the content check at start).</summary>
+    public IReadOnlyDictionary<string, IReadOnlyList<ContentError>> Refused => refused;
+
+    /// <summary>A load of this scene is reported as failed with these faults, and nothing of it is built.</summary>
+    public void Refuse(string path, IReadOnlyList<ContentError> faults) => refused[path] = faults;
+
     public void SetBuildList(IEnumerable<string> paths)
     {
         buildList.Clear();
@@ -68,21 +75,28 @@ public sealed class SceneManager
     public void LoadScene(int buildIndex)
     {
         var path = PathOf(buildIndex) ?? throw new ArgumentOutOfRangeException(nameof(buildIndex), buildIndex, $"no scene {buildIndex} in the build list of {buildList.Count}");
-        pending = new PendingLoad(path, buildIndex, null);
+        Queue(path, buildIndex, null);
     }
 
     public void LoadScene(string nameOrPath)
     {
         var (path, index) = Resolve(nameOrPath);
-        pending = new PendingLoad(path, index, null);
+        Queue(path, index, null);
     }
 
     public AsyncOperation LoadSceneAsync(int buildIndex)
     {
         var path = PathOf(buildIndex) ?? throw new ArgumentOutOfRangeException(nameof(buildIndex), buildIndex, $"no scene {buildIndex} in the build list of {buildList.Count}");
         var op = new AsyncOperation();
-        pending = new PendingLoad(path, buildIndex, op);
+        Queue(path, buildIndex, op);
         return op;
+    }
+
+    private void Queue(string path, int buildIndex, AsyncOperation? op)
+    {
+        // A refused scene fails as a broken one does when its load comes, without building any of it.
+        if (refused.TryGetValue(path, out var faults)) ReportFailure(path, buildIndex, new ContentException(faults));
+        else pending = new PendingLoad(path, buildIndex, op);
     }
 
     private (string path, int index) Resolve(string nameOrPath)

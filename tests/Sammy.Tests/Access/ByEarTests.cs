@@ -13,7 +13,7 @@ public class ByEarTests
     public ByEarTests(ITestOutputHelper output) => this.output = output;
 
     // The record's scene number of what follows the playground (build index 3, record 2).
-    private const int AfterThePlayground = 3;
+    private const int AfterThePlayground = 4;
 
     [Theory]
     [InlineData("FightBurt", 1, 0)]
@@ -34,6 +34,43 @@ public class ByEarTests
         Assert.Contains("Choose: 1. I'll make you stop. [Pick up a stone]. 2. Thank you for stopping. Please. He's only a dog.", heard);
         Assert.True(h.Engine.GetSystem<AudioSystem>().Recorder.Played(Beacons.ObjectiveSound));
         output.WriteLine($"{heard.Count} texts heard");
+    }
+
+    // The rest of Chapter 1 by name, each on its roads, from what the mode says and where its beacon calls.
+    // The morning starts from a record that already names its end (left by an earlier run): it must still
+    // be played to its end, not taken as arrived.
+    [Theory]
+    [InlineData("flashback", "", false, "Deli: Woof!")]
+    [InlineData("chapter1_scene01", "", true, "The calendar runs back from JUNE 12 to JUNE 9.|Space: the door to the kitchen.|Objective: Have breakfast.")]
+    [InlineData("chapter1_scene2", "FightBurt", false, "Space: the stairs up to your room.|Space: pick up House key.|Taken: Sweater.")]
+    [InlineData("chapter1_scene2", "ThankBurt", false, "Objective: Pack three things.|Taken: Family photo.|Space: talk to Granpa.")]
+    [InlineData("chapter1_scene3", "FightBurt,Lie", false, "Space: talk to Soldier.|Sammy: Nothing, Grandpa. I tripped over a bench. It doesn't hurt.")]
+    [InlineData("chapter1_scene3", "ThankBurt,TellTheTruth", false, "Objective: Follow Grandpa.|Sammy: Burt. He was hurting a dog, and then he hurt me. But I'm all right, Grandpa.")]
+    public void ChapterOnesOtherScenesArePlayedThroughByEar_OnEachRoad(string scene, string road, bool recordAtEnd, string expected)
+    {
+        var route = SceneRoute.Load(MenuKit.Content, $"scenes/{scene}.route.json");
+        var end = route.Steps.LastOrDefault(s => s.ExpectScene is not null)?.ExpectScene;
+        var parts = road.Split(',', StringSplitOptions.RemoveEmptyEntries);
+        var (h, voice) = AccessKit.Start(e => e.Scenes.LoadNow(scene), before: e =>
+        {
+            var record = MenuKit.Record();
+            record.FightBurt = parts.Contains("FightBurt") ? 1 : 0;
+            record.ThankBurt = parts.Contains("ThankBurt") ? 1 : 0;
+            if (recordAtEnd && end is int at) record.CurrentScene = at;
+            MenuKit.Seed(e, record);
+        });
+        using var _ = h;
+        var started = h.Engine.Scenes.Active;
+        int status = ByEarAutoplay.Run(h.Engine, road.Length > 0 ? road : null, new StringWriter());
+        Assert.True(status == 0, string.Join("\n", voice.Texts.TakeLast(5)));
+        var saved = MenuKit.Saved(h.Engine);
+        if (end is int next) Assert.Equal((next, 0), (saved.CurrentScene, saved.CurrentCheckPoint));
+        else Assert.NotSame(started, h.Engine.Scenes.Active);
+        // The road's choices are all in the record at the end.
+        Assert.All(parts, f => Assert.Equal(1, RecordFlags.Get(saved, f)));
+        var heard = voice.Texts.ToList();
+        Assert.All(expected.Split('|'), text => Assert.Contains(text, heard));
+        Assert.DoesNotContain("Space: something here.", heard);
     }
 
     [Fact]

@@ -38,7 +38,7 @@ public class CheckpointMusicCheckTests
     public void ACheckpointWhoseStagingLeavesTheScenesOwnMusicOn_IsReportedWithTheTracks()
     {
         var e = Assert.Single(Check(mended: false));
-        Assert.Equal("scenes/park.scene.json: /Script: StagingProbe: checkpoint 1 plays 2 music tracks at once: /Music/Day, /Music/Night", e.ToString());
+        Assert.Equal("scenes/park.scene.json:7: /Script: StagingProbe: checkpoint 1 plays 2 music tracks at once: /Music/Day, /Music/Night", e.ToString());
     }
 
     [Fact]

@@ -31,7 +31,7 @@ public class BrokenConversationTests
 
         // The content check names the same file and line.
         int badLine = System.IO.File.ReadAllLines(Path.Combine(c.Root, File)).ToList().IndexOf("  this line means nothing") + 1;
-        Assert.Contains(ContentChecker.CheckAll(h.Engine), e => e.File == $"{File}:{badLine}");
+        Assert.Contains(ContentChecker.CheckAll(h.Engine), e => e.File == File && e.Line == badLine);
 
         var boy = h.Engine.Scenes.FindObjectOfType<PlayerController>()!;
         if (isTheOpening) Assert.False(boy.B_freezecontrol);   // nobody is left waiting for lines that never come

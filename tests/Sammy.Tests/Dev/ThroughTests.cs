@@ -38,15 +38,16 @@ public class ThroughTests
         e.Close();
         Assert.Equal(0, result);
         var entered = lines.ToString().Split('\n').Where(l => l.StartsWith("through: scene ")).Select(l => l.Trim()["through: scene ".Length..]).ToList();
-        Assert.Equal(new[] { "main_menu (build index 1)", "flashback", "chapter1_scene01 (build index 2)", "chapter1_scene1 (build index 3)", "chapter1_scene2 (build index 4)",
-            "chapter1_scene3 (build index 5)", "main_menu (build index 1)" }, entered);
+        Assert.Equal(new[] { "main_menu (build index 1)", "flashback", "chapter1_scene0 (build index 2)", "chapter1_scene01 (build index 3)", "chapter1_scene1 (build index 4)",
+            "chapter1_scene2 (build index 5)", "chapter1_scene3 (build index 6)", "chapter1_scene4 (build index 7)",
+            "chapter1_scene5 (build index 8)", "main_menu (build index 1)" }, entered);
         var saved = MenuKit.Saved(e);
-        // The street's next scene is not built yet: the record waits there, with one answer of each choice.
-        Assert.Equal((5, 0), (saved.CurrentScene, saved.CurrentCheckPoint));
+        // The chapter's credits go back to the menu with Chapter 2 recorded, with one answer of each choice.
+        Assert.Equal((2, 8, 0), (saved.CurrentChapter, saved.CurrentScene, saved.CurrentCheckPoint));
         Assert.Equal(road == "FightBurt" ? (1, 0) : (0, 1), (saved.FightBurt, saved.ThankBurt));
         Assert.Equal(answer == "Lie" ? (1, 0) : (0, 1), (saved.Lie, saved.TellTheTruth));
-        // What the boy packed on the evening goes with him.
-        Assert.Equal(new[] { 1, 2, 5 }, saved.PlayerInventory.Select(i => i!.ItemID).Order());
+        // What the boy packed on the evening goes with him, and Thomas's coin from the station.
+        Assert.Equal(new[] { 1, 2, 4, 5 }, saved.PlayerInventory.Select(i => i!.ItemID).Order());
     }
 
     [Fact]

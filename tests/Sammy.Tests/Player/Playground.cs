@@ -7,7 +7,7 @@ namespace Sammy.Tests.Player;
 /// <summary>The shipped playground, loaded headless, with the boy, his camera and the store at hand.</summary>
 public sealed class Playground : IDisposable
 {
-    public const int BuildIndex = 3;
+    public const int BuildIndex = 4;
 
     /// <summary>The scene with its dispatcher switched off before it starts: no opening, no blindfold, the boy free to walk.</summary>
     public const int Unstaged = -1000;

@@ -27,6 +27,9 @@ public class Chapter1_Scene0_McAdam : NpcController
     public GameObject? VirtualCamera_2;
     public ConversationTrigger? Cinematic_3;
     public GameObject?[] Soldiers = Array.Empty<GameObject?>();
+    /// <summary>What the soldiers say when they have found them, once everyone stands in the light.</summary>
+    public ConversationTrigger? Found;
+    public float FoundDelay = 1.5f;
 
     public void SneakStop() => CharacterMoves.SetBool(animator, "Sneak_Stop", true);
 
@@ -60,6 +63,13 @@ public class Chapter1_Scene0_McAdam : NpcController
             Deli.Angry();
         }
         if (EngineObject.IsAlive(VirtualCamera_1)) VirtualCamera_1.SetActive(true);
+        if (EngineObject.IsAlive(Found)) StartCoroutine(I_Found());
+    }
+
+    private IEnumerator I_Found()
+    {
+        yield return new WaitForSeconds(FoundDelay);
+        if (EngineObject.IsAlive(Found)) Found.OnUse();
     }
 
     /// <summary>The fight: the other camera, both fighting, and the next conversation after 2 s.</summary>

@@ -42,6 +42,8 @@ public class Chapter1_Scene0_MissionManager : MissionManager
                 Staged = 0;
                 break;
             case 1:
+                // He rides the cart from here: the boy left at the start of the lanes must not walk off meanwhile.
+                if (EngineObject.IsAlive(Sammy)) Sammy.FreezeControl(true);
                 if (EngineObject.IsAlive(DialogueEvent)) DialogueEvent.FadeOutBGM2();
                 Mission1_Start();
                 if (EngineObject.IsAlive(cameracontroller)) cameracontroller.FadeIn(FadeTime, Mission1_Start);

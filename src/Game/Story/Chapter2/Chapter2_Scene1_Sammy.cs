@@ -15,8 +15,8 @@ public class Chapter2_Scene1_Sammy : PlayerController
     public const int FoodItem = 8;
     public const int JonesFoodItem = 9;
     public const int JonesBagItem = 10;
-    public const int CookiesItem = 11;
-    public const int LetterItem = 12;
+    public const int CookiesItem = 14;
+    public const int LetterItem = 15;
     public const int CoinItem = 13;
     public const int CoinVariable = 46;
 

@@ -21,7 +21,7 @@ public class EveningTests
         var e = engine ?? MenuKit.Engine();
         ContentSetup.Apply(e, GameAssembly.Assembly);
         var record = MenuKit.Record(language);
-        (record.CurrentScene, record.CurrentCheckPoint) = (3, checkpoint);
+        (record.CurrentScene, record.CurrentCheckPoint) = (4, checkpoint);
         (record.FightBurt, record.ThankBurt) = (fightBurt, thankBurt);
         foreach (var id in packed) record.PlayerInventory.Add(new InventoryObject { ItemID = id, Name = $"item {id}" });
         MenuKit.Seed(e, record);
@@ -61,7 +61,7 @@ public class EveningTests
         var player = new ScenePlayer(host, road, output.WriteLine) { LineSeconds = pace };
         Assert.True(player.Run(Route.Steps), player.Failure);
         var saved = MenuKit.Saved(host.Engine);
-        Assert.Equal((4, 0), (saved.CurrentScene, saved.CurrentCheckPoint));
+        Assert.Equal((5, 0), (saved.CurrentScene, saved.CurrentCheckPoint));
         Assert.Equal(new[] { 1, 2, 5 }, saved.PlayerInventory.Select(i => i!.ItemID).Order());
         Assert.Contains("Unpack", player.Played);
         Assert.DoesNotContain(host.Engine.Log.Lines, l => l.Contains("not started"));
@@ -78,7 +78,7 @@ public class EveningTests
         // The same conversations stay loaded when the evening is played again: this run has neither choice.
         var e = host.Engine;
         var again = MenuKit.Record("en");
-        again.CurrentScene = 3;
+        again.CurrentScene = 4;
         MenuKit.Seed(e, again);
         e.Scenes.LoadNow(Route.BuildIndex);
         host.Step();
@@ -139,7 +139,7 @@ public class EveningTests
         int resumeAt = Route.Steps.FindIndex(s => s.ExpectCheckpoint == checkpoint) + 1;
         var player = new ScenePlayer(host, "FightBurt", output.WriteLine);
         Assert.True(player.Run(Route.Steps, from: resumeAt), player.Failure);
-        Assert.Equal((4, 0), (MenuKit.Saved(host.Engine).CurrentScene, MenuKit.Saved(host.Engine).CurrentCheckPoint));
+        Assert.Equal((5, 0), (MenuKit.Saved(host.Engine).CurrentScene, MenuKit.Saved(host.Engine).CurrentCheckPoint));
     }
 
     // A record that already holds the key (picked up before the last save) does not offer it twice, and it counts.

@@ -19,7 +19,7 @@ public class PlaythroughTests
         var e = engine ?? MenuKit.Engine();
         ContentSetup.Apply(e, Sammy.Game.GameAssembly.Assembly);
         var record = MenuKit.Record(language);
-        record.CurrentScene = 2; // the playground's record number
+        record.CurrentScene = 3; // the playground's record number
         record.CurrentCheckPoint = checkpoint;
         MenuKit.Seed(e, record);
         e.Scenes.LoadNow(Route.BuildIndex);
@@ -37,7 +37,7 @@ public class PlaythroughTests
         var player = new ScenePlayer(host, road, output.WriteLine);
         Assert.True(player.Run(Route.Steps), player.Failure);
         var saved = MenuKit.Saved(host.Engine);
-        Assert.Equal((3, 0), (saved.CurrentScene, saved.CurrentCheckPoint));
+        Assert.Equal((4, 0), (saved.CurrentScene, saved.CurrentCheckPoint));
         Assert.Equal(road == "FightBurt" ? (1, 0) : (0, 1), (saved.FightBurt, saved.ThankBurt));
         Assert.Contains(road == "FightBurt" ? "Bully_Rock" : "Bully_2", player.Played);
         // The diary's playground page and the people met there are open in the pause menu.
@@ -86,7 +86,7 @@ public class PlaythroughTests
         using var host = Start(0, language);
         var player = new ScenePlayer(host, road, output.WriteLine) { LineSeconds = pace };
         Assert.True(player.Run(Route.Steps), player.Failure);
-        Assert.Equal((3, 0), (MenuKit.Saved(host.Engine).CurrentScene, MenuKit.Saved(host.Engine).CurrentCheckPoint));
+        Assert.Equal((4, 0), (MenuKit.Saved(host.Engine).CurrentScene, MenuKit.Saved(host.Engine).CurrentCheckPoint));
         Assert.DoesNotContain(host.Engine.Log.Lines, l => l.Contains("not started"));
     }
 }
@@ -111,7 +111,7 @@ public class ResumeTests
             var e = MenuKit.Engine();
             ContentSetup.Apply(e, Sammy.Game.GameAssembly.Assembly);
             var start = MenuKit.Record();
-            start.CurrentScene = 2; // the playground's record number
+            start.CurrentScene = 3; // the playground's record number
             MenuKit.Seed(e, start);
             e.Scenes.LoadNow(route.BuildIndex);
             using var first = new HeadlessHost(e);
@@ -153,6 +153,6 @@ public class ResumeTests
 
         var player = new ScenePlayer(host, "FightBurt", output.WriteLine);
         Assert.True(player.Run(route.Steps, from: resumeAt), player.Failure);
-        Assert.Equal((3, 0), (MenuKit.Saved(again).CurrentScene, MenuKit.Saved(again).CurrentCheckPoint));
+        Assert.Equal((4, 0), (MenuKit.Saved(again).CurrentScene, MenuKit.Saved(again).CurrentCheckPoint));
     }
 }

@@ -42,7 +42,7 @@ public class StreetTests
         var player = new ScenePlayer(host, road, output.WriteLine);
         Assert.True(player.Run(route.Steps), player.Failure);
         var saved = MenuKit.Saved(host.Engine);
-        Assert.Equal((5, 0), (saved.CurrentScene, saved.CurrentCheckPoint));
+        Assert.Equal((6, 0), (saved.CurrentScene, saved.CurrentCheckPoint));
         // Exactly one answer to Grandpa's question goes on to the station.
         Assert.Equal(road.EndsWith("Lie") ? (1, 0) : (0, 1), (saved.Lie, saved.TellTheTruth));
         var missing = host.Engine.Log.Lines.Where(l => l.Contains("warning: animator")).Distinct().ToList();
