@@ -22,7 +22,7 @@ public sealed class CheckpointMusicCheck : IContentSetup
     public void Apply(Engine engine)
     {
         ContentChecker.AddSceneInspector(Inspect);
-        ContentChecker.AddCheck(Check);
+        ContentChecker.AddThoroughCheck(Check);
     }
 
     private static void Inspect(Scene scene, string file)

@@ -16,7 +16,8 @@ public static class ContentStartCheck
     {
         var watch = System.Diagnostics.Stopwatch.StartNew();
         var broken = new Dictionary<string, List<ContentError>>(StringComparer.Ordinal);
-        var faults = ContentChecker.CheckAll(engine, broken);
+        // What plays content (each checkpoint's staging) is for --check-content: a start must stay quick.
+        var faults = ContentChecker.CheckAll(engine, broken, thorough: false);
         engine.Log.Info($"content checked at start in {watch.Elapsed.TotalMilliseconds:0} ms: {faults.Count} fault(s)");
         if (faults.Count == 0) return faults;
 

@@ -504,13 +504,28 @@ public partial class PlayerController : Component
 
     // ---- interaction slots ----
 
-    public void PassInFunction(Action temp) => InteractAction = temp;
-    public void RemoveFunction() => InteractAction = null;
+    // Every object still offering itself, newest last: where volumes overlap (a doorway beside a talk object,
+    // an arrival point inside another's volume) leaving the newest gives back the one he still stands in.
+    private readonly List<Action> offered = new();
+
+    public void PassInFunction(Action temp)
+    {
+        offered.Remove(temp);
+        offered.Add(temp);
+        InteractAction = temp;
+    }
+
+    public void RemoveFunction()
+    {
+        offered.Clear();
+        InteractAction = null;
+    }
 
     /// <summary>Takes back an object's own action only: leaving one object keeps the action of another he stands at.</summary>
     public void RemoveFunction(Action own)
     {
-        if (InteractAction == own) InteractAction = null;
+        offered.Remove(own);
+        if (InteractAction == own) InteractAction = offered.Count > 0 ? offered[^1] : null;
     }
     public void PassTapFunction(Action temp) => TapAction = temp;
     public void RemoveTapFunction() => TapAction = null;

@@ -34,10 +34,23 @@ public static class ContentChecker
     }
 
     /// <summary>
-    /// Every fault, each with the line of its file where it can be found. <paramref name="brokenScenes"/>, when
-    /// given, receives every scene that did not build clean, with the faults found in building it.
+    /// Adds a check that plays content rather than reads it (seconds, not milliseconds): run by
+    /// <c>--check-content</c> and the tests, left out of the check a game makes as it starts.
     /// </summary>
-    public static IReadOnlyList<ContentError> CheckAll(Engine engine, IDictionary<string, List<ContentError>>? brokenScenes = null)
+    public static void AddThoroughCheck(Func<Engine, IEnumerable<ContentError>> check)
+    {
+        AddCheck(check);
+        lock (Checks) Thorough.Add(check);
+    }
+
+    private static readonly HashSet<Func<Engine, IEnumerable<ContentError>>> Thorough = new();
+
+    /// <summary>
+    /// Every fault, each with the line of its file where it can be found. <paramref name="brokenScenes"/>, when
+    /// given, receives every scene that did not build clean, with the faults found in building it. Without
+    /// <paramref name="thorough"/> the checks that play content are left out.
+    /// </summary>
+    public static IReadOnlyList<ContentError> CheckAll(Engine engine, IDictionary<string, List<ContentError>>? brokenScenes = null, bool thorough = true)
     {
         var errors = new List<ContentError>();
         var reader = engine.Scenes.Builder as SceneFileReader ?? new SceneFileReader(engine);
@@ -82,7 +95,7 @@ public static class ContentChecker
         }
 
         Func<Engine, IEnumerable<ContentError>>[] extra;
-        lock (Checks) extra = Checks.ToArray();
+        lock (Checks) extra = Checks.Where(c => thorough || !Thorough.Contains(c)).ToArray();
         foreach (var check in extra)
         {
             try { errors.AddRange(check(engine)); }

@@ -199,6 +199,26 @@ public class InteractionTests
         Assert.Null(y.Boy.InteractAction);
     }
 
+    [Theory]
+    [InlineData(-0.25f, "A")] // back out of B, still inside A: A is offered again
+    [InlineData(1.75f, "B")]  // on out of A, still inside B: B stays offered
+    public void WhereVolumesOverlap_LeavingOneOffersTheOneHeStillStandsIn(float stepTo, string offered)
+    {
+        InteracableObject a = null!, b = null!;
+        using var y = new Yard((s, y) =>
+        {
+            (a, _) = Jerry(s, y, Vector3.Zero, "A");
+            (b, _) = Jerry(s, y, new Vector3(1.5f, 0f, 0f), "B");
+        });
+        y.Walk(new Vector3(-0.5f, 0f, 0f));
+        y.Walk(new Vector3(0.75f, 0f, 0f));             // inside both, B the newest
+        y.Walk(new Vector3(stepTo, 0f, 0f));
+        y.PressAction();
+        Assert.Equal("First", y.Dialogue.CurrentConversation?.Name);
+        Assert.Equal(offered == "A", a.B_Conversated);
+        Assert.Equal(offered == "B", b.B_Conversated);
+    }
+
     [Fact]
     public void TalkersWithoutConversationsOfferNothing_OncePickUpsOfferOnce_TriggerActiveActsOnEntry()
     {

@@ -25,6 +25,7 @@ public class Chapter2_PostCredit : Component
     public Animator? PostCredit;
 
     private AudioInstance? credits, burt, darkness;
+    private IUiTweenTarget? shownEpilogue, shownEnd;
 
     /// <summary>True once the closing scene has begun.</summary>
     public bool ClosingStarted { get; private set; }
@@ -40,6 +41,7 @@ public class Chapter2_PostCredit : Component
             "zh-tw" => (Epi1_TW, Epi1End_TW, Credit_TW),
             _ => (null, null, null),
         };
+        (shownEpilogue, shownEnd) = (epilogue, end);
         if (epilogue is not null || end is not null)
         {
             Fades.To(this, epilogue, 1f, 3f);
@@ -58,6 +60,9 @@ public class Chapter2_PostCredit : Component
     private IEnumerator I_AfterRoll(IUiTweenTarget? block, float rolling = 0f)
     {
         yield return new WaitForSeconds(rolling + 5f);
+        // The epilogue's lines go with the credits, or they would stand over the closing scene.
+        Fades.To(this, shownEpilogue, 0f, 2f);
+        Fades.To(this, shownEnd, 0f, 2f);
         Fades.To(this, block, 0f, 2f, done: () => StartCoroutine(I_Closing()));
     }
 
