@@ -23,13 +23,16 @@ internal sealed unsafe class MaterialShaders : IDisposable
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
+        in vec4 vertexColor;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
         out vec3 worldPos;
         out vec3 worldNormal;
         out vec3 localPos;
+        out vec4 tint;
         void main() {
+            tint = vertexColor;
             worldPos = vec3(matModel * vec4(vertexPosition, 1.0));
             worldNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             localPos = vertexPosition;
@@ -42,6 +45,7 @@ internal sealed unsafe class MaterialShaders : IDisposable
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
+        in vec4 vertexColor;
         uniform mat4 matModel;
         uniform mat4 matNormal;
         uniform mat4 matView;
@@ -50,7 +54,9 @@ internal sealed unsafe class MaterialShaders : IDisposable
         out vec3 worldPos;
         out vec3 worldNormal;
         out vec3 localPos;
+        out vec4 tint;
         void main() {
+            tint = vertexColor;
             worldNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             worldPos = vec3(matModel * vec4(vertexPosition, 1.0)) + worldNormal * outlineWidth;
             localPos = vertexPosition;
@@ -64,6 +70,9 @@ internal sealed unsafe class MaterialShaders : IDisposable
         in vec3 worldNormal;
         in vec3 localPos;
         uniform vec4 colDiffuse;
+        in vec4 tint;
+        // A merged mesh carries each shape's colour in its vertices; single shapes have white there.
+        #define albedo (colDiffuse * tint)
         uniform vec3 lightDir;
         uniform vec3 lightColor;
         uniform vec3 ambient;
@@ -114,8 +123,8 @@ internal sealed unsafe class MaterialShaders : IDisposable
             if (diffuse > 0.0) diffuse *= sunlight(n);
             float band = smoothstep(0.28, 0.34, diffuse);
             vec3 shade = mix(vec3(1.0), shadowColor, shadowIntensity);
-            vec3 dark = colDiffuse.rgb * shade * (ambient + lightColor * 0.25);
-            vec3 lit = colDiffuse.rgb * highlightColor * (ambient + lightColor * 0.85);
+            vec3 dark = albedo.rgb * shade * (ambient + lightColor * 0.25);
+            vec3 lit = albedo.rgb * highlightColor * (ambient + lightColor * 0.85);
             return mix(dark, lit, band) + emission;
         }
 
@@ -135,7 +144,7 @@ internal sealed unsafe class MaterialShaders : IDisposable
         }
         // BlindReveal.Shade: the dark, quiet look beyond the lit discs.
         vec3 revealShade(vec3 lit) {
-            return mix(colDiffuse.rgb * 0.08 + vec3(0.015, 0.018, 0.03), lit, revealLight(worldPos));
+            return mix(albedo.rgb * 0.08 + vec3(0.015, 0.018, 0.03), lit, revealLight(worldPos));
         }
         """;
 
@@ -146,8 +155,8 @@ internal sealed unsafe class MaterialShaders : IDisposable
             float diffuse = max(dot(n, -lightDir), 0.0);
             if (diffuse > 0.0) diffuse *= sunlight(n);
             vec3 amb = ambient * (0.8 + 0.2 * n.y);
-            vec3 lit = fogged(colDiffuse.rgb * (amb + lightColor * diffuse) + emission);
-            finalColor = vec4(dissolve(revealShade(lit)), colDiffuse.a);
+            vec3 lit = fogged(albedo.rgb * (amb + lightColor * diffuse) + emission);
+            finalColor = vec4(dissolve(revealShade(lit)), albedo.a);
         }
         """;
 
@@ -158,7 +167,7 @@ internal sealed unsafe class MaterialShaders : IDisposable
         void main() {
             vec3 c = fogged(toon());
             if (revealOn != 0) c = revealShade(c);
-            finalColor = vec4(dissolve(c), colDiffuse.a);
+            finalColor = vec4(dissolve(c), albedo.a);
         }
         """;
 
@@ -193,7 +202,13 @@ internal sealed unsafe class MaterialShaders : IDisposable
         public void Set(string name, Vector4 v) { int l = Loc(name); if (l >= 0) Raylib.SetShaderValue(Shader, l, v, ShaderUniformDataType.Vec4); }
     }
 
-    private readonly Program reveal, toon, outline;
+    // A merged mesh of still shapes is placed in the world already; each vertex's place in its own shape comes
+    // in its texture coordinates (x, y in the first, z in the second), so the dissolve's noise stays put.
+    private static string Merged(string vertex) => vertex
+        .Replace("in vec3 vertexNormal;", "in vec3 vertexNormal;\n        in vec2 vertexTexCoord;\n        in vec2 vertexTexCoord2;", StringComparison.Ordinal)
+        .Replace("localPos = vertexPosition;", "localPos = vec3(vertexTexCoord, vertexTexCoord2.x);", StringComparison.Ordinal);
+
+    private readonly Program reveal, toon, outline, mergedReveal, mergedToon, mergedOutline;
     private readonly Program[] all, revealing;
     // Every point of the frame, and the ones near the shape being drawn: a pixel's loop runs only over those.
     private readonly Vector4[] frame = new Vector4[Points];
@@ -208,8 +223,11 @@ internal sealed unsafe class MaterialShaders : IDisposable
         reveal = new Program(Vertex, RevealFragment);
         toon = new Program(Vertex, ToonFragment);
         outline = new Program(OutlineVertex, OutlineFragment);
-        all = new[] { reveal, toon, outline };
-        revealing = new[] { reveal, toon };
+        mergedReveal = new Program(Merged(Vertex), RevealFragment);
+        mergedToon = new Program(Merged(Vertex), ToonFragment);
+        mergedOutline = new Program(Merged(OutlineVertex), OutlineFragment);
+        all = new[] { reveal, toon, outline, mergedReveal, mergedToon, mergedOutline };
+        revealing = new[] { reveal, toon, mergedReveal, mergedToon };
     }
 
     /// <summary>Light, fog and the shared reveal points, once a frame.</summary>
@@ -242,6 +260,7 @@ internal sealed unsafe class MaterialShaders : IDisposable
         Sunlit = !Blind || radius >= DaylightRadius;
         RevealRadius = Blind ? radius : 0f;
         toon.Set("revealOn", Blind ? 1 : 0);
+        mergedToon.Set("revealOn", Blind ? 1 : 0);
     }
 
     /// <summary>
@@ -251,7 +270,7 @@ internal sealed unsafe class MaterialShaders : IDisposable
     /// </summary>
     public void NearPoints(Vector3 centre, float boundingRadius)
     {
-        if (last != reveal && last != toon) return;
+        if (last is null) return;
         var c = RenderSpace.Point(centre);
         float reach = radius + boundingRadius;
         uint mask = 0;
@@ -312,16 +331,24 @@ internal sealed unsafe class MaterialShaders : IDisposable
         return p.Material;
     }
 
-    /// <summary>The raylib material for this game material's kind, with its values set; null for the plain lit kind.</summary>
-    public Raylib_cs.Material? For(PMaterial? m, PColor colour, PColor emission)
+    /// <summary>
+    /// The raylib material for this game material's kind, with its values set; null for the plain lit kind.
+    /// <paramref name="merged"/> for a merged mesh of still shapes.
+    /// </summary>
+    public Raylib_cs.Material? For(PMaterial? m, PColor colour, PColor emission, bool merged = false)
     {
         last = null;
         if (m is null) return null;
-        Program? p = m.Shader switch { "reveal" => reveal, "toon" or "dissolve" => toon, _ => null };
+        Program? p = m.Shader switch
+        {
+            "reveal" => merged ? mergedReveal : reveal,
+            "toon" or "dissolve" => merged ? mergedToon : toon,
+            _ => null,
+        };
         last = p;
         if (p is null) return null;
         p.Set("emission", Rgb(emission));
-        if (p == toon) SetToon(p, m);
+        if (p == toon || p == mergedToon) SetToon(p, m);
         else SetRevealDissolve(p, m);
         p.Material.Maps[(int)MaterialMapIndex.Albedo].Color = SceneDrawer.ToRaylib(colour);
         return p.Material;
@@ -345,19 +372,20 @@ internal sealed unsafe class MaterialShaders : IDisposable
     }
 
     /// <summary>The outline hull's material when this material shows an outline; null otherwise.</summary>
-    public Raylib_cs.Material? Outline(PMaterial? m)
+    public Raylib_cs.Material? Outline(PMaterial? m, bool merged = false)
     {
+        var hull = merged ? mergedOutline : outline;
         if (m is null || m.Shader is not ("toon" or "dissolve")) return null;
         var c = m.GetColor("_OutlineColor");
         float width = m.GetFloat("_OutlineWidth");
         bool shown = m.HasProperty("_OutlineColor") && c.A > 0f;
         if (!shown && width <= 0f) return null;
         if (m.Shader == "dissolve" && m.GetFloat("_DissolveAmount") >= 1f) return null;
-        outline.Set("outlineWidth", width > 0f ? width : 0.03f);
-        outline.Set("outlineColor", shown ? new Vector4(c.R, c.G, c.B, 1f) : new Vector4(1f, 1f, 1f, 1f));
-        outline.Set("dissolveAmount", m.Shader == "dissolve" ? Math.Clamp(m.GetFloat("_DissolveAmount"), 0f, 1f) : 0f);
-        outline.Set("edgeColor", new Vector3(1f, 0.85f, 0.5f));
-        return outline.Material;
+        hull.Set("outlineWidth", width > 0f ? width : 0.03f);
+        hull.Set("outlineColor", shown ? new Vector4(c.R, c.G, c.B, 1f) : new Vector4(1f, 1f, 1f, 1f));
+        hull.Set("dissolveAmount", m.Shader == "dissolve" ? Math.Clamp(m.GetFloat("_DissolveAmount"), 0f, 1f) : 0f);
+        hull.Set("edgeColor", new Vector3(1f, 0.85f, 0.5f));
+        return hull.Material;
     }
 
     private static Vector3 Rgb(PColor c) => new(c.R, c.G, c.B);

@@ -19,6 +19,9 @@ internal sealed unsafe class SceneDrawer : IDisposable
         in vec3 worldPos;
         in vec3 worldNormal;
         uniform vec4 colDiffuse;
+        in vec4 tint;
+        // A merged mesh carries each shape's colour in its vertices; single shapes have white there.
+        #define albedo (colDiffuse * tint)
         uniform vec3 lightDir;
         uniform vec3 lightColor;
         uniform vec3 ambient;
@@ -38,8 +41,8 @@ internal sealed unsafe class SceneDrawer : IDisposable
             float d = fogDensity * length(worldPos - viewPos);
             float f = exp(-d * d);
             // Glowing things (lit windows, the sun) shine through the haze more than they fade.
-            vec3 c = mix(fogColor, colDiffuse.rgb * (amb + lightColor * diffuse), f) + emission * (0.5 + 0.5 * f);
-            finalColor = vec4(c, colDiffuse.a);
+            vec3 c = mix(fogColor, albedo.rgb * (amb + lightColor * diffuse), f) + emission * (0.5 + 0.5 * f);
+            finalColor = vec4(c, albedo.a);
         }
         """;
 
@@ -57,6 +60,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
     private readonly FogDrawer fog = new();
     private readonly ShadowMap shadows = new();
     private readonly Action<ShapeKind, Matrix4x4, Raylib_cs.Material> drawWith;
+    private readonly Action<StaticBatch, Raylib_cs.Material> drawBatch;
 
     public SceneDrawer()
     {
@@ -92,6 +96,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
         locShadowTexel = Raylib.GetShaderLocation(shader, "shadowTexel");
         kinds = new MaterialShaders();
         drawWith = DrawShape;
+        drawBatch = DrawBatch;
     }
 
     private static Mesh Upload(MeshGeometry g)
@@ -135,6 +140,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
         var camera = Camera.Main(engine);
         var bloom = Bloom.Active(engine);
         Triangles = DrawCalls = 0;
+        Gather(engine);
         if (camera is not null) CastShadows(engine, camera, width, height);
         if (camera is not null && bloom is { Intensity: > 0f } b && bloom.IsActiveAndEnabled && EnsureTargets(width, height))
         {
@@ -206,10 +212,12 @@ internal sealed unsafe class SceneDrawer : IDisposable
             return ShapeBounds.Radius(world, shape);
         }
 
-        public bool Sees(in Matrix4x4 world, ShapeKind shape)
+        public bool Sees(in Matrix4x4 world, ShapeKind shape) => Sees(world.Translation, BoundingRadius(world, shape));
+
+        /// <summary>Whether any of a sphere in our space can be seen.</summary>
+        public bool Sees(Vector3 centre, float r)
         {
-            float r = BoundingRadius(world, shape);
-            var p = Vector3.Transform(world.Translation, toView);
+            var p = Vector3.Transform(centre, toView);
             if (p.Z + r < near || p.Z - r > far) return false;
             return MathF.Abs(p.X) <= p.Z * tanH + r * secH && MathF.Abs(p.Y) <= p.Z * tanV + r * secV;
         }
@@ -223,7 +231,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
         var dir = light is null ? Vector3.Zero : RenderSpace.Direction(light.Direction);
         // In the blind world only what the glow shows can show a shadow: a smaller box, fewer casters.
         float reach = kinds.Sunlit ? float.MaxValue : kinds.RevealRadius * 1.5f + 4f;
-        shadows.Render(engine, camera, dir, size, camera.AspectFor(width, height), reach, drawWith);
+        shadows.Render(camera, dir, size, camera.AspectFor(width, height), reach, new ShadowMap.Casters(statics.Loose, batches, models, poses), drawWith, drawBatch);
     }
 
     private Light? SunOf(Engine engine)
@@ -237,8 +245,6 @@ internal sealed unsafe class SceneDrawer : IDisposable
     {
         var clear = CameraClear.For(camera);
         var atmosphere = engine.Scenes.FindObjectOfType<Atmosphere>();
-        engine.Scenes.FindObjectsOfType(renderers);
-        engine.Scenes.FindObjectsOfType(models);
         Raylib.ClearBackground(ToRaylib(clear.Color));
         // A sky component paints skybox cameras; a scene's atmosphere paints any camera that clears.
         if (clear.Sky is { } sky) DrawGradient(camera, sky.TopColor, sky.HorizonColor, sky.BottomColor, width, height);
@@ -275,11 +281,11 @@ internal sealed unsafe class SceneDrawer : IDisposable
         }
         see.Clear();
         view = new ViewCone(camera, width, height);
-        foreach (var r in renderers)
+        foreach (var r in statics.Loose)
         {
             if (!Drawn(camera, r)) continue;
-            var colour = r.DrawMaterial is { } m && m.HasProperty("_Color") ? m.Color : r.Color;
-            var emission = r.DrawMaterial is { } em && em.HasProperty("_EmissionColor") ? em.GetColor("_EmissionColor") : r.Emission;
+            var colour = StaticShapes.ColourOf(r);
+            var emission = StaticShapes.EmissionOf(r);
             for (int copy = 0; copy < SceneryCopies; copy++)
             {
                 var world = r.Transform.LocalToWorldMatrix;
@@ -289,10 +295,19 @@ internal sealed unsafe class SceneDrawer : IDisposable
                 DrawShape(r.Shape, world, colour, emission, r.DrawMaterial);
             }
         }
-        foreach (var model in models)
+        foreach (var b in batches)
         {
-            if (!Drawn(camera, model) || model.Hidden) continue;
-            DrawModel(model);
+            if (((camera.CullingMask >> b.Key.Layer) & 1) == 0) continue;
+            for (int copy = 0; copy < SceneryCopies; copy++)
+            {
+                var shift = new Vector3(copy * CopyOffset, 0f, copy * CopyOffset);
+                if (view.Sees(b.Centre + shift, b.Radius)) DrawBatch(b, shift);
+            }
+        }
+        for (int i = 0; i < models.Count; i++)
+        {
+            if (!Drawn(camera, models[i]) || models[i].Hidden) continue;
+            DrawModel(models[i], poses[i]);
         }
         // See-through shapes last, farthest first, so what is behind them shows.
         farthestFirst.From = camera.Transform.Position;
@@ -331,6 +346,11 @@ internal sealed unsafe class SceneDrawer : IDisposable
     private readonly List<Light> lights = new();
     private readonly List<ShapeRenderer> renderers = new();
     private readonly List<ShapeModelRenderer> models = new();
+    private readonly List<List<PlacedShape>> poses = new();
+    // Still scenery merged into few meshes, remade when what stands still changes.
+    private readonly StaticShapes statics = new();
+    private readonly List<StaticBatch> batches = new();
+    private int batchesVersion;
     private ViewCone view;
 
     private sealed class FarthestFirst : IComparer<(ShapeKind shape, Matrix4x4 world, PColor colour, PColor emission, Sammy.Platform.Material? kind)>
@@ -342,13 +362,13 @@ internal sealed unsafe class SceneDrawer : IDisposable
     }
 
     // One material for the whole model: its shader values are set once, each part only changes the colour.
-    private void DrawModel(ShapeModelRenderer model)
+    private void DrawModel(ShapeModelRenderer model, List<PlacedShape> shapes)
     {
         var m = model.DrawMaterial;
         var tint = m is not null && m.HasProperty("_Color") ? m.Color : model.Color;
         var special = kinds.ForModel(m);
         var hull = special is null ? null : kinds.Outline(m);
-        foreach (var s in model.Shapes())
+        foreach (var s in shapes)
         {
             if (!view.Sees(s.World, s.Shape)) continue;
             var c = new PColor(s.Color.R * tint.R, s.Color.G * tint.G, s.Color.B * tint.B, s.Color.A * tint.A);
@@ -406,18 +426,70 @@ internal sealed unsafe class SceneDrawer : IDisposable
         Rlgl.EnableDepthMask();
     }
 
+    // What moves a unit mesh onto its shape's centre: raylib's cylinder and cone stand on their base.
+    private static Matrix4x4 OffsetOf(ShapeKind shape) => shape switch
+    {
+        ShapeKind.Cylinder => Matrix4x4.CreateTranslation(0, -1f, 0),
+        ShapeKind.Cone => Matrix4x4.CreateTranslation(0, -0.5f, 0),
+        _ => Matrix4x4.Identity,
+    };
+
     private void DrawShape(ShapeKind shape, Matrix4x4 world, Raylib_cs.Material with)
     {
         switch (shape)
         {
-            case ShapeKind.Cylinder: Draw(meshes[shape], Matrix4x4.CreateTranslation(0, -1f, 0) * world, with); break;
-            case ShapeKind.Cone: Draw(meshes[shape], Matrix4x4.CreateTranslation(0, -0.5f, 0) * world, with); break;
+            case ShapeKind.Cylinder or ShapeKind.Cone: Draw(meshes[shape], OffsetOf(shape) * world, with); break;
             case ShapeKind.Sphere or ShapeKind.Capsule:
                 bool coarse = view.PixelRadius(world, shape) < CoarseBelowPixels;
                 var mesh = shape == ShapeKind.Sphere ? (coarse ? coarseSphere : fineSphere) : (coarse ? coarseCapsule : fineCapsule);
                 Draw(mesh, world, with);
                 break;
             default: Draw(meshes[shape], world, with); break;
+        }
+    }
+
+    // A merged mesh is placed already; a copy of the scenery moves it aside.
+    private void DrawBatch(StaticBatch b, Vector3 shift)
+    {
+        var place = Matrix4x4.CreateTranslation(shift);
+        // The colours are in the mesh: the material's own stays white.
+        if (kinds.For(b.Kind, PColor.White, b.Emission, merged: true) is { } special)
+        {
+            kinds.NearPoints(b.Centre + shift, b.Radius);
+            Draw(b.Mesh, place, special);
+            if (kinds.Outline(b.Kind, merged: true) is { } hull)
+            {
+                Rlgl.SetCullFace(0);
+                Draw(b.Mesh, place, hull);
+                Rlgl.SetCullFace(1);
+            }
+            return;
+        }
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = RColor.White;
+        SetVec3(locEmission, Rgb(b.Emission));
+        Draw(b.Mesh, place, material);
+    }
+
+    private void DrawBatch(StaticBatch b, Raylib_cs.Material with) => Draw(b.Mesh, Matrix4x4.Identity, with);
+
+    // This frame's renderers and posed models, sorted once for the shadow pass and the view.
+    private void Gather(Engine engine)
+    {
+        engine.Scenes.FindObjectsOfType(renderers);
+        statics.Update(renderers);
+        if (statics.Version != batchesVersion)
+        {
+            foreach (var b in batches) b.Dispose();
+            batches.Clear();
+            foreach (var (key, members) in statics.Groups) StaticBatch.Build(key, members, k => meshes[k], OffsetOf, batches);
+            batchesVersion = statics.Version;
+        }
+        engine.Scenes.FindObjectsOfType(models);
+        while (poses.Count < models.Count) poses.Add(new List<PlacedShape>());
+        for (int i = 0; i < models.Count; i++)
+        {
+            if (models[i].Hidden) poses[i].Clear();
+            else models[i].Shapes(poses[i]);
         }
     }
 
@@ -580,6 +652,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
     public void Dispose()
     {
         foreach (var m in meshes.Values) Raylib.UnloadMesh(m);
+        foreach (var b in batches) b.Dispose();
         foreach (var m in new[] { fineSphere, coarseSphere, fineCapsule, coarseCapsule }) Raylib.UnloadMesh(m);
         Raylib.UnloadShader(shader);
         kinds.Dispose();

@@ -112,7 +112,8 @@ internal sealed unsafe class ShadowMap : IDisposable
     /// default framebuffer. <paramref name="lightDir"/> is in the renderer's space; <paramref name="reach"/>
     /// caps the box's half size.
     /// </summary>
-    public void Render(Engine engine, Camera camera, Vector3 lightDir, int mapSize, float aspect, float reach, Action<ShapeKind, Matrix4x4, Raylib_cs.Material> draw)
+    public void Render(Camera camera, Vector3 lightDir, int mapSize, float aspect, float reach, Casters casters,
+        Action<ShapeKind, Matrix4x4, Raylib_cs.Material> draw, Action<StaticBatch, Raylib_cs.Material> drawBatch)
     {
         Ready = false;
         if (mapSize <= 0 || !Ensure(mapSize)) return;
@@ -140,20 +141,26 @@ internal sealed unsafe class ShadowMap : IDisposable
         Raylib.BeginMode3D(cam);
         LightViewProjection = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
 
-        foreach (var r in engine.Scenes.FindObjectsOfType<ShapeRenderer>())
+        foreach (var r in casters.Loose)
         {
             if (!r.CastShadows || r.Shape == ShapeKind.Plane || !Drawn(camera, r)) continue;
-            var colour = r.DrawMaterial is { } m && m.HasProperty("_Color") ? m.Color : r.Color;
-            if (colour.A < 0.999f) continue;
+            if (StaticShapes.ColourOf(r).A < 0.999f) continue;
             var world = r.Transform.LocalToWorldMatrix;
-            if (!Inside(world, r.Shape, focus, right, lightUp, radius)) continue;
+            if (!Inside(world.Translation, ShapeBounds.Radius(world, r.Shape), focus, right, lightUp, radius)) continue;
             draw(r.Shape, world, depthMaterial);
         }
-        foreach (var model in engine.Scenes.FindObjectsOfType<ShapeModelRenderer>())
+        foreach (var b in casters.Batches)
         {
+            if (!b.Key.Casts || ((camera.CullingMask >> b.Key.Layer) & 1) == 0) continue;
+            if (Inside(b.Centre, b.Radius, focus, right, lightUp, radius)) drawBatch(b, depthMaterial);
+        }
+        for (int i = 0; i < casters.Models.Count; i++)
+        {
+            var model = casters.Models[i];
             if (!model.CastShadows || model.Hidden || !Drawn(camera, model)) continue;
-            if (!Inside(model.Transform.LocalToWorldMatrix, ShapeKind.Capsule, focus, right, lightUp, radius + 2f)) continue;
-            foreach (var s in model.Shapes())
+            var world = model.Transform.LocalToWorldMatrix;
+            if (!Inside(world.Translation, ShapeBounds.Radius(world, ShapeKind.Capsule), focus, right, lightUp, radius + 2f)) continue;
+            foreach (var s in casters.Poses[i])
                 if (s.Color.A >= 0.999f) draw(s.Shape, s.World, depthMaterial);
         }
         Raylib.EndMode3D();
@@ -163,10 +170,14 @@ internal sealed unsafe class ShadowMap : IDisposable
 
     private static bool Drawn(Camera camera, Component c) => ((camera.CullingMask >> c.GameObject.Layer) & 1) != 0;
 
-    private static bool Inside(in Matrix4x4 world, ShapeKind shape, Vector3 focus, Vector3 right, Vector3 up, float radius)
+    /// <summary>What may cast this frame: the loose shapes, the merged still ones, and the posed models (their shapes by index).</summary>
+    public readonly record struct Casters(IReadOnlyList<ShapeRenderer> Loose, IReadOnlyList<StaticBatch> Batches,
+        IReadOnlyList<ShapeModelRenderer> Models, IReadOnlyList<List<PlacedShape>> Poses);
+
+    private static bool Inside(Vector3 centre, float bound, Vector3 focus, Vector3 right, Vector3 up, float radius)
     {
-        var rel = RenderSpace.Point(world.Translation) - focus;
-        float reach = radius + ShapeBounds.Radius(world, shape);
+        var rel = RenderSpace.Point(centre) - focus;
+        float reach = radius + bound;
         return MathF.Abs(Vector3.Dot(rel, right)) <= reach && MathF.Abs(Vector3.Dot(rel, up)) <= reach;
     }
 

@@ -15,7 +15,7 @@ public class Material : Asset
 
     public string Shader { get; set; } = "lit";
 
-    /// <summary>Changes with every property write, so a renderer can tell when to re-upload.</summary>
+    /// <summary>Changes with every property write that changes a value, so a renderer can tell when to re-upload.</summary>
     public int Version { get; private set; }
 
     public Color Color { get => GetColor("_Color"); set => SetColor("_Color", value); }
@@ -28,13 +28,21 @@ public class Material : Asset
     public bool HasProperty(string name) => floats.ContainsKey(name) || colors.ContainsKey(name) || vectors.ContainsKey(name) || textures.ContainsKey(name);
 
     public float GetFloat(string name) => floats.TryGetValue(name, out var v) ? v : 0f;
-    public void SetFloat(string name, float value) { floats[name] = value; Version++; }
+    public void SetFloat(string name, float value) => Set(floats, name, value);
     public Color GetColor(string name) => colors.TryGetValue(name, out var v) ? v : Color.White;
-    public void SetColor(string name, Color value) { colors[name] = value; Version++; }
+    public void SetColor(string name, Color value) => Set(colors, name, value);
     public Vector4 GetVector(string name) => vectors.TryGetValue(name, out var v) ? v : Vector4.Zero;
-    public void SetVector(string name, Vector4 value) { vectors[name] = value; Version++; }
+    public void SetVector(string name, Vector4 value) => Set(vectors, name, value);
     public Texture? GetTexture(string name) => textures.TryGetValue(name, out var v) ? v : null;
-    public void SetTexture(string name, Texture? value) { textures[name] = value; Version++; }
+    public void SetTexture(string name, Texture? value) => Set(textures, name, value);
+
+    // A script that writes the same value every frame leaves the version alone: what is drawn did not change.
+    private void Set<T>(Dictionary<string, T> into, string name, T value)
+    {
+        if (into.TryGetValue(name, out var old) && EqualityComparer<T>.Default.Equals(old, value)) return;
+        into[name] = value;
+        Version++;
+    }
 
     /// <summary>A copy with the same shader and properties (a renderer's own instance).</summary>
     public Material Clone()

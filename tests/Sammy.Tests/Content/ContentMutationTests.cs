@@ -46,9 +46,11 @@ public class ContentMutationTests
         Assert.Contains(onTheLine, mutated[fault.Line!.Value - 1]);
         Assert.StartsWith($"{file}:{fault.Line}: ", fault.ToString());
 
-        // the game at start: every fault in the log, the first on screen
+        // the game at start: every fault its quick check finds in the log (all but what only playing the
+        // stagings shows), the first on screen
         var faults = ContentStartCheck.Run(engine);
-        Assert.Equal(all.Select(e => e.ToString()), faults.Select(e => e.ToString()));
+        Assert.Equal(ContentChecker.CheckAll(engine, thorough: false).Select(e => e.ToString()), faults.Select(e => e.ToString()));
+        Assert.Contains(fault.ToString(), faults.Select(e => e.ToString()));
         Assert.True(engine.Log.Contains("error: " + fault), what);
         Assert.Contains($"{faults[0].File}:{faults[0].Line}", GameNotices.Of(engine).Shown);
 

@@ -48,4 +48,21 @@ public class SteadyPlayAllocationTests
         long walking = Allocated(() => WalkSquare(p));
         Assert.True(walking < 240 * 64, $"{walking} bytes in 240 frames of walking");
     }
+
+    [Fact]
+    public void PosingTheCharactersIntoKeptListsAllocatesNothing()
+    {
+        using var p = new Playground();
+        WalkSquare(p);
+        var models = p.Host.Engine.Scenes.FindObjectsOfType<ShapeModelRenderer>();
+        Assert.NotEmpty(models);
+        var poses = models.Select(_ => new List<PlacedShape>()).ToList();
+        // The window poses every character each frame, for the sun's shadow and the view.
+        void Pose() { for (int i = 0; i < models.Count; i++) models[i].Shapes(poses[i]); }
+        Pose();
+        long least = long.MaxValue;
+        for (int stretch = 0; stretch < 3 && least > 0; stretch++) least = Math.Min(least, Allocated(() => { for (int f = 0; f < 60; f++) Pose(); }));
+        Assert.Equal(0, least);
+        Assert.Contains(poses, list => list.Count > 0);
+    }
 }

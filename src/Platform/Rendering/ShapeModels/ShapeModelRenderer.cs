@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Sammy.Platform;
 
 /// <summary>
@@ -54,8 +56,31 @@ public class ShapeModelRenderer : Renderer
     public bool Hidden => ShownModel is null || DissolveAmount >= 1f;
 
     /// <summary>The posed shapes in the world as the animator stands now. Reads the scene, changes nothing.</summary>
-    public List<PlacedShape> Shapes() =>
-        ShownModel is { } model ? ShapePosing.Place(model, ShapePosing.LayersOf(Animator ? Animator : null), Transform.LocalToWorldMatrix) : new List<PlacedShape>();
+    public List<PlacedShape> Shapes() => Shapes(new List<PlacedShape>());
+
+    // Kept between calls, so posing a character every frame makes no garbage.
+    private PoseLayer[] layers = [];
+    private JointState[] joints = [], under = [];
+    private Matrix4x4[] matrices = [];
+
+    /// <summary>The same into a list the caller keeps (cleared first), for the window's every frame.</summary>
+    public List<PlacedShape> Shapes(List<PlacedShape> into)
+    {
+        into.Clear();
+        if (ShownModel is not { } model) return into;
+        int count = ShapePosing.LayersOf(Animator ? Animator : null, ref layers);
+        int n = model.Parts.Count;
+        if (joints.Length < n)
+        {
+            joints = new JointState[n];
+            under = new JointState[n];
+            matrices = new Matrix4x4[n];
+        }
+        ShapePosing.Evaluate(model, layers.AsSpan(0, count), joints, under);
+        ShapePosing.JointMatrices(model, joints, Transform.LocalToWorldMatrix, matrices);
+        ShapePosing.Place(model, matrices, into);
+        return into;
+    }
 }
 
 /// <summary>Loads shape models (<c>*.model.json</c>) and checks them, and the avatars' model names, with the content.</summary>

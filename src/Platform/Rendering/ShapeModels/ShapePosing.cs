@@ -40,10 +40,23 @@ public static class ShapePosing
     /// <summary>The layers an animator shows now; a single resting layer without one.</summary>
     public static IReadOnlyList<PoseLayer> LayersOf(Animator? animator)
     {
+        PoseLayer[] layers = [];
+        int count = LayersOf(animator, ref layers);
+        return count == layers.Length ? layers : layers[..count];
+    }
+
+    /// <summary>The same into a buffer the caller keeps (grown when too small); returns how many layers there are.</summary>
+    public static int LayersOf(Animator? animator, ref PoseLayer[] into)
+    {
         if (animator is null || animator.Controller is not { } controller || animator.LayerCount == 0)
-            return new[] { new PoseLayer(new PoseSample("", 0f)) };
-        var layers = new PoseLayer[animator.LayerCount];
-        for (int l = 0; l < layers.Length; l++)
+        {
+            if (into.Length < 1) into = new PoseLayer[1];
+            into[0] = new PoseLayer(new PoseSample("", 0f));
+            return 1;
+        }
+        int count = animator.LayerCount;
+        if (into.Length < count) into = new PoseLayer[count];
+        for (int l = 0; l < count; l++)
         {
             var current = Sample(animator, animator.GetCurrentState(l));
             PoseSample? from = null;
@@ -54,9 +67,9 @@ public static class ShapePosing
                 fade = Mathx.Clamp01(blend.Weight);
             }
             float weight = l == 0 ? 1f : Mathx.Clamp01(controller.Layers[l].Weight);
-            layers[l] = new PoseLayer(current, from, fade, weight);
+            into[l] = new PoseLayer(current, from, fade, weight);
         }
-        return layers;
+        return count;
     }
 
     private static PoseSample Sample(Animator a, AnimatorStateInfo s)
@@ -72,9 +85,16 @@ public static class ShapePosing
     {
         int n = model.Parts.Count;
         var result = new JointState[n];
-        System.Array.Fill(result, JointState.Rest);
-        var under = new JointState[n];
-        for (int l = 0; l < layers.Count; l++)
+        Evaluate(model, layers as PoseLayer[] ?? layers.ToArray(), result, new JointState[n]);
+        return result;
+    }
+
+    /// <summary>The same into spans the caller keeps, one joint each (<paramref name="under"/> is scratch).</summary>
+    public static void Evaluate(ShapeModel model, ReadOnlySpan<PoseLayer> layers, Span<JointState> result, Span<JointState> under)
+    {
+        int n = model.Parts.Count;
+        result[..n].Fill(JointState.Rest);
+        for (int l = 0; l < layers.Length; l++)
         {
             var layer = layers[l];
             bool first = l == 0;
@@ -82,7 +102,7 @@ public static class ShapePosing
             var from = layer.From is { } f ? Find(model, f.Pose, first) : null;
             float weight = first ? 1f : Mathx.Clamp01(layer.Weight);
             if (weight <= 0f || (!first && current is null && from is null)) continue;
-            System.Array.Copy(result, under, n);
+            result[..n].CopyTo(under);
             for (int j = 0; j < n; j++)
             {
                 var target = Joint(current, j, layer.Current.Progress, under[j]);
@@ -91,7 +111,6 @@ public static class ShapePosing
                 result[j] = JointState.Lerp(under[j], target, weight);
             }
         }
-        return result;
     }
 
     private static ShapeModelPose? Find(ShapeModel model, string pose, bool withFallback) =>
@@ -109,13 +128,19 @@ public static class ShapePosing
     public static Matrix4x4[] JointMatrices(ShapeModel model, JointState[] joints, Matrix4x4 objectWorld)
     {
         var m = new Matrix4x4[model.Parts.Count];
-        for (int i = 0; i < m.Length; i++)
+        JointMatrices(model, joints, objectWorld, m);
+        return m;
+    }
+
+    /// <summary>The same into a span the caller keeps, one matrix a joint.</summary>
+    public static void JointMatrices(ShapeModel model, ReadOnlySpan<JointState> joints, Matrix4x4 objectWorld, Span<Matrix4x4> into)
+    {
+        for (int i = 0; i < model.Parts.Count; i++)
         {
             var part = model.Parts[i];
             var local = Matrix4x4.CreateFromQuaternion(joints[i].Turn) * Matrix4x4.CreateTranslation(part.Joint + joints[i].Move);
-            m[i] = local * (part.Parent >= 0 ? m[part.Parent] : objectWorld);
+            into[i] = local * (part.Parent >= 0 ? into[part.Parent] : objectWorld);
         }
-        return m;
     }
 
     /// <summary>The model's shapes in the world for these layers.</summary>
@@ -123,13 +148,19 @@ public static class ShapePosing
     {
         var joints = JointMatrices(model, Evaluate(model, layers), objectWorld);
         var shapes = new List<PlacedShape>(model.Parts.Count);
-        for (int i = 0; i < joints.Length; i++)
+        Place(model, joints, shapes);
+        return shapes;
+    }
+
+    /// <summary>Adds the model's shapes, placed by its joints' world matrices, to <paramref name="into"/>.</summary>
+    public static void Place(ShapeModel model, ReadOnlySpan<Matrix4x4> joints, List<PlacedShape> into)
+    {
+        for (int i = 0; i < model.Parts.Count; i++)
         {
             var part = model.Parts[i];
             if (part.Shape is not { } kind) continue;
             var world = Matrix4x4.CreateScale(part.Size) * Matrix4x4.CreateFromQuaternion(part.Tilt) * Matrix4x4.CreateTranslation(part.At) * joints[i];
-            shapes.Add(new PlacedShape(part.Name, kind, world, part.Color));
+            into.Add(new PlacedShape(part.Name, kind, world, part.Color));
         }
-        return shapes;
     }
 }

@@ -1,0 +1,173 @@
+using System.Numerics;
+
+namespace Sammy.Platform;
+
+/// <summary>
+/// Sorts the shape renderers a frame draws into those that stand still, grouped for merging into one mesh a
+/// group, and the loose rest, drawn one by one. Nothing is trusted to stay still by what it is: a renderer
+/// joins a group once it has looked the same (place, colour, material, layer) for <see cref="SettleFrames"/>
+/// frames, and the first frame it looks different, or is not drawn at all (disabled, destroyed), it leaves its
+/// group and the groups are made again. One that left waits longer to join again (a fade at a scene's start
+/// ends and the scenery stands), and after <see cref="MaxLeaves"/> times it stays loose. Only flat-sided opaque shapes merge: the round ones pick
+/// their detail by their size on screen each frame, see-through ones are drawn sorted by distance.
+/// </summary>
+public sealed class StaticShapes
+{
+    /// <summary>How many frames a renderer must look the same before it is merged.</summary>
+    public const int SettleFrames = 10;
+
+    /// <summary>How many times a renderer may leave its group before it is drawn loose for good.</summary>
+    public const int MaxLeaves = 3;
+
+    /// <summary>
+    /// The side of a grid cell: shapes merge only within one, so a merged mesh is still culled by the view and
+    /// the blind world's reveal still hands its pixels only the few trail points near it.
+    /// </summary>
+    public const float CellSize = 6f;
+
+    private sealed class Track
+    {
+        public Look Look;
+        public int Still;
+        public bool Grouped;
+        public int Leaves;
+        public int Needed => SettleFrames << (3 * Leaves);   // 10, 80, 640 frames
+        public long SeenFrame;
+    }
+
+    // Everything about a renderer that a merged mesh bakes in.
+    private readonly record struct Look(Matrix4x4 World, ShapeKind Shape, int Layer, bool CastShadows, Color Colour, Color Emission,
+        Material? Material, string? Shader, int MaterialVersion)
+    {
+        public bool Equals(Look other) =>
+            World == other.World && Shape == other.Shape && Layer == other.Layer && CastShadows == other.CastShadows &&
+            Colour == other.Colour && Emission == other.Emission && ReferenceEquals(Material, other.Material) &&
+            ReferenceEquals(Shader, other.Shader) && MaterialVersion == other.MaterialVersion;
+
+        public override int GetHashCode() => HashCode.Combine(World, Shape, Layer, Colour);
+    }
+
+    private readonly Dictionary<ShapeRenderer, Track> tracks = new(ReferenceEqualityComparer.Instance);
+    private readonly List<ShapeRenderer> loose = new();
+    private readonly List<ShapeRenderer> grouped = new();
+    private readonly Dictionary<StaticGroupKey, List<ShapeRenderer>> groups = new();
+    private readonly List<ShapeRenderer> gone = new();
+    private long frame;
+    private bool regroup;
+
+    /// <summary>The renderers of the latest <see cref="Update"/> that are drawn one by one.</summary>
+    public IReadOnlyList<ShapeRenderer> Loose => loose;
+
+    /// <summary>The merged groups, each with the renderers it holds; changed only when <see cref="Version"/> moves on.</summary>
+    public IReadOnlyDictionary<StaticGroupKey, List<ShapeRenderer>> Groups => groups;
+
+    /// <summary>Counts up every time the groups are made again: a drawer remakes its meshes when it moves.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>The colour a renderer is drawn in: its material's "_Color" when it has one.</summary>
+    public static Color ColourOf(ShapeRenderer r) => r.DrawMaterial is { } m && m.HasProperty("_Color") ? m.Color : r.Color;
+
+    /// <summary>The glow a renderer is drawn with: its material's "_EmissionColor" when it has one.</summary>
+    public static Color EmissionOf(ShapeRenderer r) => r.DrawMaterial is { } m && m.HasProperty("_EmissionColor") ? m.GetColor("_EmissionColor") : r.Emission;
+
+    /// <summary>Whether a shape of this kind in this colour can be merged at all.</summary>
+    public static bool Mergeable(ShapeKind shape, Color colour) =>
+        shape is ShapeKind.Box or ShapeKind.Cylinder or ShapeKind.Cone or ShapeKind.Plane && colour.A >= 0.999f;
+
+    /// <summary>Takes this frame's drawn renderers (the scene's search, kept by the caller) and sorts them.</summary>
+    public void Update(List<ShapeRenderer> drawn)
+    {
+        frame++;
+        loose.Clear();
+        foreach (var r in drawn)
+        {
+            var look = LookOf(r);
+            if (!tracks.TryGetValue(r, out var t))
+            {
+                tracks[r] = t = new Track { Look = look };
+            }
+            else if (!t.Look.Equals(look))
+            {
+                t.Look = look;
+                t.Still = 0;
+                if (t.Grouped) Leave(t);
+            }
+            else t.Still++;
+            t.SeenFrame = frame;
+            if (!t.Grouped && t.Leaves < MaxLeaves && t.Still >= t.Needed && Mergeable(look.Shape, look.Colour))
+            {
+                t.Grouped = true;
+                grouped.Add(r);
+                regroup = true;
+            }
+            if (!t.Grouped) loose.Add(r);
+        }
+        // Grouped renderers not drawn this frame (disabled, destroyed) must not show through their group.
+        for (int i = grouped.Count - 1; i >= 0; i--)
+        {
+            var t = tracks[grouped[i]];
+            if (t.SeenFrame != frame) Leave(t);
+        }
+        if (regroup) Regroup();
+        if (tracks.Count > 64 && tracks.Count > 2 * drawn.Count) Forget();
+    }
+
+    private void Leave(Track t)
+    {
+        t.Grouped = false;
+        t.Leaves++;
+        t.Still = 0;
+        regroup = true;
+    }
+
+    private void Regroup()
+    {
+        regroup = false;
+        grouped.RemoveAll(r => !tracks[r].Grouped);
+        groups.Clear();
+        var alike = new Dictionary<string, Material>(StringComparer.Ordinal);
+        foreach (var r in grouped)
+        {
+            var look = tracks[r].Look;
+            var material = look.Material;
+            if (material is not null)
+            {
+                var likeness = Likeness(material);
+                if (!alike.TryGetValue(likeness, out var first)) alike[likeness] = first = material;
+                material = first;
+            }
+            var at = look.World.Translation;
+            var key = new StaticGroupKey((int)MathF.Floor(at.X / CellSize), (int)MathF.Floor(at.Z / CellSize), look.Layer,
+                look.CastShadows && look.Shape != ShapeKind.Plane, look.Emission, material);
+            if (!groups.TryGetValue(key, out var list)) groups[key] = list = new List<ShapeRenderer>();
+            list.Add(r);
+        }
+        Version++;
+    }
+
+    // Renderers of a scene left behind: dropped once they have not been drawn for a while.
+    private void Forget()
+    {
+        gone.Clear();
+        foreach (var (r, t) in tracks)
+            if (!t.Grouped && frame - t.SeenFrame > SettleFrames) gone.Add(r);
+        foreach (var r in gone) tracks.Remove(r);
+    }
+
+    private static Look LookOf(ShapeRenderer r) =>
+        new(r.Transform.LocalToWorldMatrix, r.Shape, r.GameObject.Layer, r.CastShadows, ColourOf(r), EmissionOf(r),
+            r.DrawMaterial, r.DrawMaterial?.Shader, r.DrawMaterial?.Version ?? 0);
+
+    // Renderers' own copies of one material differ, if at all, in their colour, which a merged mesh carries
+    // per vertex: materials alike in everything else share a group, drawn with any one of them.
+    private static string Likeness(Material m)
+    {
+        var b = new System.Text.StringBuilder(m.Shader);
+        foreach (var (k, v) in m.Floats.OrderBy(p => p.Key, StringComparer.Ordinal)) b.Append('|').Append(k).Append('=').Append(v.ToString("R", System.Globalization.CultureInfo.InvariantCulture));
+        foreach (var (k, v) in m.Colors.OrderBy(p => p.Key, StringComparer.Ordinal)) if (k != "_Color") b.Append('|').Append(k).Append('=').Append(v);
+        foreach (var (k, v) in m.Vectors.OrderBy(p => p.Key, StringComparer.Ordinal)) b.Append('|').Append(k).Append('=').Append(v);
+        foreach (var (k, v) in m.Textures.OrderBy(p => p.Key, StringComparer.Ordinal))
+            b.Append('|').Append(k).Append('#').Append(v is null ? 0 : System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(v));
+        return b.ToString();
+    }
+}
