@@ -3,7 +3,7 @@ using Sammy.Platform;
 namespace Sammy.Game;
 
 /// <summary>The boy's dark double in the dream: appearing, jumping about, turning, and his mocking poses.</summary>
-public sealed class DE_C2S1_DarkSammy
+public class DE_C2S1_DarkSammy
 {
     public const string AppearSound = "event:/Chapter 2/SFX/MischievousAppear";
     public const string DisappearSound = "event:/Chapter 2/SFX/MischievousAppearDisappear";
