@@ -270,8 +270,7 @@ public sealed class Navigation : EngineSystem
         else
         {
             path.Status = NavMeshPathStatus.PathPartial;
-            int region = grid.RegionOf(start);
-            goal = grid.Nearest(target, i => grid.Walkable(i) && grid.RegionOf(i) == region, float.MaxValue);
+            goal = NearestReachable(grid, target, start);
             cells = goal >= 0 ? grid.FindCells(start, goal) : null;
             if (cells is null) { path.ClearCorners(); return false; }
             end = grid.CellCenter(goal);
@@ -288,6 +287,13 @@ public sealed class Navigation : EngineSystem
     }
 
     private readonly List<Vector3> smoothed = new();
+
+    // Its own method: a lambda capturing the grid in the path query would be allocated on every query.
+    private static int NearestReachable(NavGrid grid, Vector3 target, int start)
+    {
+        int region = grid.RegionOf(start);
+        return grid.Nearest(target, i => grid.Walkable(i) && grid.RegionOf(i) == region, float.MaxValue);
+    }
 
     /// <summary>Pulls the cell chain tight: a corner only where the straight way ahead is blocked.</summary>
     private static void Smooth(NavGrid grid, Vector3 from, List<int> cells, Vector3 end, List<Vector3> corners)
