@@ -508,6 +508,7 @@ public sealed class SaveManager : Component
     {
         if (EngineObject.IsAlive(SaveUI))
         {
+            if (!SaveFailed) SetSaveIndicator("save.saving");
             SaveUI.SetActive(true);
             StartCoroutine(I_HideSaveIndicator());
         }
@@ -533,11 +534,19 @@ public sealed class SaveManager : Component
 
     private void ShowSaveWarning()
     {
-        if (!EngineObject.IsAlive(SaveUI)) return;
+        var label = SetSaveIndicator("save.failed");
+        if (label is not null) label.Color = UiKit.Hex("#FF9A6A");
+    }
+
+    // The scene's indicator is written in English; it says it in the language being played.
+    private Text? SetSaveIndicator(string key)
+    {
+        if (!EngineObject.IsAlive(SaveUI)) return null;
         var label = SaveUI!.GetComponent<Text>() ?? SaveUI.GetComponentInChildren<Text>();
-        if (label is null) return;
-        label.Content = GameText.Of(Engine).Ui(DialogueManager.Of(Engine).Language, "save.failed");
-        label.Color = UiKit.Hex("#FF9A6A");
+        if (label is null) return null;
+        var text = GameText.Of(Engine).Ui(DialogueManager.Of(Engine).Language, key);
+        if (label.Content != text) label.Content = text;
+        return label;
     }
 
     private IEnumerator I_HideSaveIndicator()

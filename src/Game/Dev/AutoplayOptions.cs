@@ -41,32 +41,19 @@ public sealed class AutoplayOptions
     public static AutoplayOptions Take(List<string> args)
     {
         var o = new AutoplayOptions();
-        for (int i = 0; i < args.Count;)
+        FlagTaker.TakeOut(args, (flag, value) =>
         {
-            string arg = args[i];
-            string Value()
+            switch (flag)
             {
-                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
-                    throw new ArgumentException($"{arg} needs a value");
-                var value = args[i + 1];
-                args.RemoveAt(i + 1);
-                return value;
+                case "--autoplay": o.Autoplay = true; return true;
+                case "--through": o.Through = true; return true;
+                case "--road": o.Road = value(); return true;
+                case "--shots": o.ShotsDir = value(); return true;
+                case "--by-ear": o.ByEar = true; return true;
+                case "--pace": o.Pace = FlagTaker.Seconds(value(), zeroAllowed: true, "--pace needs a number of seconds, 0 or more"); return true;
+                default: return false;
             }
-            switch (arg)
-            {
-                case "--autoplay": o.Autoplay = true; break;
-                case "--through": o.Through = true; break;
-                case "--road": o.Road = Value(); break;
-                case "--shots": o.ShotsDir = Value(); break;
-                case "--by-ear": o.ByEar = true; break;
-                case "--pace":
-                    o.Pace = float.TryParse(Value(), NumberStyles.Float, CultureInfo.InvariantCulture, out var pace) && pace >= 0f && float.IsFinite(pace)
-                        ? pace : throw new ArgumentException("--pace needs a number of seconds, 0 or more");
-                    break;
-                default: i++; continue;
-            }
-            args.RemoveAt(i);
-        }
+        });
         // New Game is the main menu's button: the run starts at the menu and presses it.
         int scene = args.IndexOf("--scene");
         if (scene >= 0 && scene + 1 < args.Count && args[scene + 1] == "new")

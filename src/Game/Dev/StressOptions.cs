@@ -29,36 +29,23 @@ public sealed class StressOptions
     public static StressOptions Take(List<string> args)
     {
         var o = new StressOptions();
-        for (int i = 0; i < args.Count;)
+        FlagTaker.TakeOut(args, (flag, value) =>
         {
-            string arg = args[i];
-            string Value()
+            switch (flag)
             {
-                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
-                    throw new ArgumentException($"{arg} needs a value");
-                var value = args[i + 1];
-                args.RemoveAt(i + 1);
-                return value;
-            }
-            switch (arg)
-            {
-                case "--stress":
-                    o.StressSeconds = float.TryParse(Value(), NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s > 0f && float.IsFinite(s)
-                        ? s : throw new ArgumentException("--stress needs a number of seconds above 0");
-                    break;
+                case "--stress": o.StressSeconds = FlagTaker.Seconds(value(), zeroAllowed: false, "--stress needs a number of seconds above 0"); return true;
                 case "--seed":
-                    o.Seed = int.TryParse(Value(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var seed)
+                    o.Seed = int.TryParse(value(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var seed)
                         ? seed : throw new ArgumentException("--seed needs a whole number");
-                    break;
+                    return true;
                 case "--soak":
-                    o.SoakKills = int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out var k) && k > 0
+                    o.SoakKills = int.TryParse(value(), NumberStyles.None, CultureInfo.InvariantCulture, out var k) && k > 0
                         ? k : throw new ArgumentException("--soak needs a whole number of kills above 0");
-                    break;
-                case KillSoak.ChildFlag: o.SoakChild = true; break;
-                default: i++; continue;
+                    return true;
+                case KillSoak.ChildFlag: o.SoakChild = true; return true;
+                default: return false;
             }
-            args.RemoveAt(i);
-        }
+        });
         return o;
     }
 

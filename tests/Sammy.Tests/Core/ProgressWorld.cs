@@ -15,11 +15,11 @@ public sealed class ProgressWorld : IDisposable
 
     private readonly bool ownsFolder;
 
-    public ProgressWorld(string? dataFolder = null, bool withDisk = true)
+    public ProgressWorld(string? dataFolder = null, bool withDisk = true, string? content = null)
     {
         ownsFolder = withDisk && dataFolder is null;
         DataFolder = withDisk ? dataFolder ?? Directory.CreateTempSubdirectory("sammy-progress-").FullName : null;
-        Engine = TestEngine.Create(data: DataFolder);
+        Engine = TestEngine.Create(content, DataFolder);
         Engine.CatchHookExceptions = false;
         Host = new HeadlessHost(Engine);
         var paths = new List<string> { "startup", "menu" };

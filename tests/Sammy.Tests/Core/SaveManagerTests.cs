@@ -241,6 +241,25 @@ public class SaveManagerTests
         Assert.False(indicator.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData("en", "Saving…")]
+    [InlineData("zh-cn", "正在保存…")]
+    [InlineData("zh-tw", "正在儲存…")]
+    public void SaveIndicator_SpeaksTheLanguageBeingPlayed(string language, string expected)
+    {
+        using var w = new ProgressWorld(withDisk: false, content: Sammy.Tests.Menus.MenuKit.Content);
+        w.Load(2);
+        var store = w.Store;
+        var indicator = w.Host.Scene.CreateObject("Saving");
+        var label = indicator.AddComponent<Text>();
+        label.Content = "Saving…";
+        indicator.SetActive(false);
+        store.SaveUI = indicator;
+        DialogueManager.Of(w.Engine).Language = language;
+        store.UpdateSaveFile();
+        Assert.Equal(expected, label.Content);
+    }
+
     [Fact]
     public void TwoStoresInSuccessiveScenes_TheSecondSeesWhatTheFirstSaved()
     {

@@ -146,9 +146,25 @@ public class DialogueBox : Component
         var image = line.SpeakerIsPlayer ? PlayerPortrait : NpcPortrait;
         if (image)
         {
-            // A speaker without a portrait shows none, rather than the face of whoever spoke before.
+            // A speaker without a portrait shows none, rather than the face of whoever spoke before, and
+            // no empty frame either: the frame and its backing go with the picture.
             image!.Sprite = portrait;
-            if (image.GameObject.ActiveSelf != (portrait is not null)) image.GameObject.SetActive(portrait is not null);
+            ShowPortraitFrame(image, portrait is not null);
+        }
+    }
+
+    private static void ShowPortraitFrame(Image image, bool shown)
+    {
+        var frame = image.Transform.Parent;
+        if (frame is null || frame.GameObject.GetComponent<UiPanelAnimator>() is null)
+        {
+            if (image.GameObject.ActiveSelf != shown) image.GameObject.SetActive(shown);
+            return;
+        }
+        for (int i = 0; i < frame.ChildCount; i++)
+        {
+            var part = frame.GetChild(i).GameObject;
+            if (part.ActiveSelf != shown) part.SetActive(shown);
         }
     }
 

@@ -80,6 +80,7 @@ internal sealed class DialogueUiKit
         var p = Child(s, name, parent);
         p.AddComponent<CanvasGroup>();
         var anim = p.AddComponent<UiPanelAnimator>();
+        Child(s, "Frame", p).AddComponent<Image>();
         return (anim, Child(s, "Portrait", p).AddComponent<Image>());
     }
 

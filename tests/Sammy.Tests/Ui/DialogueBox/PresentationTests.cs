@@ -173,6 +173,10 @@ public class PortraitTests
                 en: Move.
                 cn: 让开。
                 tw: 讓開。
+              - Edgar
+                en: Leave him be.
+                cn: 别管他。
+                tw: 別管他。
             """, "faces.conv"));
         var npc = ui.Box.NpcPortrait!;
         ui.Dialogue.StartConversation("Faces");
@@ -185,5 +189,10 @@ public class PortraitTests
         Assert.Equal("Move.", ui.Line);
         Assert.Null(npc.Sprite);
         Assert.False(npc.GameObject.ActiveSelf);
+        Assert.False(npc.Transform.Parent!.GetChild(0).GameObject.ActiveSelf);   // no empty frame left behind
+
+        ui.Dialogue.Continue();
+        ui.Host.Step();
+        Assert.True(npc.Transform.Parent!.GetChild(0).GameObject.ActiveSelf);   // the next face brings it back
     }
 }
