@@ -25,7 +25,7 @@ public class EscapePlaythroughTests
     {
         using var host = Start(language);
         // Held before the night ends: the scene and its objects go when the post-credits comes.
-        var round = host.Engine.Scenes.FindObjectOfType<StealthEvent>()!;
+        var round = host.Find("/Story/Steal_1")!.GetComponent<StealthEvent>()!;
         var christineOutside = host.Find("/Story/Christine/Christy_After")!;
         var player = new ScenePlayer(host, road, output.WriteLine) { LineSeconds = pace };
         Assert.True(player.Run(Route.Steps), player.Failure);
