@@ -68,6 +68,8 @@ public class ThroughTests
         var road = roads.Split(',');
         // The post-credits leave Chapter 3 recorded, which the menu calls the end of the story.
         Assert.Equal((3, 13), (saved.CurrentChapter, saved.CurrentScene));
+        // The diary has been written up to the letter on the bed.
+        Assert.Equal(19, saved.DailyUnlockDetail);
         // One answer of each of Chapter 1's choices is in the record at the end.
         Assert.Equal(road[0] == "FightBurt" ? (1, 0) : (0, 1), (saved.FightBurt, saved.ThankBurt));
         Assert.Equal(road[1] == "Lie" ? (1, 0) : (0, 1), (saved.Lie, saved.TellTheTruth));
