@@ -68,8 +68,8 @@ public class ThroughTests
         var road = roads.Split(',');
         // The post-credits leave Chapter 3 recorded, which the menu calls the end of the story.
         Assert.Equal((3, 13), (saved.CurrentChapter, saved.CurrentScene));
-        // The diary has been written up to the letter on the bed.
-        Assert.Equal(19, saved.DailyUnlockDetail);
+        // The diary has been written up to its last entry, the night of the escape.
+        Assert.Equal(20, saved.DailyUnlockDetail);
         // One answer of each of Chapter 1's choices is in the record at the end.
         Assert.Equal(road[0] == "FightBurt" ? (1, 0) : (0, 1), (saved.FightBurt, saved.ThankBurt));
         Assert.Equal(road[1] == "Lie" ? (1, 0) : (0, 1), (saved.Lie, saved.TellTheTruth));
@@ -77,6 +77,18 @@ public class ThroughTests
         var achievements = e.GetSystem<AchievementService>();
         output.WriteLine("earned: " + string.Join(",", achievements.Unlocked.Order()));
         Assert.Equal(earned.Split(',').Order(), achievements.Unlocked.Order());
+    }
+
+    [Fact]
+    public void TheRoadsTogether_EarnEveryAchievement()
+    {
+        var e = MenuKit.Engine();
+        ContentSetup.Apply(e, Sammy.Game.GameAssembly.Assembly);
+        var all = GameText.Of(e).Achievements.Select(a => a.Id).Order().ToList();
+        e.Close();
+        var earned = Roads.SelectMany(row => ((string)row[1]).Split(',')).Distinct().Order().ToList();
+        Assert.Equal(15, all.Count);
+        Assert.Equal(all, earned);
     }
 
     [Fact]
