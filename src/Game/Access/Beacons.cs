@@ -84,7 +84,7 @@ public sealed class Beacons : EngineSystem
         }
         float dt = Engine.Time.DeltaTime;
         Objective(boy, listener, dt);
-        Nearby(listener, dt);
+        Nearby(boy, listener, dt);
     }
 
     private void Objective(PlayerController boy, AudioListener listener, float dt)
@@ -96,6 +96,7 @@ public sealed class Beacons : EngineSystem
         var (point, left) = NextBend(boy.Transform.Position, goal.Transform.Position);
         objectiveClock = Math.Clamp(0.4f + left * 0.06f, 0.5f, 1.6f);
         float loudness = Math.Clamp(1f - left / 60f, 0.35f, 1f);
+        point = ListenerSpace.AsKeysWalk(listener, ListenerSpace.KeysView(Engine, boy), point);
         var cue = ListenerSpace.Cue(listener, BeaconKind.Objective, point, loudness);
         var sound = Engine.GetSystem<AudioSystem>().CreateInstance(cue.Ahead < -0.25f * cue.Distance ? BehindSound : ObjectiveSound);
         sound.Volume = loudness;
@@ -123,7 +124,7 @@ public sealed class Beacons : EngineSystem
         return (bend with { Y = from.Y }, path.Length);
     }
 
-    private void Nearby(AudioListener listener, float dt)
+    private void Nearby(PlayerController boy, AudioListener listener, float dt)
     {
         nearbyClock -= dt;
         if (nearbyClock > 0f) return;
@@ -135,6 +136,7 @@ public sealed class Beacons : EngineSystem
             if (!thing.IsActiveAndEnabled || !thing.B_StartTrigger || thing.GameObject == goal) continue;
             var at = thing.Transform.Position;
             if (Flat(at - listener.HearingPosition).Length() > NearbyRange) continue;
+            at = ListenerSpace.AsKeysWalk(listener, ListenerSpace.KeysView(Engine, boy), at);
             audio.PlayOneShot(NearbySound, at);
             Heard?.Invoke(ListenerSpace.Cue(listener, BeaconKind.Nearby, at));
         }

@@ -18,6 +18,8 @@ public sealed partial class ByEarPlayer
     private BeaconCue? cue;
     private double cueAt = double.NegativeInfinity, lineAt = double.NegativeInfinity, lastHeardAt;
     private int pendingDowns = -1;
+    private KeyCode? challengeKey;
+    private int challengeFrames;
     private bool walking;
     private double promptAt = double.NaN;
     private double progressAt, sideUntil;
@@ -83,6 +85,13 @@ public sealed partial class ByEarPlayer
             say($"  heard: {u.Text}");
             lastHeardAt = Now;
             if (AnswerNumber(u.Text) is int n) { pendingDowns = n; continue; }
+            if (ChallengeKey(u.Text) is { } key)
+            {
+                say($"  press {key}");
+                challengeKey = key;
+                challengeFrames = ChallengePressFrames;
+                continue;
+            }
             if (IsPrompt(u.Text)) { promptAt = Now; continue; }
             if (IsLine(u.Text)) lineAt = Now;
         }
@@ -91,6 +100,14 @@ public sealed partial class ByEarPlayer
     private void Act(int frame)
     {
         var input = host.Input;
+        if (challengeKey is { } k && challengeFrames > 0)
+        {
+            // The named key, pressed and let go in turn, so a held check and a tapped one both take it.
+            Walk(0f, 0f);
+            challengeFrames--;
+            if (frame % 2 == 0) input.SetKey(k, true);
+            return;
+        }
         if (pendingDowns >= 0)
         {
             Walk(0f, 0f);
@@ -153,6 +170,7 @@ public sealed partial class ByEarPlayer
         host.Input.SetButton("Action", false);
         host.Input.SetKey(KeyCode.DownArrow, false);
         host.Input.SetKey(KeyCode.Return, false);
+        if (challengeKey is { } k) host.Input.SetKey(k, false);
     }
 
     private void Stop()
@@ -182,6 +200,26 @@ public sealed partial class ByEarPlayer
             }
         }
         return marks.Count > 0 ? 1 : null;
+    }
+
+    // About two seconds of presses at sixty frames a second.
+    private const int ChallengePressFrames = 120;
+
+    /// <summary>The key a challenge's prompt names ("Now! Down arrow, duck."), or null when the text is none.</summary>
+    private KeyCode? ChallengeKey(string text)
+    {
+        var lead = Word("ad.challenge").Split("{0}")[0];
+        if (lead.Length == 0 || !text.StartsWith(lead, StringComparison.Ordinal)) return null;
+        var rest = text[lead.Length..];
+        var keys = new (string Word, KeyCode Key)[]
+        {
+            (Word("ad.key.down"), KeyCode.DownArrow), (Word("ad.key.up"), KeyCode.UpArrow),
+            (Word("ad.key.left"), KeyCode.LeftArrow), (Word("ad.key.right"), KeyCode.RightArrow),
+            (GameText.Of(Engine).Ui(Lang, "key.space"), KeyCode.Space),
+        };
+        // The first key named: a rebound key's own letter may come before it ("S / Down arrow").
+        return keys.Select(k => (k.Key, At: rest.IndexOf(k.Word, StringComparison.OrdinalIgnoreCase)))
+            .Where(k => k.At >= 0).OrderBy(k => k.At).Select(k => (KeyCode?)k.Key).FirstOrDefault();
     }
 
     private bool IsPrompt(string text)
