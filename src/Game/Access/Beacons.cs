@@ -15,7 +15,7 @@ public sealed class Beacons : EngineSystem
     public const string ObjectiveSound = "event:/Access/Beacon";
     public const string BehindSound = "event:/Access/Beacon_Behind";
     public const string NearbySound = "event:/Access/Nearby";
-    public const float Lookahead = 4f, NearbyRange = 8f, NearbySeconds = 2f;
+    public const float Lookahead = 4f, NearbyRange = 8f, NearbySeconds = 2f, AtGoal = 1.5f;
 
     private readonly NavMeshPath path = new();
     private BeaconRoute? route;
@@ -94,6 +94,10 @@ public sealed class Beacons : EngineSystem
         objectiveClock -= dt;
         if (objectiveClock > 0f) return;
         var (point, left) = NextBend(boy.Transform.Position, goal.Transform.Position);
+        // Beside the goal he is there, however the walkable way round it goes: a doorway set in a wall has its
+        // way's end on the far side.
+        float straight = Flat(goal.Transform.Position - boy.Transform.Position).Length();
+        if (straight < AtGoal) left = MathF.Min(left, straight);
         objectiveClock = Math.Clamp(0.4f + left * 0.06f, 0.5f, 1.6f);
         float loudness = Math.Clamp(1f - left / 60f, 0.35f, 1f);
         point = ListenerSpace.AsKeysWalk(listener, ListenerSpace.KeysView(Engine, boy), point);

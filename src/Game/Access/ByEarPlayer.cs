@@ -22,6 +22,8 @@ public sealed partial class ByEarPlayer
     private int challengeFrames;
     private bool walking;
     private double promptAt = double.NaN;
+    private string? lastPrompt, passedPrompt;
+    private double passedAt = double.NegativeInfinity, heldPromptAt = double.NegativeInfinity;
     private double progressAt, sideUntil;
     private float progressDistance, side = 1f;
 
@@ -44,7 +46,7 @@ public sealed partial class ByEarPlayer
     public float LineSeconds { get; set; } = 0.25f;
 
     // A call at least this loud and this near says the goal is within reach; the longest wait between calls.
-    private const float HereLoudness = 0.95f, HereDistance = 3f, PromptWait = 1.8f;
+    private const float HereLoudness = 0.95f, HereDistance = 3f, PromptWait = 1.8f, PassedPromptSeconds = 8f;
     public string? Failure { get; private set; }
     /// <summary>Every text heard, in order.</summary>
     public List<string> Transcript { get; } = new();
@@ -92,7 +94,15 @@ public sealed partial class ByEarPlayer
                 challengeFrames = ChallengePressFrames;
                 continue;
             }
-            if (IsPrompt(u.Text)) { promptAt = Now; continue; }
+            if (IsPrompt(u.Text))
+            {
+                // The edge of a trigger passed on the way says its prompt again and again: once walked past, it is
+                // let be for a while.
+                if (u.Text != passedPrompt || Now - passedAt > PassedPromptSeconds) promptAt = Now;
+                else heldPromptAt = Now;
+                lastPrompt = u.Text;
+                continue;
+            }
             if (IsLine(u.Text)) lineAt = Now;
         }
     }
@@ -129,6 +139,8 @@ public sealed partial class ByEarPlayer
             if (fresh && cue is { } here && (here.Loudness < HereLoudness || here.Distance > HereDistance))
             {
                 say($"  the call is elsewhere ({here.Distance:0.0} m, loudness {here.Loudness:0.00}): on past it");
+                passedPrompt = lastPrompt;
+                passedAt = Now;
                 return;
             }
             input.SetButton("Action", true);
@@ -137,6 +149,13 @@ public sealed partial class ByEarPlayer
         }
         if (cueAt > lineAt && cue is { } c && Now - cueAt < 2.5)
         {
+            // A prompt let be on the way is taken after all once the call says its thing is here.
+            if (Now - heldPromptAt < PassedPromptSeconds && c.Loudness >= HereLoudness && c.Distance <= HereDistance)
+            {
+                heldPromptAt = double.NegativeInfinity;
+                promptAt = Now;
+                return;
+            }
             if (!walking) say($"  walking toward the call, {c.Distance:0.0} m off");
             walking = true;
             // Toward where the call came from; when the call has come no nearer for a while something is in
