@@ -4,7 +4,9 @@ namespace Sammy.Game;
 
 /// <summary>
 /// Plays the story from scene to scene: each scene's route, then the transition it makes, until the game is
-/// back at the main menu. Prints each scene it enters; 0 only when every scene ended as its route expects.
+/// back at the main menu with nothing more to continue. A chapter's end goes back to the menu with the next
+/// chapter recorded; the run then presses Continue, as a player would, and goes on into it. Prints each scene
+/// it enters; 0 only when every scene ended as its route expects.
 /// </summary>
 public static class AutoplayThrough
 {
@@ -18,20 +20,22 @@ public static class AutoplayThrough
         host.Step();
         int played = 0;
         bool startedPlay = false;
+        int chapterStarted = 0;
         while (true)
         {
             var scene = engine.Scenes.Active;
             bool menu = engine.Scenes.FindObjectOfType<MainScene_UI>() is not null;
             output.WriteLine($"through: scene {scene.Name}{(scene.BuildIndex >= 0 ? $" (build index {scene.BuildIndex})" : "")}");
-            if (menu && startedPlay)
+            if (menu && startedPlay && !NextChapterWaits(engine, chapterStarted, output))
             {
                 output.WriteLine($"through: back at the main menu after {played} scene(s)");
                 return played > 0 ? 0 : 1;
             }
             if (menu)
             {
-                if (!StartPlay(host, newGame, output)) return 1;
+                if (!StartPlay(host, newGame && !startedPlay, output)) return 1;
                 startedPlay = true;
+                chapterStarted = engine.Scenes.FindObjectOfType<SaveManager>()?.CurrentChapter ?? 0;
             }
             else if (scene.BuildIndex != 0)
             {
@@ -53,6 +57,21 @@ public static class AutoplayThrough
             }
             host.Step();
         }
+    }
+
+    // A chapter that ended into the menu leaves the next one recorded at a scene the build list holds.
+    private static bool NextChapterWaits(Engine engine, int chapterStarted, TextWriter output)
+    {
+        var store = engine.Scenes.FindObjectOfType<SaveManager>();
+        if (store is null || store.CurrentChapter <= chapterStarted) return false;
+        int index = store.CurrentScene + 1;
+        if (index < 2 || index >= engine.Scenes.BuildList.Count)
+        {
+            output.WriteLine($"through: chapter {store.CurrentChapter} recorded at scene {store.CurrentScene} (build index {index}), which the build list does not hold yet");
+            return false;
+        }
+        output.WriteLine($"through: chapter {store.CurrentChapter} recorded; on into it");
+        return true;
     }
 
     // The menu's own buttons: New Game on a fresh record, or Continue on the saved one.

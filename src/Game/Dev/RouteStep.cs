@@ -15,9 +15,9 @@ public sealed class RouteStep
     /// <summary>How close to the walk target counts as there (metres, flat).</summary>
     public float Near { get; set; } = 0.7f;
     public bool Interact { get; set; }
-    /// <summary>A conversation to wait for and advance line by line to its end.</summary>
+    /// <summary>A conversation to wait for and advance line by line to its end; "A|B" takes whichever of them starts.</summary>
     public string? Talk { get; set; }
-    /// <summary>Answer ids by road: the answer picked at the conversation's menu.</summary>
+    /// <summary>Answer ids by road: the answer picked at the conversation's menu; "*" for every road not named.</summary>
     public Dictionary<string, string>? Choose { get; set; }
     /// <summary>Only on this road (null: every road).</summary>
     public string? Road { get; set; }

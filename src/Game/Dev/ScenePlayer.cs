@@ -60,7 +60,8 @@ public sealed class ScenePlayer
     {
         if (choose.TryGetValue(road, out var id)) return id;
         foreach (var part in road.Split(',')) if (choose.TryGetValue(part, out id)) return id;
-        return null;
+        // "*": the answer of every road that names none of the others.
+        return choose.TryGetValue("*", out id) ? id : null;
     }
 
     private string? Do(RouteStep s)
@@ -189,11 +190,14 @@ public sealed class ScenePlayer
     }
 
     // ---- conversations ----
-    private string? Talk(string name, Dictionary<string, string>? choose, float timeout)
+    private string? Talk(string names, Dictionary<string, string>? choose, float timeout)
     {
         var d = Dialogue;
-        if (!host.StepUntil(() => d.CurrentConversation?.Name == name, timeout))
-            return $"'{name}' did not start (playing: {d.CurrentConversation?.Name ?? "nothing"})";
+        // "A|B": whichever of them the scene starts (a conversation chosen by what an earlier scene recorded).
+        var either = names.Split('|', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        if (!host.StepUntil(() => d.CurrentConversation?.Name is { } playing && Array.IndexOf(either, playing) >= 0, timeout))
+            return $"'{names}' did not start (playing: {d.CurrentConversation?.Name ?? "nothing"})";
+        var name = d.CurrentConversation!.Name;
         float elapsed = 0f;
         while (d.IsConversationActive && d.CurrentConversation?.Name == name)
         {

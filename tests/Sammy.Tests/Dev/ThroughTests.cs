@@ -20,12 +20,35 @@ public class ThroughTests
         public override void WriteLine(string? value) { to.WriteLine(value ?? ""); base.WriteLine(value); }
     }
 
+    // Every road of both chapters, each choice of each taken on at least one row, with the achievements the row
+    // earns; together the rows earn every achievement of the game.
+    public static readonly TheoryData<string, string> Roads = new()
+    {
+        { "FightBurt,Lie,Persuade,left,hall", Chapter1 + ",Scarface,PantsonFire,Persuasive," + Chapter2 },
+        { "FightBurt,TellTheTruth,right,wang", Chapter1 + ",Scarface,BestPolicy," + Chapter2 + ",MyNameisTeddy" },
+        { "ThankBurt,Lie,right,hall", Chapter1 + ",PantsonFire," + Chapter2 },
+        { "ThankBurt,TellTheTruth,Persuade,left,wang", Chapter1 + ",BestPolicy,Persuasive," + Chapter2 + ",MyNameisTeddy" },
+    };
+
+    // What every road earns.
+    private const string Chapter1 = "HidenSeek,DesignerJacket,HeresYourDrink";
+    private const string Chapter2 = "BacktoSchool,Feeder,SecretAgent,BatterySaver,PillowGirl,WhatsintheBox";
+
+    private static readonly string[] ChapterOne =
+    {
+        "main_menu (build index 1)", "flashback", "chapter1_scene0 (build index 2)", "chapter1_scene01 (build index 3)", "chapter1_scene1 (build index 4)",
+        "chapter1_scene2 (build index 5)", "chapter1_scene3 (build index 6)", "chapter1_scene4 (build index 7)", "chapter1_scene5 (build index 8)",
+    };
+
+    private static readonly string[] ChapterTwo =
+    {
+        "main_menu (build index 1)", "chapter2_scene1 (build index 9)", "chapter2_scene2 (build index 10)", "chapter2_scene3 (build index 11)",
+        "main_menu (build index 1)",
+    };
+
     [Theory]
-    [InlineData("FightBurt", "Lie")]
-    [InlineData("FightBurt", "TellTheTruth")]
-    [InlineData("ThankBurt", "Lie")]
-    [InlineData("ThankBurt", "TellTheTruth")]
-    public void FromNewGame_ThroughTheOpeningAndEveryBuiltScene_BackToTheMenu(string road, string answer)
+    [MemberData(nameof(Roads))]
+    public void FromNewGame_EveryChapterOnItsRoads_BackToTheMenu(string roads, string earned)
     {
         var e = MenuKit.Engine();
         ContentSetup.Apply(e, Sammy.Game.GameAssembly.Assembly);
@@ -36,25 +59,21 @@ public class ThroughTests
         MenuKit.Seed(e, record);
         e.Scenes.LoadNow(1);
         using var lines = new Lines(output);
-        int result = AutoplayThrough.Run(e, road + "," + answer, lines, newGame: true);
+        int result = AutoplayThrough.Run(e, roads, lines, newGame: true);
         e.Close();
         Assert.Equal(0, result);
         var entered = lines.ToString().Split('\n').Where(l => l.StartsWith("through: scene ")).Select(l => l.Trim()["through: scene ".Length..]).ToList();
-        Assert.Equal(new[] { "main_menu (build index 1)", "flashback", "chapter1_scene0 (build index 2)", "chapter1_scene01 (build index 3)", "chapter1_scene1 (build index 4)",
-            "chapter1_scene2 (build index 5)", "chapter1_scene3 (build index 6)", "chapter1_scene4 (build index 7)",
-            "chapter1_scene5 (build index 8)", "main_menu (build index 1)" }, entered);
+        Assert.Equal(ChapterOne.Concat(ChapterTwo), entered);
         var saved = MenuKit.Saved(e);
-        // The chapter's credits go back to the menu with Chapter 2 recorded, with one answer of each choice.
-        Assert.Equal((2, 8, 0), (saved.CurrentChapter, saved.CurrentScene, saved.CurrentCheckPoint));
-        Assert.Equal(road == "FightBurt" ? (1, 0) : (0, 1), (saved.FightBurt, saved.ThankBurt));
-        Assert.Equal(answer == "Lie" ? (1, 0) : (0, 1), (saved.Lie, saved.TellTheTruth));
-        // What the boy packed on the evening goes with him, and Thomas's coin from the station.
-        Assert.Equal(new[] { 1, 2, 4, 5 }, saved.PlayerInventory.Select(i => i!.ItemID).Order());
-        // The achievements Chapter 1 earns on this road.
+        var road = roads.Split(',');
+        Assert.Equal((2, 11), (saved.CurrentChapter, saved.CurrentScene));
+        // One answer of each of Chapter 1's choices is in the record at the end.
+        Assert.Equal(road[0] == "FightBurt" ? (1, 0) : (0, 1), (saved.FightBurt, saved.ThankBurt));
+        Assert.Equal(road[1] == "Lie" ? (1, 0) : (0, 1), (saved.Lie, saved.TellTheTruth));
+        Assert.Equal(road.Contains("Persuade") ? (1, 0) : (0, 1), (saved.ConvinceGranpa, saved.NotConvinceGranpa));
         var achievements = e.GetSystem<AchievementService>();
-        Assert.True(achievements.IsUnlocked(answer == "Lie" ? "PantsonFire" : "BestPolicy"));
-        Assert.False(achievements.IsUnlocked(answer == "Lie" ? "BestPolicy" : "PantsonFire"));
-        Assert.True(achievements.IsUnlocked("HeresYourDrink"));
+        output.WriteLine("earned: " + string.Join(",", achievements.Unlocked.Order()));
+        Assert.Equal(earned.Split(',').Order(), achievements.Unlocked.Order());
     }
 
     [Fact]

@@ -31,6 +31,7 @@ public class Chapter1_Scene01_Cabinet : InterableObjectSammy
     {
         Engine.GetSystem<AudioSystem>().PlayOneShot(ClothesSound);
         if (EngineObject.IsAlive(Boy)) Boy.ChangeClothes();
+        GameCenter.Of(Engine).UnlockDesignerJacket();   // dressed for his first day out with Grandpa
         if (EngineObject.IsAlive(Door)) Door.StartTrigger();
         yield return new WaitForSeconds(DelayFadeIn);
         Fades.To(this, FadeFilter, 0f, 0.2f);

@@ -5,7 +5,6 @@ namespace Sammy.Game;
 /// <summary>Edgar from the playground, at the school too: a shadow in the corridor, then the hug; lunch in the canteen.</summary>
 public class Chapter2_Scene1_Edger : SchoolCharacter
 {
-    public ObjectAppear? Shadow;
     public Chapter2_Scene1_MissionManager? MissionManager;
     public ConversationTrigger? Edger_1;
     public ConversationTrigger? Edger_2;
@@ -28,11 +27,7 @@ public class Chapter2_Scene1_Edger : SchoolCharacter
     public void C2_SuprizeNonShadow_End() => Pose("Surprised", false);
     public void C2_TalkShadow() => Pose("Talk", true);
     /// <summary>The shadow dissolves away and Edgar himself is there.</summary>
-    public void C2_Appear()
-    {
-        if (EngineObject.IsAlive(Shadow)) Shadow.DisssolvedStart();
-        Appear();
-    }
+    public void C2_Appear() => ShadowToSelf();
     public void C2_Talk() => Pose("Talk", true);
     public void C2_StopTalk() => Pose("Talk", false);
     public void C2_Hug() => Pose("Hug", true);

@@ -118,6 +118,7 @@ public class Chapter2_Scene1_MissionManager : MissionManager
         if (EngineObject.IsAlive(SammyCollider)) SammyCollider.Radius = cane ? 2f : 1f;
         if (checkpoint >= 1) Gone(DesktopCutScene_1);
         if (checkpoint >= 2) Gone(BlindFold);
+        MetAlready(checkpoint);
 
         switch (checkpoint)
         {
@@ -216,6 +217,19 @@ public class Chapter2_Scene1_MissionManager : MissionManager
         Deli?.Mission9_Start();
         Sammy?.Mission9_Start();
         StartMission_9();
+    }
+
+    // Whoever the boy met before this checkpoint is there as himself from the start, his shadow gone; the
+    // conversations that showed them are not played again.
+    private void MetAlready(int checkpoint)
+    {
+        if (checkpoint >= 1) Teresa?.AsThemselves();
+        if (checkpoint >= 2) Edger?.AsThemselves();
+        if (checkpoint >= 3) Wang?.AsThemselves();
+        if (checkpoint < 7) return;
+        Rick?.AsThemselves();
+        // Peyton has left her classroom by then (the stage-7 set-up dissolves her away).
+        Pyton?.AsThemselves();
     }
 
     private void TeresaAtHerPlace()

@@ -5,7 +5,6 @@ namespace Sammy.Game;
 /// <summary>Rick, who keeps to the art room and pretends he needs nobody's food.</summary>
 public class Chapter2_Scene1_Rick : SchoolCharacter
 {
-    public ObjectAppear? Shadow;
 
     public void Talk_S() => Pose("Talk_1", true);
     public void Talk2_S() => Pose("Talk_2", true);
@@ -13,11 +12,7 @@ public class Chapter2_Scene1_Rick : SchoolCharacter
     public void StopTalk2_S() => Pose("Talk_2", false);
     public void TakeItem() => Cue("TakeItem");
     public void C6_Intro_1() { if (EngineObject.IsAlive(Shadow)) Shadow.DisssolvedEnd(); }
-    public void C6_Intro_2()
-    {
-        if (EngineObject.IsAlive(Shadow)) Shadow.DisssolvedStart();
-        Appear();
-    }
+    public void C6_Intro_2() => ShadowToSelf();
     public void C6_Intro_3() => Pose("Lying", true);
     public void C6_Intro_4() => Pose("Lying", false);
 }

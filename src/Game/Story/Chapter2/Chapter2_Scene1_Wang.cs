@@ -5,7 +5,6 @@ namespace Sammy.Game;
 /// <summary>Wang, the caretaker: first a shadow at the infirmary door, then the man with the radio and the white cane.</summary>
 public class Chapter2_Scene1_Wang : SchoolCharacter
 {
-    public ObjectAppear? Shadow;
     public ConversationTrigger? Wang_1;
 
     public void Mission1_Start() { PlaceAt(1); Interactable(false); }
@@ -15,11 +14,7 @@ public class Chapter2_Scene1_Wang : SchoolCharacter
     public void Mission5Onward() { ResetAnimator(); PlaceAt(5); Pose("Sit", true); TalkAgain(); }
 
     public void C3_ShadowAppear() { if (EngineObject.IsAlive(Shadow)) Shadow.DisssolvedEnd(); }
-    public void C3_Appear()
-    {
-        if (EngineObject.IsAlive(Shadow)) Shadow.DisssolvedStart();
-        Appear();
-    }
+    public void C3_Appear() => ShadowToSelf();
     public void C3_Talk() => Pose("Talk", true);
     public void C3_StopTalk() => Pose("Talk", false);
     public void Talk_1() => Pose("Talk_1", true);

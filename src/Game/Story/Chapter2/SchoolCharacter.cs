@@ -16,6 +16,8 @@ public abstract class SchoolCharacter : NPCcontroller_Base
     public ConversationTrigger? DefaultTrigger;
     /// <summary>Dissolves into view when the scene starts (otherwise the character waits, invisible, to be revealed).</summary>
     public bool B_AppearOnStart;
+    /// <summary>The dark figure the boy meets before he knows who it is (only some of the school's people have one).</summary>
+    public ObjectAppear? Shadow;
 
     public override void Start()
     {
@@ -56,4 +58,23 @@ public abstract class SchoolCharacter : NPCcontroller_Base
     }
 
     public void Interactable(bool on) => Interable = on;
+
+    /// <summary>The figure shows itself: the shadow dissolves away for good, the character dissolves in.</summary>
+    public void ShadowToSelf()
+    {
+        if (EngineObject.IsAlive(Shadow))
+        {
+            Shadow.DisssolvedStart();
+            // Met once, the shadow stays gone: walking up to him again must not bring it back.
+            foreach (var c in Shadow.GameObject.GetComponents<Collider>()) c.Enabled = false;
+        }
+        Appear();
+    }
+
+    /// <summary>A later start: the character was met before, so he is there as himself, no shadow.</summary>
+    public void AsThemselves()
+    {
+        if (EngineObject.IsAlive(Shadow)) Shadow.GameObject.SetActive(false);
+        Appear();
+    }
 }

@@ -65,6 +65,24 @@ public class SchoolDayStagingTests
     }
 
     [Theory]
+    [InlineData(6, "", false, false, false)]
+    [InlineData(6, "principal", true, false, false)]
+    [InlineData(6, "principal rick", true, true, false)]
+    [InlineData(7, "", false, false, true)]
+    [InlineData(9, "", false, false, true)]
+    public void TheArtRoomsDoors_OpenWithTheFoodRoundAndStayOpenAfterIt(int checkpoint, string handOvers, bool inDoor, bool outDoor, bool later)
+    {
+        using var host = SchoolDayPlaythroughTests.Start(checkpoint: checkpoint);
+        var d = Dispatcher(host);
+        foreach (var who in handOvers.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            if (who == "principal") d.MS6_Principal_End(); else d.MS6_Rick_End();
+        bool On(string door) => host.Find("/Doorways/" + door)!.ActiveSelf;
+        Assert.Equal((inDoor, outDoor), (On("CorridorToArtRoom"), On("ArtRoomToCorridor")));
+        // From stage 7 on the room is an ordinary one: a plain way in and out, whatever the start.
+        Assert.Equal((later, later), (On("CorridorToArtRoomLater"), On("ArtRoomToCorridorLater")));
+    }
+
+    [Theory]
     [InlineData(3, "Food packages (3)")]
     [InlineData(1, "Food packages (1)")]
     [InlineData(0, null)]
