@@ -42,7 +42,7 @@ public sealed class Beacons : EngineSystem
     private void OnActionTaken(object? used)
     {
         if (route is null || used is not Component c || !EngineObject.IsAlive(c)) return;
-        MoveTo(route.AfterUse(c.GameObject.Path, Target, at + 1));
+        MoveTo(route.AfterUse(c.GameObject.Path, Calling()?.Path, at + 1));
     }
 
     public override void OnSceneUnloaded(Scene scene)
@@ -87,10 +87,19 @@ public sealed class Beacons : EngineSystem
         Nearby(boy, listener, dt);
     }
 
+    /// <summary>What the beacon calls from now: the target, or the entry's other way while the target is off.</summary>
+    private GameObject? Calling()
+    {
+        if (Target is null) return null;
+        if (Engine.Scenes.Find(Target) is { ActiveInHierarchy: true } goal) return goal;
+        var or = route is not null && at >= 0 && at < route.Targets.Count ? route.Targets[at].Or : "";
+        return or.Length > 0 && Engine.Scenes.Find(or) is { ActiveInHierarchy: true } other ? other : null;
+    }
+
     private void Objective(PlayerController boy, AudioListener listener, float dt)
     {
-        var goal = Target is not null ? Engine.Scenes.Find(Target) : null;
-        if (goal is null || !goal.ActiveInHierarchy) return;
+        var goal = Calling();
+        if (goal is null) return;
         objectiveClock -= dt;
         if (objectiveClock > 0f) return;
         var (point, left) = NextBend(boy.Transform.Position, goal.Transform.Position);
@@ -134,7 +143,7 @@ public sealed class Beacons : EngineSystem
         if (nearbyClock > 0f) return;
         nearbyClock = NearbySeconds;
         var audio = Engine.GetSystem<AudioSystem>();
-        var goal = Target is not null ? Engine.Scenes.Find(Target) : null;
+        var goal = Calling();
         foreach (var thing in Engine.Scenes.FindObjectsOfType<InteracableObject>())
         {
             if (!thing.IsActiveAndEnabled || !thing.B_StartTrigger || thing.GameObject == goal) continue;

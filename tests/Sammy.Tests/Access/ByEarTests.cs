@@ -41,6 +41,8 @@ public class ByEarTests
     // be played to its end, not taken as arrived. A Chapter 2 scene starts from the record the scene before it leaves.
     [Theory]
     [InlineData("chapter1_scene0", "", false, "Objective: Follow Mr McAdam.|Objective: Run to the railway yard.|Margaret: I've got you! I've got you... Up you come. Deli too, there's a good girl.")]
+    [InlineData("chapter2_scene2", "left", false, "Space: the toilets door.|Sammy: The left one. The prints are small, like mine. Into the canteen.")]
+    [InlineData("chapter2_scene2", "right", false, "Space: the toilets door.|Sammy: The right one first. Those prints are big... a grown-up's. Let's see where they go.")]
     [InlineData("chapter2_scene1", "", false, "Space: the door out to the corridor.|Space: talk to Kathy.|Space: the art room door.|Space: the door back into the school.")]
     [InlineData("flashback", "", false, "Deli: Woof!")]
     [InlineData("chapter1_scene01", "", true, "The calendar runs back from JUNE 12 to JUNE 9.|Space: the door to the kitchen.|Objective: Have breakfast.")]
@@ -69,8 +71,8 @@ public class ByEarTests
         var saved = MenuKit.Saved(h.Engine);
         if (end is int next) Assert.Equal((next, 0), (saved.CurrentScene, saved.CurrentCheckPoint));
         else Assert.NotSame(started, h.Engine.Scenes.Active);
-        // The road's choices are all in the record at the end.
-        Assert.All(parts, f => Assert.Equal(1, RecordFlags.Get(saved, f)));
+        // The road's story choices are all in the record at the end (a road named for a way taken is none).
+        Assert.All(parts.Where(f => typeof(SaveFile).GetField(f) is not null), f => Assert.Equal(1, RecordFlags.Get(saved, f)));
         var heard = voice.Texts.ToList();
         Assert.All(expected.Split('|'), text => Assert.Contains(text, heard));
         Assert.DoesNotContain("Space: something here.", heard);
