@@ -63,7 +63,10 @@ internal static class BenchRun
                 Console.WriteLine(Benchmark.Line("save ms", SaveMilliseconds(engine)));
             }
             var walk = BenchWalk.For(engine);
+            if (options.BenchAllocations) engine.Probe = new AllocationProbe();
             (row.HeadlessFps, row.BytesPerFrame) = Benchmark.RunHeadless(engine, frames, walk.Drive);
+            if (engine.Probe is { } probe) PrintAllocations(label, probe, frames - Math.Min(Benchmark.SettleFrames, frames / 2));
+            engine.Probe = null;
             rows.Add(row);
         }
         if (rows.All(r => r is null)) return 1;
@@ -78,6 +81,13 @@ internal static class BenchRun
         foreach (var row in rows) if (row is not null) Console.WriteLine(row);
         Console.WriteLine(Benchmark.Line("peak memory MB", Benchmark.PeakMemoryMegabytes));
         return rows.Contains(null) ? 1 : 0;
+    }
+
+    private static void PrintAllocations(string scene, AllocationProbe probe, int frames)
+    {
+        Console.WriteLine($"allocations in {scene} (bytes a frame, calls a frame):");
+        foreach (var (what, bytes, calls) in probe.Top(15, frames))
+            Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"  {bytes,10:0} {calls,8:0.##}  {what}"));
     }
 
     // Every scene walks the same walk from its start, the update and the drawing timed apart.

@@ -70,6 +70,9 @@ public static class Program
                 var audio = engine.GetSystem<AudioSystem>();
                 audio.Mixdown = new AudioMixdown(audio.Table.SampleRate);
             }
+            // In the window (and the bench) music renders beside the game and starts when ready; headless runs
+            // render it at once, so their sound is the same on every run.
+            engine.GetSystem<AudioSystem>().MusicInBackground = !options.Headless || options.Bench;
             if (options.Bench) return BenchRun.Run(engine, options);
             // The player's game (and the stress player) says at once what content is broken and leaves it unloaded.
             Sammy.Game.ContentStartCheck.Run(engine);

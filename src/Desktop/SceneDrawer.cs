@@ -59,7 +59,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
     private readonly MaterialShaders kinds;
     private readonly FogDrawer fog = new();
     private readonly ShadowMap shadows = new();
-    private readonly Action<ShapeKind, Matrix4x4, Raylib_cs.Material> drawWith;
+    private readonly Action<ShapeKind, Matrix4x4, Raylib_cs.Material> drawCaster;
     private readonly Action<StaticBatch, Raylib_cs.Material> drawBatch;
 
     public SceneDrawer()
@@ -95,7 +95,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
         locShadowOn = Raylib.GetShaderLocation(shader, "shadowOn");
         locShadowTexel = Raylib.GetShaderLocation(shader, "shadowTexel");
         kinds = new MaterialShaders();
-        drawWith = DrawShape;
+        drawCaster = DrawCaster;
         drawBatch = DrawBatch;
     }
 
@@ -231,7 +231,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
         var dir = light is null ? Vector3.Zero : RenderSpace.Direction(light.Direction);
         // In the blind world only what the glow shows can show a shadow: a smaller box, fewer casters.
         float reach = kinds.Sunlit ? float.MaxValue : kinds.RevealRadius * 1.5f + 4f;
-        shadows.Render(camera, dir, size, camera.AspectFor(width, height), reach, new ShadowMap.Casters(statics.Loose, batches, models, poses), drawWith, drawBatch);
+        shadows.Render(camera, dir, size, camera.AspectFor(width, height), reach, new ShadowMap.Casters(statics.Loose, batches, models, poses), drawCaster, drawBatch);
     }
 
     private Light? SunOf(Engine engine)
@@ -448,6 +448,22 @@ internal sealed unsafe class SceneDrawer : IDisposable
         }
     }
 
+    // Into the sun's depth picture small round shapes (limbs, heads) go coarse: a texel there is a centimetre
+    // or more, and on a shape this thin the finer outline differs from the coarse one by millimetres. Big ones
+    // (a tree's crown) keep the detail the view gives them, or their shadow's edge would show the facets.
+    private const float CoarseCasterRadius = 0.3f;
+
+    private void DrawCaster(ShapeKind shape, Matrix4x4 world, Raylib_cs.Material with)
+    {
+        if (shape is ShapeKind.Sphere or ShapeKind.Capsule && RoundRadius(world) < CoarseCasterRadius)
+            Draw(shape == ShapeKind.Sphere ? coarseSphere : coarseCapsule, world, with);
+        else DrawShape(shape, world, with);
+    }
+
+    // Half the widest of the sideways scales: the radius of a unit sphere or capsule so placed.
+    private static float RoundRadius(in Matrix4x4 world) => 0.5f * MathF.Sqrt(MathF.Max(
+        new Vector3(world.M11, world.M12, world.M13).LengthSquared(), new Vector3(world.M31, world.M32, world.M33).LengthSquared()));
+
     // A merged mesh is placed already; a copy of the scenery moves it aside.
     private void DrawBatch(StaticBatch b, Vector3 shift)
     {
@@ -527,38 +543,58 @@ internal sealed unsafe class SceneDrawer : IDisposable
     }
 
     // ---- bloom: bright parts at an eighth of the size (cheap on a software renderer), blurred both ways, added back over the scene ----
-    private const string BrightShader = """
+    // The glow is the bright parts blurred twice over with a nine-tap bell (0.227, 0.195, 0.122, 0.054, 0.016 each
+    // side). Twice over is the same as once with that bell convolved with itself, seventeen taps, so it is done
+    // in one pass each way, and the bright cut is taken inside the first: two passes where there were five. Each
+    // switch of target stalls the software renderer until everything before it is drawn.
+    private static readonly float[] Bell = { 0.227027f, 0.1945946f, 0.1216216f, 0.054054f, 0.016216f };
+
+    /// <summary>The bell convolved with itself: weights from the middle out, 9 of them for 17 taps.</summary>
+    internal static float[] BellTwice()
+    {
+        var full = new float[9];
+        for (int a = -4; a <= 4; a++)
+            for (int b = -4; b <= 4; b++)
+                if (Math.Abs(a + b) <= 8 && a + b >= 0) full[a + b] += Bell[Math.Abs(a)] * Bell[Math.Abs(b)];
+        return full;
+    }
+
+    private static string WeightsGlsl() =>
+        "float w[9] = float[](" + string.Join(", ", BellTwice().Select(w => w.ToString("0.0000000", System.Globalization.CultureInfo.InvariantCulture))) + ");";
+
+    private static readonly string BrightBlurShader = """
         #version 330
         in vec2 fragTexCoord;
         uniform sampler2D texture0;
         uniform float threshold;
+        uniform vec2 stepSize;
         out vec4 finalColor;
-        void main() {
-            vec3 c = texture(texture0, fragTexCoord).rgb;
+        vec3 bright(vec2 at) {
+            vec3 c = texture(texture0, at).rgb;
             float l = dot(c, vec3(0.2126, 0.7152, 0.0722));
-            float k = clamp((l - threshold) / max(0.001, 1.0 - threshold), 0.0, 1.0);
-            finalColor = vec4(c * k, 1.0);
+            return c * clamp((l - threshold) / max(0.001, 1.0 - threshold), 0.0, 1.0);
+        }
+        void main() {
+        """ + WeightsGlsl() + """
+            vec3 c = bright(fragTexCoord) * w[0];
+            for (int i = 1; i < 9; i++) {
+                c += bright(fragTexCoord + stepSize * float(i)) * w[i];
+                c += bright(fragTexCoord - stepSize * float(i)) * w[i];
+            }
+            finalColor = vec4(c, 1.0);
         }
         """;
 
-    private const string OpaqueShader = """
-        #version 330
-        in vec2 fragTexCoord;
-        uniform sampler2D texture0;
-        out vec4 finalColor;
-        void main() { finalColor = vec4(texture(texture0, fragTexCoord).rgb, 1.0); }
-        """;
-
-    private const string BlurShader = """
+    private static readonly string BlurShader = """
         #version 330
         in vec2 fragTexCoord;
         uniform sampler2D texture0;
         uniform vec2 stepSize;
         out vec4 finalColor;
         void main() {
-            float w[5] = float[](0.227027, 0.1945946, 0.1216216, 0.054054, 0.016216);
+        """ + WeightsGlsl() + """
             vec3 c = texture(texture0, fragTexCoord).rgb * w[0];
-            for (int i = 1; i < 5; i++) {
+            for (int i = 1; i < 9; i++) {
                 c += texture(texture0, fragTexCoord + stepSize * float(i)).rgb * w[i];
                 c += texture(texture0, fragTexCoord - stepSize * float(i)).rgb * w[i];
             }
@@ -566,10 +602,23 @@ internal sealed unsafe class SceneDrawer : IDisposable
         }
         """;
 
+    private const string CompositeShader = """
+        #version 330
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        uniform sampler2D glow;
+        uniform vec3 glowGain;
+        out vec4 finalColor;
+        void main() {
+            vec3 c = texture(texture0, fragTexCoord).rgb + texture(glow, fragTexCoord).rgb * glowGain;
+            finalColor = vec4(min(c, vec3(1.0)), 1.0);
+        }
+        """;
+
     private RenderTexture2D sceneTarget, glowA, glowB;
     private int targetW, targetH;
-    private Shader bright, blur, opaque;
-    private int locThreshold, locStep;
+    private Shader bright, blur, composite;
+    private int locThreshold, locStep, locBrightStep, locGlow, locGlowGain;
     private bool glowReady;
 
     private bool EnsureTargets(int width, int height)
@@ -577,11 +626,14 @@ internal sealed unsafe class SceneDrawer : IDisposable
         if (width <= 0 || height <= 0) return false;
         if (!glowReady)
         {
-            bright = Raylib.LoadShaderFromMemory(null, BrightShader);
+            bright = Raylib.LoadShaderFromMemory(null, BrightBlurShader);
             blur = Raylib.LoadShaderFromMemory(null, BlurShader);
-            opaque = Raylib.LoadShaderFromMemory(null, OpaqueShader);
+            composite = Raylib.LoadShaderFromMemory(null, CompositeShader);
             locThreshold = Raylib.GetShaderLocation(bright, "threshold");
             locStep = Raylib.GetShaderLocation(blur, "stepSize");
+            locBrightStep = Raylib.GetShaderLocation(bright, "stepSize");
+            locGlow = Raylib.GetShaderLocation(composite, "glow");
+            locGlowGain = Raylib.GetShaderLocation(composite, "glowGain");
             glowReady = true;
         }
         if (width == targetW && height == targetH) return true;
@@ -611,18 +663,16 @@ internal sealed unsafe class SceneDrawer : IDisposable
     private void Glow(Bloom bloom)
     {
         int w = glowA.Texture.Width, h = glowA.Texture.Height;
-        Raylib.BeginTextureMode(glowA);
+        // Across, straight from the scene at the glow's size, cut to its bright parts; then down.
+        Raylib.BeginTextureMode(glowB);
         Raylib.ClearBackground(RColor.Black);
         Raylib.SetShaderValue(bright, locThreshold, Math.Clamp(bloom.Threshold, 0f, 0.99f), ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(bright, locBrightStep, new Vector2(1f / w, 0f), ShaderUniformDataType.Vec2);
         Raylib.BeginShaderMode(bright);
         Copy(sceneTarget.Texture, w, h, RColor.White);
         Raylib.EndShaderMode();
         Raylib.EndTextureMode();
-        for (int pass = 0; pass < 2; pass++)
-        {
-            Blur(glowA, glowB, new Vector2(1f / w, 0f));
-            Blur(glowB, glowA, new Vector2(0f, 1f / h));
-        }
+        Blur(glowB, glowA, new Vector2(0f, 1f / h));
     }
 
     private void Blur(RenderTexture2D from, RenderTexture2D to, Vector2 step)
@@ -638,15 +688,15 @@ internal sealed unsafe class SceneDrawer : IDisposable
 
     private void Composite(Bloom bloom, int width, int height)
     {
-        // The target's alpha is whatever see-through shapes left there: copy the colour as opaque.
-        Raylib.BeginShaderMode(opaque);
+        // The target's alpha is whatever see-through shapes left there: the colour goes over as opaque. The glow
+        // is added as strongly as the bloom asks, up to four times over, the sum held at white.
+        float strength = MathF.Min(bloom.Intensity, 4f);
+        var gain = new Vector3(bloom.Tint.R, bloom.Tint.G, bloom.Tint.B) * (bloom.Tint.A * strength);
+        Raylib.BeginShaderMode(composite);
+        Raylib.SetShaderValue(composite, locGlowGain, gain, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValueTexture(composite, locGlow, glowA.Texture);
         Copy(sceneTarget.Texture, width, height, RColor.White);
         Raylib.EndShaderMode();
-        Raylib.BeginBlendMode(BlendMode.Additive);
-        // A tint cannot go above 1: a strong glow is added more than once.
-        for (float left = MathF.Min(bloom.Intensity, 4f); left > 0.004f; left -= 1f)
-            Copy(glowA.Texture, width, height, ToRaylib(bloom.Tint, MathF.Min(left, 1f)));
-        Raylib.EndBlendMode();
     }
 
     public void Dispose()
@@ -664,7 +714,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
         {
             Raylib.UnloadShader(bright);
             Raylib.UnloadShader(blur);
-            Raylib.UnloadShader(opaque);
+            Raylib.UnloadShader(composite);
         }
     }
 }

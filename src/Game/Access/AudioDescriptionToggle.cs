@@ -10,6 +10,7 @@ namespace Sammy.Game;
 public sealed class AudioDescriptionToggle : EngineSystem
 {
     private MainScene_UI? announced;
+    private readonly List<MainScene_UI> menus = new();   // kept: searched every frame
 
     public override void Update()
     {
@@ -32,7 +33,9 @@ public sealed class AudioDescriptionToggle : EngineSystem
 
     private void AnnounceMenu()
     {
-        var menu = Engine.Scenes.FindObjectsOfType<MainScene_UI>().FirstOrDefault(m => m.GameObject.ActiveInHierarchy);
+        MainScene_UI? menu = null;
+        foreach (var m in Engine.Scenes.FindObjectsOfType(menus))
+            if (m.GameObject.ActiveInHierarchy) { menu = m; break; }
         if (menu is null || menu == announced) return;
         announced = menu;
         // Said every time the menu opens while the description is off; with it on, the menu speaks for itself.

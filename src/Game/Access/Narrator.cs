@@ -21,6 +21,9 @@ public sealed class Narrator : EngineSystem
     private readonly HashSet<DateAnimation> calendarsSaid = new();
     private readonly HashSet<ChallengePrompt> challengesShown = new();
     private bool wasOn;
+    // Kept between frames, so the searches make no garbage.
+    private readonly List<UI_MissionSpawn> spawns = new();
+    private readonly List<DateAnimation> calendars = new();
 
     private SpeechSystem Speech => SpeechSystem.Of(Engine);
     private bool On => AudioDescriptionSetting.IsOn(Engine);
@@ -108,6 +111,8 @@ public sealed class Narrator : EngineSystem
     {
         var f = Engine.TryGetSystem<UiNavigation>()?.Focused;
         if (f is null || f.IsDestroyed) { lastFocus = null; return; }
+        // Turning the description on forgets the focus (Refresh), so while it is off nothing needs describing.
+        if (!on) { lastFocus = f; lastValue = null; return; }
         var d = ButtonSpeech.Describe(f, Word);
         if (f != lastFocus)
         {
@@ -124,7 +129,7 @@ public sealed class Narrator : EngineSystem
 
     private void Banners(bool on)
     {
-        foreach (var b in Engine.Scenes.FindObjectsOfType<UI_MissionSpawn>())
+        foreach (var b in Engine.Scenes.FindObjectsOfType(spawns))
         {
             var text = EngineObject.IsAlive(b.MissionText) ? b.MissionText.Content.Trim() : "";
             banners.TryGetValue(b, out var before);
@@ -158,7 +163,7 @@ public sealed class Narrator : EngineSystem
 
     private void Calendar(bool on)
     {
-        foreach (var c in Engine.Scenes.FindObjectsOfType<DateAnimation>())
+        foreach (var c in Engine.Scenes.FindObjectsOfType(calendars))
         {
             if (!c.B_CameraStep || !calendarsSaid.Add(c) || !on) continue;
             Speech.Say(AccessText.Of(Engine).Format(Lang, "ad.calendar", c.Month, c.StartDate, c.EndDate), interrupt: false);

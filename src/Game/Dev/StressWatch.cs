@@ -70,6 +70,8 @@ public sealed class StressWatch : IDisposable
         // The credits roll for about forty seconds before their closing conversation: that is a wait, not a lock
         // (the epilogue's route checks that the conversation comes).
         if (engine.Scenes.FindObjectOfType<PostCreditController>() is { EndingStartedAt: null }) return true;
+        // Chapter 2's post-credits plays by itself from the epilogue to the menu.
+        if (engine.Scenes.FindObjectOfType<Chapter2_PostCredit>() is { Rolling: true }) return true;
         // A challenge's prompt on screen waits for its key.
         if (engine.Scenes.FindObjectOfType<ChallengePrompt>() is not null) return true;
         // The developers' rooms walk and restart by keys of their own.

@@ -136,6 +136,9 @@ public sealed class AudioSystem : EngineSystem
     private readonly List<AudioListener> listeners = new();
     private readonly Dictionary<string, RenderedSound?> rendered = new(StringComparer.Ordinal);
     private readonly HashSet<string> reported = new(StringComparer.Ordinal);
+    // Music started before its piece was rendered: the render goes on beside the game, the instance waits.
+    private readonly Dictionary<string, MusicRender> renders = new(StringComparer.Ordinal);
+    private readonly List<AudioInstance> waiting = new();
     private float master = 1f, music = 1f, effects = 1f;
 
     public AudioEventTable Table { get; private set; } = AudioEventTable.Empty;
@@ -151,6 +154,14 @@ public sealed class AudioSystem : EngineSystem
     public IReadOnlyList<AudioInstance> Playing => playing;
     /// <summary>The SoundFont music is played with; null plays it with the generated stand-in instruments.</summary>
     public string? SoundFontPath { get; set; } = SoundFontLibrary.ConfiguredPath;
+    /// <summary>
+    /// Whether a composed piece not rendered yet is rendered on a worker thread, the music starting when it is
+    /// ready (the window and the bench); otherwise it is rendered at once, so what is heard from which frame is
+    /// the same on every run (tests, headless tools, and always while <see cref="Mixdown"/> records).
+    /// </summary>
+    public bool MusicInBackground { get; set; }
+    /// <summary>Music instances started whose piece is still being rendered.</summary>
+    public int MusicWaiting => waiting.Count;
     /// <summary>When set, everything heard is also mixed into it (the --audio-out recording).</summary>
     public AudioMixdown? Mixdown { get; set; }
     private bool soundFontReported;
@@ -203,6 +214,9 @@ public sealed class AudioSystem : EngineSystem
         Table = table;
         rendered.Clear();
         reported.Clear();
+        foreach (var inst in waiting) inst.State = AudioPlaybackState.Stopped;
+        waiting.Clear();
+        renders.Clear();
     }
 
     internal void AddListener(AudioListener l) { if (!listeners.Contains(l)) listeners.Add(l); }
@@ -236,6 +250,56 @@ public sealed class AudioSystem : EngineSystem
         }
         rendered[entry.Path] = r;
         return r;
+    }
+
+    // Starts the piece's render on a worker when the music is to wait for it; false renders it at once.
+    private bool RendersLater(AudioEventEntry entry)
+    {
+        if (!MusicInBackground || Mixdown is not null || entry.Score is null || rendered.ContainsKey(entry.Path)) return false;
+        if (renders.ContainsKey(entry.Path)) return true;
+        Score score;
+        try { score = Score.Parse(Engine.Assets.ReadText(entry.Score), entry.Score); }
+        catch (Exception e) when (e is FormatException or IOException or ArgumentException) { return false; } // reported at once below
+        renders[entry.Path] = new MusicRender(score, entry.Score, Table.SampleRate, entry.Loop, SoundFontPath);
+        return true;
+    }
+
+    // A finished render becomes the event's kept samples, its problems told on the main loop.
+    private void Receive(AudioEventEntry entry, MusicRender job)
+    {
+        renders.Remove(entry.Path);
+        if (job.FontProblem is { } problem && !soundFontReported)
+        {
+            Engine.Log.Info($"music: {problem} (Debian's fluid-soundfont-gm installs one); generated instruments stand in");
+            soundFontReported = true;
+        }
+        var samples = job.Samples(out var failure);
+        if (samples is null) Engine.Log.Error($"audio: '{entry.Path}' cannot be played: {failure}");
+        rendered[entry.Path] = samples is null ? null : new RenderedSound(entry.Path, samples, Table.SampleRate, entry.Loop);
+    }
+
+    // Waiting music whose piece is ready starts now; music stopped while it waited never sounds.
+    private void StartReadyMusic()
+    {
+        for (int i = waiting.Count - 1; i >= 0; i--)
+        {
+            var inst = waiting[i];
+            var entry = inst.Event!;
+            if (inst.State != AudioPlaybackState.Playing)
+            {
+                inst.State = AudioPlaybackState.Stopped;
+                waiting.RemoveAt(i);
+                continue;
+            }
+            if (!rendered.ContainsKey(entry.Path))
+            {
+                if (renders.TryGetValue(entry.Path, out var job) && !job.IsDone) continue;
+                if (job is not null) Receive(entry, job);
+            }
+            waiting.RemoveAt(i);
+            inst.State = AudioPlaybackState.Stopped;   // Begin makes it playing, unless the piece could not be made
+            Begin(inst);
+        }
     }
 
     private float[] RenderScore(AudioEventEntry entry)
@@ -323,10 +387,18 @@ public sealed class AudioSystem : EngineSystem
     public void StopAll()
     {
         foreach (var i in playing.ToArray()) End(i);
+        foreach (var i in waiting) i.State = AudioPlaybackState.Stopped;
+        waiting.Clear();
     }
 
     private void Begin(AudioInstance inst)
     {
+        if (inst.clip is null && RendersLater(inst.Event!))
+        {
+            inst.State = AudioPlaybackState.Playing;
+            if (!waiting.Contains(inst)) waiting.Add(inst);
+            return;
+        }
         var sound = inst.clip ?? Render(inst.Event!);
         if (sound is null) return;
         inst.voice = new AudioVoice(inst.Event!, sound) { Position = inst.Position };
@@ -365,6 +437,7 @@ public sealed class AudioSystem : EngineSystem
 
     public override void LateUpdate()
     {
+        if (waiting.Count > 0) StartReadyMusic();
         float dt = Engine.Time.UnscaledDeltaTime;
         using var copy = new PooledCopy<AudioInstance>(playing);
         foreach (var inst in copy)

@@ -91,8 +91,9 @@ public sealed class CoroutineScheduler
         {
             if (!co.IsRunning) continue;
             if (co.Owner.IsDestroyed) { Stop(co); continue; }
-            if (co.yieldFrame == engine.Time.FrameCount || IsWaiting(co)) continue;
-            Advance(co);
+            long before = AllocationProbe.Now;
+            if (co.yieldFrame != engine.Time.FrameCount && !IsWaiting(co)) Advance(co);
+            engine.Probe?.Add(co.Owner.GetType(), "timed sequence", before);
         }
     }
 

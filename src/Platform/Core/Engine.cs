@@ -66,6 +66,9 @@ public sealed class Engine
 
     public IReadOnlyList<EngineSystem> Systems => systems;
 
+    /// <summary>Counts allocations by hook and system when set (the bench's allocation report); null in play.</summary>
+    public AllocationProbe? Probe { get; set; }
+
     public T GetSystem<T>() where T : EngineSystem =>
         TryGetSystem<T>() ?? throw new InvalidOperationException($"no engine system {typeof(T).Name}");
 
@@ -167,11 +170,15 @@ public sealed class Engine
     /// </summary>
     public void Step(float unscaledDeltaSeconds)
     {
+        long before = AllocationProbe.Now;
         Scenes.ProcessPending();
+        Probe?.Add(typeof(SceneManager), "ProcessPending", before);
         Time.Advance(unscaledDeltaSeconds);
         Input.BeginFrame();
 
+        before = AllocationProbe.Now;
         RunStarts();
+        Probe?.Add(typeof(Engine), "Start", before);
 
         fixedAccumulator += Time.FrameDeltaTime;
         int steps = 0;
@@ -181,21 +188,25 @@ public sealed class Engine
             steps++;
             Time.InFixedStep = true;
             Time.FixedTime += Time.FixedDeltaTime;
-            foreach (var s in systems) s.BeforeFixedStep();
+            foreach (var s in systems) { before = AllocationProbe.Now; s.BeforeFixedStep(); Probe?.Add(s.GetType(), "BeforeFixedStep", before); }
             CallEach(fixedUpdaters, "FixedUpdate", static c => c.FixedUpdate());
-            foreach (var s in systems) s.FixedStep();
+            foreach (var s in systems) { before = AllocationProbe.Now; s.FixedStep(); Probe?.Add(s.GetType(), "FixedStep", before); }
             Time.InFixedStep = false;
         }
         if (steps == 8) fixedAccumulator = 0;
 
+        before = AllocationProbe.Now;
         RunStarts();
+        Probe?.Add(typeof(Engine), "Start", before);
         CallEach(updaters, "Update", static c => c.Update());
         Coroutines.Tick();
-        foreach (var s in systems) s.Update();
+        foreach (var s in systems) { before = AllocationProbe.Now; s.Update(); Probe?.Add(s.GetType(), "Update", before); }
         CallEach(lateUpdaters, "LateUpdate", static c => c.LateUpdate());
-        foreach (var s in systems) s.LateUpdate();
+        foreach (var s in systems) { before = AllocationProbe.Now; s.LateUpdate(); Probe?.Add(s.GetType(), "LateUpdate", before); }
 
+        before = AllocationProbe.Now;
         EndOfFrame();
+        Probe?.Add(typeof(Engine), "EndOfFrame", before);
         Input.EndFrame();
     }
 
@@ -215,7 +226,7 @@ public sealed class Engine
         }
     }
 
-    private static void CallEach(List<Component> list, string hook, Action<Component> call)
+    private void CallEach(List<Component> list, string hook, Action<Component> call)
     {
         // A hook may add or remove components: walk a copy, taken into a pooled array so a frame makes no garbage.
         int count = list.Count;
@@ -229,7 +240,9 @@ public sealed class Engine
                 var c = snapshot[i];
                 if (c.IsDestroyed) { anyDead = true; continue; }
                 if (!c.started || !c.IsActiveAndEnabled) continue;
+                long before = AllocationProbe.Now;
                 Lifecycle.Guard(c, hook, call);
+                Probe?.Add(c.GetType(), hook, before);
             }
         }
         finally

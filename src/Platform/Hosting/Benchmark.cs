@@ -51,11 +51,18 @@ public static class Benchmark
         var watch = Stopwatch.StartNew();
         for (int f = 0; f < frames; f++)
         {
-            if (f == Math.Min(SettleFrames, frames / 2)) settled = GC.GetAllocatedBytesForCurrentThread();
+            if (f == Math.Min(SettleFrames, frames / 2))
+            {
+                settled = GC.GetAllocatedBytesForCurrentThread();
+                if (engine.Probe is { } probe) probe.Counting = true;
+            }
+            long before = AllocationProbe.Now;
             drive(f);
+            engine.Probe?.Add(typeof(Benchmark), "the bench's walk", before);
             engine.Step(FrameTime);
         }
         double fps = frames / Math.Max(watch.Elapsed.TotalSeconds, 1e-9);
+        if (engine.Probe is { } p) p.Counting = false;
         int counted = frames - Math.Min(SettleFrames, frames / 2);
         return (fps, (GC.GetAllocatedBytesForCurrentThread() - settled) / (double)Math.Max(counted, 1));
     }

@@ -32,6 +32,8 @@ public sealed class LaunchOptions
     public bool Bench { get; private set; }
     /// <summary>With --bench: the scenery drawn this many times over, to stand in for bigger scenes.</summary>
     public int SceneryCopies { get; private set; } = 1;
+    /// <summary>With --bench: after each scene's headless walk, print which hooks and systems allocated.</summary>
+    public bool BenchAllocations { get; private set; }
     /// <summary>Write everything heard into this WAV file when the run ends.</summary>
     public string? AudioOut { get; private set; }
 
@@ -57,6 +59,7 @@ public sealed class LaunchOptions
         "  --bench              with --scene (or --scene all): walk the scene (--frames, default 600) headless and in\n" +
         "                       windows of 1280x720 and 1920x1080, print a row of figures a scene, exit\n" +
         "  --scenery N          with --bench: draw the scenery N times over, each copy a little aside (bigger scenes)\n" +
+        "  --allocations        with --bench: print the hooks and systems that allocate in steady play, a scene\n" +
         "  --audio-out FILE     write the game's whole sound mix to FILE (WAV) when the run ends\n" +
         "  --help               this text";
 
@@ -109,6 +112,7 @@ public sealed class LaunchOptions
                 case "--log-save-records": o.LogSaveRecords = true; break;
                 case "--show-fps": o.ShowFps = true; break;
                 case "--bench": o.Bench = true; break;
+                case "--allocations": o.BenchAllocations = true; break;
                 case "--scenery":
                     o.SceneryCopies = int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out var c) && c is > 0 and <= 16
                         ? c : throw new ArgumentException("--scenery needs a whole number from 1 to 16");
@@ -120,6 +124,7 @@ public sealed class LaunchOptions
         if (o.Screenshot is not null && o.Headless) throw new ArgumentException("--screenshot needs a window (drop --headless)");
         if (o.Bench && o.Scene is null) throw new ArgumentException("--bench needs --scene");
         if (o.SceneryCopies > 1 && !o.Bench) throw new ArgumentException("--scenery goes with --bench");
+        if (o.BenchAllocations && !o.Bench) throw new ArgumentException("--allocations goes with --bench");
         if (o.Scene == AllScenes && !o.Bench && !allScenesTaken) throw new ArgumentException("--scene all goes with --bench");
         if (o.Bench && o.Screenshot is not null) throw new ArgumentException("--bench takes no --screenshot");
         return o;

@@ -222,12 +222,19 @@ public sealed class NavGrid
         (1, 1, 1.41421356f), (1, -1, 1.41421356f), (-1, 1, 1.41421356f), (-1, -1, 1.41421356f),
     };
 
-    /// <summary>Cells from <paramref name="from"/> to <paramref name="to"/> (eight neighbours, no cutting of blocked corners), or null.</summary>
+    // Kept between searches, so a path query makes no garbage.
+    private readonly PriorityQueue<int, float> open = new();
+    private readonly List<int> found = new();
+
+    /// <summary>
+    /// Cells from <paramref name="from"/> to <paramref name="to"/> (eight neighbours, no cutting of blocked corners),
+    /// or null. The list is the grid's own, good until the next search.
+    /// </summary>
     internal List<int>? FindCells(int from, int to)
     {
         if (++generation == int.MaxValue) { Array.Fill(stamp, 0); generation = 1; }
         int gx = to % Width, gz = to / Width;
-        var open = new PriorityQueue<int, float>();
+        open.Clear();
         stamp[from] = generation;
         gScore[from] = 0f;
         cameFrom[from] = -1;
@@ -254,10 +261,10 @@ public sealed class NavGrid
             }
         }
         if (stamp[to] != generation) return null;
-        var cells = new List<int>();
-        for (int c = to; c != -1; c = cameFrom[c]) cells.Add(c);
-        cells.Reverse();
-        return cells;
+        found.Clear();
+        for (int c = to; c != -1; c = cameFrom[c]) found.Add(c);
+        found.Reverse();
+        return found;
     }
 
     private static float Heuristic(int x, int z, int gx, int gz)

@@ -28,6 +28,9 @@ public sealed class NavMeshAgent : Component
 {
     private Navigation? nav;
     private List<Vector3>? corners;
+    // The corners' list and the query's path, kept: characters that follow someone re-plan every frame.
+    private readonly List<Vector3> cornerStore = new();
+    private readonly NavMeshPath query = new();
     private int next;
     private Vector3 position;
     private Vector3 knownTransformPosition;
@@ -140,7 +143,7 @@ public sealed class NavMeshAgent : Component
     {
         if (nav is null || !IsActiveAndEnabled) return false;
         destination = target;
-        var path = new NavMeshPath();
+        var path = query;
         if (!nav.CalculatePath(position, target, path))
         {
             corners = null;
@@ -162,7 +165,9 @@ public sealed class NavMeshAgent : Component
 
     private void Follow(NavMeshPath path)
     {
-        corners = new List<Vector3>(path.Corners);
+        cornerStore.Clear();
+        cornerStore.AddRange(path.Corners);
+        corners = cornerStore;
         next = corners.Count > 1 ? 1 : 0;
         status = path.Status;
     }

@@ -29,8 +29,14 @@ public sealed class NavMeshPath
         }
     }
 
+    // The corners' last array, kept when cleared: a path planned again with as many corners fills it again.
+    private Vector3[] spare = Array.Empty<Vector3>();
+
+    internal Vector3[] ArrayFor(int count) => spare.Length == count ? spare : new Vector3[count];
+
     public void ClearCorners()
     {
+        if (Corners.Length > 0) spare = Corners;
         Corners = Array.Empty<Vector3>();
         Status = NavMeshPathStatus.PathInvalid;
     }

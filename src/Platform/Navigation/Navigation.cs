@@ -270,8 +270,7 @@ public sealed class Navigation : EngineSystem
         else
         {
             path.Status = NavMeshPathStatus.PathPartial;
-            int region = grid.RegionOf(start);
-            goal = grid.Nearest(target, i => grid.Walkable(i) && grid.RegionOf(i) == region, float.MaxValue);
+            goal = NearestReachable(grid, target, start);
             cells = goal >= 0 ? grid.FindCells(start, goal) : null;
             if (cells is null) { path.ClearCorners(); return false; }
             end = grid.CellCenter(goal);
@@ -279,14 +278,28 @@ public sealed class Navigation : EngineSystem
 
         int own = grid.IndexOf(source);
         var from = new Vector3(source.X, own >= 0 && grid.HasGround(own % grid.Width, own / grid.Width) ? grid.height[own] : source.Y, source.Z);
-        path.Corners = Smooth(grid, from, cells, end);
+        Smooth(grid, from, cells, end, smoothed);
+        // The path's own array is filled again when the count is the same: re-planning every frame makes no garbage.
+        var kept = path.ArrayFor(smoothed.Count);
+        smoothed.CopyTo(kept);
+        path.Corners = kept;
         return true;
     }
 
-    /// <summary>Pulls the cell chain tight: a corner only where the straight way ahead is blocked.</summary>
-    private static Vector3[] Smooth(NavGrid grid, Vector3 from, List<int> cells, Vector3 end)
+    private readonly List<Vector3> smoothed = new();
+
+    // Its own method: a lambda capturing the grid in the path query would be allocated on every query.
+    private static int NearestReachable(NavGrid grid, Vector3 target, int start)
     {
-        var corners = new List<Vector3> { from };
+        int region = grid.RegionOf(start);
+        return grid.Nearest(target, i => grid.Walkable(i) && grid.RegionOf(i) == region, float.MaxValue);
+    }
+
+    /// <summary>Pulls the cell chain tight: a corner only where the straight way ahead is blocked.</summary>
+    private static void Smooth(NavGrid grid, Vector3 from, List<int> cells, Vector3 end, List<Vector3> corners)
+    {
+        corners.Clear();
+        corners.Add(from);
         var anchor = from;
         for (int k = 0; k < cells.Count; k++)
         {
@@ -296,7 +309,6 @@ public sealed class Navigation : EngineSystem
             if (FlatDistance(anchor, corners[^1]) > 1e-4f) corners.Add(anchor);
         }
         if (FlatDistance(end, corners[^1]) > 1e-4f || corners.Count == 1) corners.Add(end);
-        return corners.ToArray();
     }
 
     /// <summary>Height of the floor under a point: the exact top of the floor colliders, else the grid's.</summary>

@@ -35,30 +35,53 @@ public sealed class Scene
     /// <summary>All live objects, depth first, in scene order.</summary>
     public IEnumerable<GameObject> AllObjects()
     {
-        foreach (var r in roots.ToArray())
-            foreach (var go in Walk(r)) yield return go;
+        // One list for the whole walk (not a copy and an iterator at every object); hooks may change the tree meanwhile.
+        var all = new List<GameObject>();
+        foreach (var r in roots) Collect(r, all);
+        return all;
     }
 
-    private static IEnumerable<GameObject> Walk(GameObject go)
+    private static void Collect(GameObject go, List<GameObject> into)
     {
-        if (go.IsDestroyed) yield break;
-        yield return go;
-        foreach (var c in go.Transform.Children.ToArray())
-            foreach (var d in Walk(c.GameObject)) yield return d;
+        if (go.IsDestroyed) return;
+        into.Add(go);
+        var children = go.Transform.Children;
+        for (int i = 0; i < children.Count; i++) Collect(children[i].GameObject, into);
     }
 
     /// <summary>An object by path "/Root/Child" (or a root's name alone).</summary>
     public GameObject? Find(string path)
     {
-        var parts = path.Split('/', StringSplitOptions.RemoveEmptyEntries);
-        if (parts.Length == 0) return null;
+        var rest = path.AsSpan().TrimStart('/');
+        int slash = rest.IndexOf('/');
+        var first = slash < 0 ? rest : rest[..slash];
+        if (first.IsEmpty) return null;
         foreach (var r in roots)
         {
-            if (r.Name != parts[0] || r.IsDestroyed) continue;
-            if (parts.Length == 1) return r;
-            var t = r.Transform.Find(string.Join('/', parts.Skip(1)));
+            if (r.IsDestroyed || !first.SequenceEqual(r.Name)) continue;
+            if (slash < 0 || rest[(slash + 1)..].Trim('/').IsEmpty) return r;
+            var t = r.Transform.Find(rest[(slash + 1)..]);
             if (t is not null) return t.GameObject;
         }
+        return null;
+    }
+
+    /// <summary>The first object on in the hierarchy with this name (or, <paramref name="byTag"/>, this tag), depth first.</summary>
+    internal GameObject? FirstActive(string nameOrTag, bool byTag)
+    {
+        foreach (var r in roots)
+            if (FirstActiveIn(r, nameOrTag, byTag) is { } found) return found;
+        return null;
+    }
+
+    // Switched-off branches are skipped whole: nothing under them is on in the hierarchy.
+    private static GameObject? FirstActiveIn(GameObject go, string nameOrTag, bool byTag)
+    {
+        if (go.IsDestroyed || !go.ActiveSelf) return null;
+        if ((byTag ? go.Tag : go.Name) == nameOrTag && go.ActiveInHierarchy) return go;
+        var children = go.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+            if (FirstActiveIn(children[i].GameObject, nameOrTag, byTag) is { } found) return found;
         return null;
     }
 

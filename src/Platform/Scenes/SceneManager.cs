@@ -271,7 +271,7 @@ public sealed class SceneManager
         for (int i = 0; i < children.Count; i++) CollectIn(children[i].GameObject, includeInactive, list);
     }
 
-    public GameObject? FindWithTag(string tag) => AllObjects().FirstOrDefault(g => g.ActiveInHierarchy && g.Tag == tag);
+    public GameObject? FindWithTag(string tag) => Active.FirstActive(tag, byTag: true) ?? Persistent.FirstActive(tag, byTag: true);
 
     public List<GameObject> FindGameObjectsWithTag(string tag) => AllObjects().Where(g => g.ActiveInHierarchy && g.Tag == tag).ToList();
 
@@ -279,6 +279,6 @@ public sealed class SceneManager
     public GameObject? Find(string nameOrPath)
     {
         if (nameOrPath.Contains('/')) return Active.Find(nameOrPath) ?? Persistent.Find(nameOrPath);
-        return AllObjects().FirstOrDefault(g => g.ActiveInHierarchy && g.Name == nameOrPath);
+        return Active.FirstActive(nameOrPath, byTag: false) ?? Persistent.FirstActive(nameOrPath, byTag: false);
     }
 }

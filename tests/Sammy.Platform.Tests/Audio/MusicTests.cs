@@ -124,4 +124,75 @@ public class MusicTests(ITestOutputHelper output)
         }
         finally { File.Delete(path); }
     }
+
+    [Fact]
+    public void MusicInTheBackground_StartsWhenItsPieceIsReady_NeverIfStoppedWhileWaiting_AndAMixdownWaitsForIt()
+    {
+        var content = Directory.CreateTempSubdirectory("sammy-music-");
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(content.FullName, "audio"));
+            foreach (var name in new[] { "bg-theme", "bg-other", "bg-mixed" })
+                File.WriteAllText(Path.Combine(content.FullName, "audio", name + ".json"), """{ "tempo": 120, "tracks": [ { "notes": "C4:2 E4:2" } ] }""");
+            var engine = TestEngine.Create(content.FullName);
+            engine.Scenes.RegisterCodeScene("test", _ => { });
+            engine.Scenes.SetBuildList(new[] { "test" });
+            engine.Scenes.LoadNow(0);
+            using var host = new HeadlessHost(engine);
+            var audio = engine.GetSystem<AudioSystem>();
+            audio.SoundFontPath = null;
+            audio.UseTable(AudioEventTable.Parse("""
+                { "sampleRate": 22050, "events": {
+                    "event:/Theme": { "bus": "music", "loop": true, "score": "audio/bg-theme.json" },
+                    "event:/Other": { "bus": "music", "score": "audio/bg-other.json" },
+                    "event:/Mixed": { "bus": "music", "score": "audio/bg-mixed.json" },
+                } }
+                """));
+            var output = new Output();
+            audio.Output = output;
+            audio.MusicInBackground = true;
+
+            var theme = audio.CreateInstance("event:/Theme");
+            theme.Start();
+            Assert.True(theme.IsPlaying);
+            Assert.Null(theme.Voice);   // nothing rendered on the caller's frame
+            Assert.True(StepWhileRendering(host, () => theme.Voice is not null));
+            Assert.Equal(new[] { "event:/Theme" }, output.Started);
+            Assert.True(theme.Voice!.Sound.Samples.Length > 22050);
+
+            var other = audio.CreateInstance("event:/Other");
+            other.Start();
+            other.Stop(AudioStopMode.Immediate);
+            Assert.True(StepWhileRendering(host, () => audio.MusicWaiting == 0));
+            host.Step(5);
+            Assert.False(other.IsPlaying);
+            Assert.DoesNotContain("event:/Other", output.Started);
+
+            audio.Mixdown = new AudioMixdown(22050);
+            var mixed = audio.CreateInstance("event:/Mixed");
+            mixed.Start();
+            Assert.NotNull(mixed.Voice);  // a recording hears it from the frame it starts
+        }
+        finally { content.Delete(recursive: true); }
+    }
+
+    // The render runs on a worker: frames go on (a little apart in real time) until it is done.
+    private static bool StepWhileRendering(HeadlessHost host, Func<bool> done)
+    {
+        var limit = DateTime.UtcNow.AddSeconds(30);
+        while (!done() && DateTime.UtcNow < limit)
+        {
+            host.Step();
+            Thread.Sleep(2);
+        }
+        return done();
+    }
+
+    private sealed class Output : IAudioOutput
+    {
+        public readonly List<string> Started = new();
+        public void Start(AudioVoice voice) => Started.Add(voice.Event.Path);
+        public void Update(AudioVoice voice) { }
+        public void Stop(AudioVoice voice) { }
+    }
 }

@@ -186,4 +186,31 @@ public class AgentTests
         agent.SetDestination(new Vector3(-6f, 0f, 0f));
         Assert.Equal(2, agent.PathCorners.Count);
     }
+
+    [Fact]
+    public void AFollowerPlanningAgainEveryFrame_MakesNoGarbage_AndKeepsARightPath()
+    {
+        NavMeshAgent dog = null!;
+        using var host = Floor(s =>
+        {
+            dog = Agent(s, new Vector3(-6f, 0f, -6f));
+            Box(s, "Wall", new Vector3(0f, 1f, 0f), new Vector3(1f, 2f, 12f));
+        });
+        var path = new NavMeshPath();
+        var boy = new Vector3(6f, 0f, 0f);
+        Assert.True(dog.CalculatePath(boy, path));
+        Assert.True(dog.SetDestination(boy));
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 20; i++)
+        {
+            dog.CalculatePath(boy, path);
+            dog.SetDestination(boy);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        // Round the wall, not through it, and to the boy.
+        Assert.Equal(NavMeshPathStatus.PathComplete, path.Status);
+        Assert.True(path.Corners.Length > 2);
+        Assert.Equal(boy.X, path.Corners[^1].X, 3);
+        Assert.True(dog.RemainingDistance > Vector3.Distance(dog.Transform.Position, boy) + 0.1f);
+    }
 }

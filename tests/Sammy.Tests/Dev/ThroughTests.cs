@@ -24,15 +24,15 @@ public class ThroughTests
     // earns; together the rows earn every achievement of the game.
     public static readonly TheoryData<string, string> Roads = new()
     {
-        { "FightBurt,Lie,Persuade,left,hall", Chapter1 + ",Scarface,PantsonFire,Persuasive," + Chapter2 },
-        { "FightBurt,TellTheTruth,right,wang", Chapter1 + ",Scarface,BestPolicy," + Chapter2 + ",MyNameisTeddy" },
-        { "ThankBurt,Lie,right,hall", Chapter1 + ",PantsonFire," + Chapter2 },
-        { "ThankBurt,TellTheTruth,Persuade,left,wang", Chapter1 + ",BestPolicy,Persuasive," + Chapter2 + ",MyNameisTeddy" },
+        { "FightBurt,Lie,Persuade,left,hall,deli", Chapter1 + ",Scarface,PantsonFire,Persuasive," + Chapter2 },
+        { "FightBurt,TellTheTruth,right,wang,friends", Chapter1 + ",Scarface,BestPolicy," + Chapter2 + ",MyNameisTeddy" },
+        { "ThankBurt,Lie,right,hall,friends", Chapter1 + ",PantsonFire," + Chapter2 },
+        { "ThankBurt,TellTheTruth,Persuade,left,wang,deli", Chapter1 + ",BestPolicy,Persuasive," + Chapter2 + ",MyNameisTeddy" },
     };
 
     // What every road earns.
     private const string Chapter1 = "HidenSeek,DesignerJacket,HeresYourDrink";
-    private const string Chapter2 = "BacktoSchool,Feeder,SecretAgent,BatterySaver,PillowGirl,WhatsintheBox";
+    private const string Chapter2 = "BacktoSchool,Feeder,SecretAgent,BatterySaver,PillowGirl,WhatsintheBox,BestBuddies";
 
     private static readonly string[] ChapterOne =
     {
@@ -43,7 +43,7 @@ public class ThroughTests
     private static readonly string[] ChapterTwo =
     {
         "main_menu (build index 1)", "chapter2_scene1 (build index 9)", "chapter2_scene2 (build index 10)", "chapter2_scene3 (build index 11)",
-        "main_menu (build index 1)",
+        "chapter2_scene4 (build index 12)", "chapter2_postcredit (build index 13)", "main_menu (build index 1)",
     };
 
     [Theory]
@@ -66,7 +66,10 @@ public class ThroughTests
         Assert.Equal(ChapterOne.Concat(ChapterTwo), entered);
         var saved = MenuKit.Saved(e);
         var road = roads.Split(',');
-        Assert.Equal((2, 11), (saved.CurrentChapter, saved.CurrentScene));
+        // The post-credits leave Chapter 3 recorded, which the menu calls the end of the story.
+        Assert.Equal((3, 13), (saved.CurrentChapter, saved.CurrentScene));
+        // The diary has been written up to the letter on the bed.
+        Assert.Equal(19, saved.DailyUnlockDetail);
         // One answer of each of Chapter 1's choices is in the record at the end.
         Assert.Equal(road[0] == "FightBurt" ? (1, 0) : (0, 1), (saved.FightBurt, saved.ThankBurt));
         Assert.Equal(road[1] == "Lie" ? (1, 0) : (0, 1), (saved.Lie, saved.TellTheTruth));

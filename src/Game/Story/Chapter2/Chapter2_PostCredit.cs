@@ -30,6 +30,9 @@ public class Chapter2_PostCredit : Component
     /// <summary>True once the closing scene has begun.</summary>
     public bool ClosingStarted { get; private set; }
 
+    /// <summary>The epilogue is showing in the record's language: the scene moves on to its loader by itself.</summary>
+    public bool Rolling => shownEnd is not null;
+
     public override void Start()
     {
         base.Start();

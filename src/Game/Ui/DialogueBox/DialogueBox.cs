@@ -140,8 +140,18 @@ public class DialogueBox : Component
     {
         Menu = null;
         ShowAnswers(null);
-        if (SpeakerName) SpeakerName!.Content = NameOf(line);
-        if (Typewriter) Typewriter!.Play(line.Text);
+        // The answer commands may be bound to these same labels and switch them off when a choice is made;
+        // a spoken line always brings them back, or every line after the choice would be silent on screen.
+        if (SpeakerName)
+        {
+            SpeakerName!.Content = NameOf(line);
+            if (!SpeakerName.GameObject.ActiveSelf) SpeakerName.GameObject.SetActive(true);
+        }
+        if (Typewriter)
+        {
+            if (!Typewriter!.GameObject.ActiveSelf) Typewriter.GameObject.SetActive(true);
+            Typewriter.Play(line.Text);
+        }
         var portrait = Portrait(line.SpeakerPortrait);
         var image = line.SpeakerIsPlayer ? PlayerPortrait : NpcPortrait;
         if (image)

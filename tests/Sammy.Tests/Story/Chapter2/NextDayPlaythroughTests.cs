@@ -1,6 +1,7 @@
 using Sammy.Game;
 using Sammy.Platform;
 using Sammy.Platform.Services;
+using Sammy.Tests.Chapter2;
 using Sammy.Tests.Menus;
 using Xunit;
 using Xunit.Abstractions;
@@ -16,19 +17,8 @@ public class NextDayPlaythroughTests
     private static SceneRoute Route => SceneRoute.Load(MenuKit.Content, "scenes/chapter2_scene3.route.json");
 
     /// <summary>The record as the second night writes it: chapter 2, scene 10, at a checkpoint.</summary>
-    internal static HeadlessHost Start(string language = "en", int checkpoint = 0, Action<SaveFile>? story = null)
-    {
-        var e = MenuKit.Engine();
-        ContentSetup.Apply(e, GameAssembly.Assembly);
-        var record = MenuKit.Record(language);
-        (record.CurrentChapter, record.CurrentScene, record.CurrentCheckPoint) = (2, 10, checkpoint);
-        story?.Invoke(record);
-        MenuKit.Seed(e, record);
-        e.Scenes.LoadNow("chapter2_scene3");
-        var host = new HeadlessHost(e);
-        host.Step();
-        return host;
-    }
+    internal static HeadlessHost Start(string language = "en", int checkpoint = 0, Action<SaveFile>? story = null) =>
+        Chapter2Records.Start("chapter2_scene3", 10, language, checkpoint, story);
 
     [Theory]
     [InlineData("hall", "en", 0.25f)]

@@ -44,7 +44,7 @@ public class SchoolDayPlaythroughTests
         // Everyone met today is in the pause menu's people, and the day's diary page is open.
         Assert.True(saved.People_Teresa && saved.People_Kathy && saved.People_Wang && saved.People_Christine
             && saved.People_Principal && saved.People_Peyton && saved.People_Rick && saved.People_Jones);
-        Assert.Equal(8, saved.DailyUnlockDetail);
+        Assert.Equal(14, saved.DailyUnlockDetail);   // the diary written up to the first night in the dormitory
         var achievements = host.Engine.GetSystem<AchievementService>();
         Assert.True(achievements.IsUnlocked("BacktoSchool") && achievements.IsUnlocked("Feeder"));
         var missing = host.Engine.Log.Lines.Where(l => l.Contains("warning: animator")).Distinct().ToList();

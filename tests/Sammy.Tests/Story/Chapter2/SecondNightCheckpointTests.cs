@@ -1,5 +1,6 @@
 using Sammy.Game;
 using Sammy.Platform;
+using Sammy.Tests.Chapter2;
 using Sammy.Tests.Menus;
 using Xunit;
 
@@ -8,18 +9,7 @@ namespace Sammy.Tests.Chapter2Scene2;
 /// <summary>The second night staged from each checkpoint a record can hold.</summary>
 public class SecondNightCheckpointTests
 {
-    private static HeadlessHost Start(int checkpoint)
-    {
-        var e = MenuKit.Engine();
-        ContentSetup.Apply(e, GameAssembly.Assembly);
-        var record = MenuKit.Record("en");
-        (record.CurrentChapter, record.CurrentScene, record.CurrentCheckPoint) = (2, 9, checkpoint);
-        MenuKit.Seed(e, record);
-        e.Scenes.LoadNow("chapter2_scene2");
-        var host = new HeadlessHost(e);
-        host.Step();
-        return host;
-    }
+    private static HeadlessHost Start(int checkpoint) => Chapter2Records.Start("chapter2_scene2", 9, checkpoint: checkpoint);
 
     private static bool On(Sammy.Platform.Engine e, string path) => e.Scenes.Find(path)?.ActiveSelf == true;
 

@@ -1,5 +1,6 @@
 using Sammy.Game;
 using Sammy.Platform;
+using Sammy.Tests.Chapter2;
 using Sammy.Tests.Menus;
 using Xunit;
 using Xunit.Abstractions;
@@ -18,14 +19,7 @@ public class SecondNightPlaythroughTests
     [InlineData("left", "zh-tw", 3f)]
     public void FromTheSecondNightRecord_EitherTrackEndsTheNightOnSceneThree(string road, string language, float pace)
     {
-        var e = MenuKit.Engine();
-        ContentSetup.Apply(e, GameAssembly.Assembly);
-        var record = MenuKit.Record(language);
-        (record.CurrentChapter, record.CurrentScene, record.CurrentCheckPoint) = (2, 9, 0);
-        MenuKit.Seed(e, record);
-        e.Scenes.LoadNow("chapter2_scene2");
-        using var host = new HeadlessHost(e);
-        host.Step();
+        using var host = Chapter2Records.Start("chapter2_scene2", 9, language);
 
         var route = SceneRoute.Load(MenuKit.Content, "scenes/chapter2_scene2.route.json");
         var player = new ScenePlayer(host, road, output.WriteLine) { LineSeconds = pace };
@@ -33,7 +27,7 @@ public class SecondNightPlaythroughTests
         host.StepSeconds(6f); // the fade and the move on
         var saved = MenuKit.Saved(host.Engine);
         Assert.Equal((2, 10, 0), (saved.CurrentChapter, saved.CurrentScene, saved.CurrentCheckPoint));
-        var faults = host.Engine.Log.Lines.Where(l => l.Contains("warning: animator") || l.Contains("is not bound in this scene") || l.StartsWith("error")).Distinct().ToList();
+        var faults = Chapter2Records.Faults(host);
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 }

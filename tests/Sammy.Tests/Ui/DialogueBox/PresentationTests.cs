@@ -73,6 +73,26 @@ public class PresentationTests
         Assert.False(box.Panel.ActiveSelf);
     }
 
+    [Fact]
+    public void AChoiceBoundToTheBoxsOwnLabels_DoesNotSilenceTheLinesAfterIt()
+    {
+        // A scene may bind the answer commands' name and question labels to the box's own; their
+        // clean-up switches them off, and the next spoken line must show again.
+        var ui = DialogueUiKit.Create();
+        var g = DE_GlobalController.Of(ui.Engine);
+        g.PortraitName = ui.Box.SpeakerName;
+        g.SubtitleLine = ui.Typewriter.GetComponent<Text>();
+        g.DialogueContinue = ui.Continue;
+        ui.ToMenu();
+        ui.Answers[0].Click();
+        g.StopRespondQuestion();
+        ui.Dialogue.Continue();
+        ui.Host.StepSeconds(2f);
+        Assert.True(ui.Box.SpeakerName!.GameObject.ActiveInHierarchy);
+        Assert.True(ui.Typewriter.GameObject.ActiveInHierarchy);
+        Assert.Equal(ui.Dialogue.CurrentLine!.Text, ui.Typewriter.GetComponent<Text>()!.Content);
+    }
+
     [Theory]
     [InlineData("en", "Edgar", "", "Edgar", "Edgar")]
     [InlineData("zh-cn", "Edgar", "", "埃德加", "Edgar")]
