@@ -19,6 +19,8 @@ public sealed class BeaconRoute
         public string Used { get; set; } = "";
         /// <summary>Scene path of the object to go to.</summary>
         public string Target { get; set; } = "";
+        /// <summary>Where to call from instead while the target is switched off: the other way a choice opens.</summary>
+        public string Or { get; set; } = "";
         /// <summary>A checkpoint that resumes with this target.</summary>
         public int? Checkpoint { get; set; }
     }
@@ -45,7 +47,7 @@ public sealed class BeaconRoute
         for (int i = 0; i < r.Targets.Count; i++)
         {
             var t = r.Targets[i];
-            if ((t.After.Length == 0 && t.Used.Length == 0 && t.Checkpoint is null) || !t.Target.StartsWith('/') || (t.Used.Length > 0 && !t.Used.StartsWith('/')))
+            if ((t.After.Length == 0 && t.Used.Length == 0 && t.Checkpoint is null) || !t.Target.StartsWith('/') || (t.Used.Length > 0 && !t.Used.StartsWith('/')) || (t.Or.Length > 0 && !t.Or.StartsWith('/')))
                 throw new InvalidDataException($"{file}: target {i + 1} needs \"after\" (a conversation), \"used\" (a scene path) or \"checkpoint\", and \"target\" (a scene path)");
         }
         return r;

@@ -15,7 +15,7 @@ public sealed class Beacons : EngineSystem
     public const string ObjectiveSound = "event:/Access/Beacon";
     public const string BehindSound = "event:/Access/Beacon_Behind";
     public const string NearbySound = "event:/Access/Nearby";
-    public const float Lookahead = 4f, NearbyRange = 8f, NearbySeconds = 2f;
+    public const float Lookahead = 4f, NearbyRange = 8f, NearbySeconds = 2f, AtGoal = 1.5f;
 
     private readonly NavMeshPath path = new();
     private BeaconRoute? route;
@@ -42,7 +42,7 @@ public sealed class Beacons : EngineSystem
     private void OnActionTaken(object? used)
     {
         if (route is null || used is not Component c || !EngineObject.IsAlive(c)) return;
-        MoveTo(route.AfterUse(c.GameObject.Path, Target, at + 1));
+        MoveTo(route.AfterUse(c.GameObject.Path, Calling()?.Path, at + 1));
     }
 
     public override void OnSceneUnloaded(Scene scene)
@@ -84,18 +84,32 @@ public sealed class Beacons : EngineSystem
         }
         float dt = Engine.Time.DeltaTime;
         Objective(boy, listener, dt);
-        Nearby(listener, dt);
+        Nearby(boy, listener, dt);
+    }
+
+    /// <summary>What the beacon calls from now: the target, or the entry's other way while the target is off.</summary>
+    private GameObject? Calling()
+    {
+        if (Target is null) return null;
+        if (Engine.Scenes.Find(Target) is { ActiveInHierarchy: true } goal) return goal;
+        var or = route is not null && at >= 0 && at < route.Targets.Count ? route.Targets[at].Or : "";
+        return or.Length > 0 && Engine.Scenes.Find(or) is { ActiveInHierarchy: true } other ? other : null;
     }
 
     private void Objective(PlayerController boy, AudioListener listener, float dt)
     {
-        var goal = Target is not null ? Engine.Scenes.Find(Target) : null;
-        if (goal is null || !goal.ActiveInHierarchy) return;
+        var goal = Calling();
+        if (goal is null) return;
         objectiveClock -= dt;
         if (objectiveClock > 0f) return;
         var (point, left) = NextBend(boy.Transform.Position, goal.Transform.Position);
+        // Beside the goal he is there, however the walkable way round it goes: a doorway set in a wall has its
+        // way's end on the far side.
+        float straight = Flat(goal.Transform.Position - boy.Transform.Position).Length();
+        if (straight < AtGoal) left = MathF.Min(left, straight);
         objectiveClock = Math.Clamp(0.4f + left * 0.06f, 0.5f, 1.6f);
         float loudness = Math.Clamp(1f - left / 60f, 0.35f, 1f);
+        point = ListenerSpace.AsKeysWalk(listener, ListenerSpace.KeysView(Engine, boy), point);
         var cue = ListenerSpace.Cue(listener, BeaconKind.Objective, point, loudness);
         var sound = Engine.GetSystem<AudioSystem>().CreateInstance(cue.Ahead < -0.25f * cue.Distance ? BehindSound : ObjectiveSound);
         sound.Volume = loudness;
@@ -123,18 +137,19 @@ public sealed class Beacons : EngineSystem
         return (bend with { Y = from.Y }, path.Length);
     }
 
-    private void Nearby(AudioListener listener, float dt)
+    private void Nearby(PlayerController boy, AudioListener listener, float dt)
     {
         nearbyClock -= dt;
         if (nearbyClock > 0f) return;
         nearbyClock = NearbySeconds;
         var audio = Engine.GetSystem<AudioSystem>();
-        var goal = Target is not null ? Engine.Scenes.Find(Target) : null;
+        var goal = Calling();
         foreach (var thing in Engine.Scenes.FindObjectsOfType<InteracableObject>())
         {
             if (!thing.IsActiveAndEnabled || !thing.B_StartTrigger || thing.GameObject == goal) continue;
             var at = thing.Transform.Position;
             if (Flat(at - listener.HearingPosition).Length() > NearbyRange) continue;
+            at = ListenerSpace.AsKeysWalk(listener, ListenerSpace.KeysView(Engine, boy), at);
             audio.PlayOneShot(NearbySound, at);
             Heard?.Invoke(ListenerSpace.Cue(listener, BeaconKind.Nearby, at));
         }

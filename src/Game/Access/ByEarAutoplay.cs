@@ -11,7 +11,7 @@ public static class ByEarAutoplay
 {
     public const float MaxSeconds = 900f;
 
-    public static int Run(Engine engine, string? road, TextWriter output, Action? afterFrame = null, float? pace = null)
+    public static int Run(Engine engine, string? road, TextWriter output, Action? afterFrame = null, float? pace = null, float maxSeconds = MaxSeconds)
     {
         var scene = engine.Scenes.Active;
         var scenePath = scene.Path ?? engine.Scenes.PathOf(scene.BuildIndex);
@@ -61,7 +61,7 @@ public static class ByEarAutoplay
             return engine.Scenes.Find(place.ExpectNear!) is { } a && engine.Scenes.Find(place.Of!) is { } b
                 && ((a.Transform.Position - b.Transform.Position) with { Y = 0f }).Length() <= place.Near;
         }
-        bool ok = player.Run(There, MaxSeconds);
+        bool ok = player.Run(There, maxSeconds);
         var missing = flags.Where(f => Record() is not { } r || RecordFlags.Get(r, f) != 1).ToList();
         if (ok && missing.Count > 0) { ok = false; output.WriteLine($"by ear: the road's flags are not set: {string.Join(", ", missing)}"); }
         int caught = engine.Scenes.FindObjectsOfType<StealthEvent>().Sum(x => x.Restarts);

@@ -18,8 +18,12 @@ public sealed partial class ByEarPlayer
     private BeaconCue? cue;
     private double cueAt = double.NegativeInfinity, lineAt = double.NegativeInfinity, lastHeardAt;
     private int pendingDowns = -1;
+    private KeyCode? challengeKey;
+    private int challengeFrames;
     private bool walking;
     private double promptAt = double.NaN;
+    private string? lastPrompt, passedPrompt;
+    private double passedAt = double.NegativeInfinity, heldPromptAt = double.NegativeInfinity;
     private double progressAt, sideUntil;
     private float progressDistance, side = 1f;
 
@@ -42,7 +46,7 @@ public sealed partial class ByEarPlayer
     public float LineSeconds { get; set; } = 0.25f;
 
     // A call at least this loud and this near says the goal is within reach; the longest wait between calls.
-    private const float HereLoudness = 0.95f, HereDistance = 3f, PromptWait = 1.8f;
+    private const float HereLoudness = 0.95f, HereDistance = 3f, PromptWait = 1.8f, PassedPromptSeconds = 8f;
     public string? Failure { get; private set; }
     /// <summary>Every text heard, in order.</summary>
     public List<string> Transcript { get; } = new();
@@ -83,7 +87,22 @@ public sealed partial class ByEarPlayer
             say($"  heard: {u.Text}");
             lastHeardAt = Now;
             if (AnswerNumber(u.Text) is int n) { pendingDowns = n; continue; }
-            if (IsPrompt(u.Text)) { promptAt = Now; continue; }
+            if (ChallengeKey(u.Text) is { } key)
+            {
+                say($"  press {key}");
+                challengeKey = key;
+                challengeFrames = ChallengePressFrames;
+                continue;
+            }
+            if (IsPrompt(u.Text))
+            {
+                // The edge of a trigger passed on the way says its prompt again and again: once walked past, it is
+                // let be for a while.
+                if (u.Text != passedPrompt || Now - passedAt > PassedPromptSeconds) promptAt = Now;
+                else heldPromptAt = Now;
+                lastPrompt = u.Text;
+                continue;
+            }
             if (IsLine(u.Text)) lineAt = Now;
         }
     }
@@ -91,6 +110,14 @@ public sealed partial class ByEarPlayer
     private void Act(int frame)
     {
         var input = host.Input;
+        if (challengeKey is { } k && challengeFrames > 0)
+        {
+            // The named key, pressed and let go in turn, so a held check and a tapped one both take it.
+            Walk(0f, 0f);
+            challengeFrames--;
+            if (frame % 2 == 0) input.SetKey(k, true);
+            return;
+        }
         if (pendingDowns >= 0)
         {
             Walk(0f, 0f);
@@ -112,6 +139,8 @@ public sealed partial class ByEarPlayer
             if (fresh && cue is { } here && (here.Loudness < HereLoudness || here.Distance > HereDistance))
             {
                 say($"  the call is elsewhere ({here.Distance:0.0} m, loudness {here.Loudness:0.00}): on past it");
+                passedPrompt = lastPrompt;
+                passedAt = Now;
                 return;
             }
             input.SetButton("Action", true);
@@ -120,6 +149,13 @@ public sealed partial class ByEarPlayer
         }
         if (cueAt > lineAt && cue is { } c && Now - cueAt < 2.5)
         {
+            // A prompt let be on the way is taken after all once the call says its thing is here.
+            if (Now - heldPromptAt < PassedPromptSeconds && c.Loudness >= HereLoudness && c.Distance <= HereDistance)
+            {
+                heldPromptAt = double.NegativeInfinity;
+                promptAt = Now;
+                return;
+            }
             if (!walking) say($"  walking toward the call, {c.Distance:0.0} m off");
             walking = true;
             // Toward where the call came from; when the call has come no nearer for a while something is in
@@ -153,6 +189,7 @@ public sealed partial class ByEarPlayer
         host.Input.SetButton("Action", false);
         host.Input.SetKey(KeyCode.DownArrow, false);
         host.Input.SetKey(KeyCode.Return, false);
+        if (challengeKey is { } k) host.Input.SetKey(k, false);
     }
 
     private void Stop()
@@ -182,6 +219,26 @@ public sealed partial class ByEarPlayer
             }
         }
         return marks.Count > 0 ? 1 : null;
+    }
+
+    // About two seconds of presses at sixty frames a second.
+    private const int ChallengePressFrames = 120;
+
+    /// <summary>The key a challenge's prompt names ("Now! Down arrow, duck."), or null when the text is none.</summary>
+    private KeyCode? ChallengeKey(string text)
+    {
+        var lead = Word("ad.challenge").Split("{0}")[0];
+        if (lead.Length == 0 || !text.StartsWith(lead, StringComparison.Ordinal)) return null;
+        var rest = text[lead.Length..];
+        var keys = new (string Word, KeyCode Key)[]
+        {
+            (Word("ad.key.down"), KeyCode.DownArrow), (Word("ad.key.up"), KeyCode.UpArrow),
+            (Word("ad.key.left"), KeyCode.LeftArrow), (Word("ad.key.right"), KeyCode.RightArrow),
+            (GameText.Of(Engine).Ui(Lang, "key.space"), KeyCode.Space),
+        };
+        // The first key named: a rebound key's own letter may come before it ("S / Down arrow").
+        return keys.Select(k => (k.Key, At: rest.IndexOf(k.Word, StringComparison.OrdinalIgnoreCase)))
+            .Where(k => k.At >= 0).OrderBy(k => k.At).Select(k => (KeyCode?)k.Key).FirstOrDefault();
     }
 
     private bool IsPrompt(string text)

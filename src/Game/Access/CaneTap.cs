@@ -49,10 +49,13 @@ public sealed class CaneTap : EngineSystem
         foreach (var hit in Sweep(boy))
         {
             float loudness = Math.Clamp(1f - hit.Distance / Reach, 0.15f, 1f);
-            pending.Add((now + hit.Distance * EchoDelayPerMetre, hit.Point with { Y = feet.Y }, loudness));
+            pending.Add((now + hit.Distance * EchoDelayPerMetre, HeardAt(boy, hit.Point with { Y = feet.Y }), loudness));
         }
         PlayDue();
     }
+
+    private Vector3 HeardAt(PlayerController boy, Vector3 point) =>
+        Engine.GetSystem<AudioSystem>().Listener is { } l ? ListenerSpace.AsKeysWalk(l, ListenerSpace.KeysView(Engine, boy), point) : point;
 
     /// <summary>The nearest point of each thing the sweep meets, nearest things first, at most <see cref="MostEchoes"/>.</summary>
     private List<RaycastHit> Sweep(PlayerController boy)

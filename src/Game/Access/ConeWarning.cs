@@ -40,7 +40,7 @@ public sealed class ConeWarning : EngineSystem
         float closeness = 1f - n.Distance / HearingRange;
         clock = 0.25f + 0.9f * (1f - closeness);
         float loudness = Math.Clamp(0.25f + 0.75f * closeness, 0.25f, 1f);
-        var point = n.Point with { Y = at.Y };
+        var point = ListenerSpace.AsKeysWalk(listener, ListenerSpace.KeysView(Engine, boy), n.Point with { Y = at.Y });
         var hum = Engine.GetSystem<AudioSystem>().CreateInstance(ConeSound);
         hum.Volume = loudness;
         hum.Set3DPosition(point);

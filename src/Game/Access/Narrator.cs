@@ -19,6 +19,7 @@ public sealed class Narrator : EngineSystem
     private int menuFrame = -1;
     private int carried = -1;
     private readonly HashSet<DateAnimation> calendarsSaid = new();
+    private readonly HashSet<ChallengePrompt> challengesShown = new();
     private bool wasOn;
     // Kept between frames, so the searches make no garbage.
     private readonly List<UI_MissionSpawn> spawns = new();
@@ -42,6 +43,7 @@ public sealed class Narrator : EngineSystem
         lastPrompt = null;
         carried = -1;
         calendarsSaid.Clear();
+        challengesShown.Clear();
     }
 
     /// <summary>Forgets what was said about the screen, so the focused button and the rest are said again.</summary>
@@ -81,6 +83,28 @@ public sealed class Narrator : EngineSystem
         Prompt(on);
         Items(on);
         Calendar(on);
+        Challenges(on);
+    }
+
+    // A challenge's prompt is said once each time it shows: the key by name (arrows read as words) and what it does.
+    private void Challenges(bool on)
+    {
+        foreach (var p in Engine.Scenes.FindObjectsOfType<ChallengePrompt>(includeInactive: true))
+        {
+            bool shown = p.GameObject.ActiveInHierarchy;
+            if (!shown) { challengesShown.Remove(p); continue; }
+            if (!challengesShown.Add(p) || !on) continue;
+            var words = p.Words(LastInputDevice.Of(Engine)).Trim();
+            string keys = words, what = "";
+            if (words.StartsWith('[') && words.IndexOf(']') is int close and > 0)
+            {
+                keys = words[1..close].Trim();
+                what = words[(close + 1)..].Trim().TrimEnd('.', '。', '!', '！');
+            }
+            foreach (var (arrow, key) in new[] { ("↑", "ad.key.up"), ("↓", "ad.key.down"), ("←", "ad.key.left"), ("→", "ad.key.right") })
+                keys = keys.Replace(arrow, Word(key), StringComparison.Ordinal);
+            Speech.Say(AccessText.Of(Engine).Format(Lang, "ad.challenge", keys.Trim(), what));
+        }
     }
 
     private void Focus(bool on, bool justOn)
@@ -113,7 +137,7 @@ public sealed class Narrator : EngineSystem
             if (!on || text.Length == 0 || text == before) continue;
             bool objective = text == b.MissionTitle;
             // The words end the sentence themselves: "Have breakfast." is said "Objective: Have breakfast."
-            Speech.Say(objective ? AccessText.Of(Engine).Format(Lang, "ad.objective", text.TrimEnd('.', '。')) : text, interrupt: false);
+            Speech.Say(objective ? AccessText.Of(Engine).Format(Lang, "ad.objective", text.TrimEnd('.', '。', '!', '！')) : text, interrupt: false);
         }
     }
 

@@ -13,6 +13,9 @@ public class BeaconRouteTests
     [InlineData("chapter1_scene01", 0, "/Story/Sink")]
     [InlineData("chapter1_scene2", 2, "/Story/Packing/Key")]
     [InlineData("chapter1_scene3", 0, null)]
+    [InlineData("chapter1_scene0", 0, "/Story/Events/Corner")]
+    [InlineData("chapter2_scene1", 8, "/Doorways/CorridorToShed")]
+    [InlineData("chapter2_scene2", 5, "/Doorways/Toilet_Out")]
     public void ASceneBeaconsNameItsObjectsAndConversations(string scene, int checkpoint, string? resumedAt)
     {
         using var h = AccessKit.Start(e => e.Scenes.LoadNow(scene)).Host;
@@ -22,6 +25,7 @@ public class BeaconRouteTests
         Assert.All(route.Targets, t =>
         {
             Assert.NotNull(h.Find(t.Target));
+            if (t.Or.Length > 0) Assert.NotNull(h.Find(t.Or));
             if (t.After.Length > 0) Assert.NotNull(db.FindConversation(t.After));
             if (t.Used.Length > 0) Assert.NotNull(h.Find(t.Used)?.GetComponent<InterableObjectSammy>());
         });
@@ -61,6 +65,7 @@ public class BeaconRouteTests
     [InlineData("{ \"targets\": [ { \"after\": \"A\" } ] }")]          // no target
     [InlineData("{ \"targets\": [ { \"target\": \"/X\" } ] }")]         // no conversation
     [InlineData("{ \"targets\": [ { \"used\": \"Door\", \"target\": \"/X\" } ] }")]  // used names no path
+    [InlineData("{ \"targets\": [ { \"after\": \"A\", \"target\": \"/X\", \"or\": \"Y\" } ] }")]  // the other way names no path
     [InlineData("{ \"targets\": [ ")]                                    // cut off
     public void ABrokenFileIsRefusedWithItsName(string text)
     {

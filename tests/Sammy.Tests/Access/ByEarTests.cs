@@ -36,17 +36,21 @@ public class ByEarTests
         output.WriteLine($"{heard.Count} texts heard");
     }
 
-    // The rest of Chapter 1 by name, each on its roads, from what the mode says and where its beacon calls.
+    // The other scenes by name, each on its roads, from what the mode says and where its beacon calls.
     // The morning starts from a record that already names its end (left by an earlier run): it must still
-    // be played to its end, not taken as arrived.
+    // be played to its end, not taken as arrived. A Chapter 2 scene starts from the record the scene before it leaves.
     [Theory]
+    [InlineData("chapter1_scene0", "", false, "Objective: Follow Mr McAdam.|Objective: Run to the railway yard.|Margaret: I've got you! I've got you... Up you come. Deli too, there's a good girl.")]
+    [InlineData("chapter2_scene2", "left", false, "Space: the toilets door.|Sammy: The left one. The prints are small, like mine. Into the canteen.")]
+    [InlineData("chapter2_scene2", "right", false, "Space: the toilets door.|Sammy: The right one first. Those prints are big... a grown-up's. Let's see where they go.")]
+    [InlineData("chapter2_scene1", "", false, "Space: the door out to the corridor.|Space: talk to Kathy.|Space: the art room door.|Space: the door back into the school.")]
     [InlineData("flashback", "", false, "Deli: Woof!")]
     [InlineData("chapter1_scene01", "", true, "The calendar runs back from JUNE 12 to JUNE 9.|Space: the door to the kitchen.|Objective: Have breakfast.")]
     [InlineData("chapter1_scene2", "FightBurt", false, "Space: the stairs up to your room.|Space: pick up House key.|Taken: Sweater.")]
     [InlineData("chapter1_scene2", "ThankBurt", false, "Objective: Pack three things.|Taken: Family photo.|Space: talk to Granpa.")]
     [InlineData("chapter1_scene3", "FightBurt,Lie", false, "Space: talk to Soldier.|Sammy: Nothing, Grandpa. I tripped over a bench. It doesn't hurt.")]
     [InlineData("chapter1_scene3", "ThankBurt,TellTheTruth", false, "Objective: Follow Grandpa.|Sammy: Burt. He was hurting a dog, and then he hurt me. But I'm all right, Grandpa.")]
-    public void ChapterOnesOtherScenesArePlayedThroughByEar_OnEachRoad(string scene, string road, bool recordAtEnd, string expected)
+    public void TheOtherScenesArePlayedThroughByEar_OnEachRoad(string scene, string road, bool recordAtEnd, string expected)
     {
         var route = SceneRoute.Load(MenuKit.Content, $"scenes/{scene}.route.json");
         var end = route.Steps.LastOrDefault(s => s.ExpectScene is not null)?.ExpectScene;
@@ -57,6 +61,7 @@ public class ByEarTests
             record.FightBurt = parts.Contains("FightBurt") ? 1 : 0;
             record.ThankBurt = parts.Contains("ThankBurt") ? 1 : 0;
             if (recordAtEnd && end is int at) record.CurrentScene = at;
+            if (scene.StartsWith("chapter2", StringComparison.Ordinal)) (record.CurrentChapter, record.CurrentScene) = (2, route.BuildIndex - 1);
             MenuKit.Seed(e, record);
         });
         using var _ = h;
@@ -66,8 +71,8 @@ public class ByEarTests
         var saved = MenuKit.Saved(h.Engine);
         if (end is int next) Assert.Equal((next, 0), (saved.CurrentScene, saved.CurrentCheckPoint));
         else Assert.NotSame(started, h.Engine.Scenes.Active);
-        // The road's choices are all in the record at the end.
-        Assert.All(parts, f => Assert.Equal(1, RecordFlags.Get(saved, f)));
+        // The road's story choices are all in the record at the end (a road named for a way taken is none).
+        Assert.All(parts.Where(f => typeof(SaveFile).GetField(f) is not null), f => Assert.Equal(1, RecordFlags.Get(saved, f)));
         var heard = voice.Texts.ToList();
         Assert.All(expected.Split('|'), text => Assert.Contains(text, heard));
         Assert.DoesNotContain("Space: something here.", heard);
