@@ -75,9 +75,10 @@ PORTRAITS = {
     # Christine, the littlest girl: two pigtails with pink bows, a pink dress.
     "christine": person("#F6DDE6", "#E07AA0", SKIN, "#C7893E", [ellipse(48, 29, 23, 11), circle(22, 40, 8), circle(74, 40, 8)],
                         extra=[(circle(18, 33, 4), hexc("#E85A8A")), (circle(78, 33, 4), hexc("#E85A8A"))]),
-    # The principal: grey hair pinned up, glasses on a chain, a dark green suit.
-    "principal": person("#E1E6DA", "#3F5A44", SKIN, "#8E8A86", [ellipse(48, 28, 24, 11), circle(48, 15, 8)], mouth="frown",
-                        extra=[(pic.band(34, 48, 46, 48, 1.4), hexc("#5A4A3A")), (pic.band(50, 48, 62, 48, 1.4), hexc("#5A4A3A"))]),
+    # The principal: grey hair combed back, glasses on a chain, a grey moustache, a dark green suit.
+    "principal": person("#E1E6DA", "#3F5A44", SKIN, "#8E8A86", [ellipse(48, 27, 23, 9)], mouth="frown",
+                        extra=[(pic.band(34, 48, 46, 48, 1.4), hexc("#5A4A3A")), (pic.band(50, 48, 62, 48, 1.4), hexc("#5A4A3A")),
+                               (pic.band(40, 61, 56, 61, 2.2), hexc("#8E8A86"))]),
     # Rick: Peyton's older brother; a spiky black crop, a leather-brown jacket.
     "rick": person("#E4D9CF", "#6B4A32", SKIN_DARK, "#1B1818", [ellipse(48, 28, 23, 9), polygon([(30, 26), (38, 12), (44, 24), (50, 10), (56, 24), (64, 12), (68, 28)])],
                    mouth="frown"),
