@@ -90,6 +90,10 @@ public sealed class Beacons : EngineSystem
     /// <summary>What the beacon calls from now: the target, or the entry's other way while the target is off.</summary>
     private GameObject? Calling()
     {
+        // In a stealth section the way goes from cover to cover, and only while the guards leave it clear.
+        var guide = Engine.GetSystem<StealthGuide>();
+        if (guide.Active && !guide.Clear) return null;
+        if (guide.Active && guide.Point is { } cover) return cover;
         if (Target is null) return null;
         if (Engine.Scenes.Find(Target) is { ActiveInHierarchy: true } goal) return goal;
         var or = route is not null && at >= 0 && at < route.Targets.Count ? route.Targets[at].Or : "";

@@ -20,7 +20,7 @@ public sealed partial class ByEarPlayer
     private int pendingDowns = -1;
     private KeyCode? challengeKey;
     private int challengeFrames;
-    private bool walking;
+    private bool walking, holding, pushing;
     private double promptAt = double.NaN;
     private string? lastPrompt, passedPrompt;
     private double passedAt = double.NegativeInfinity, heldPromptAt = double.NegativeInfinity;
@@ -103,6 +103,13 @@ public sealed partial class ByEarPlayer
                 lastPrompt = u.Text;
                 continue;
             }
+            // In a stealth section: told to wait, he keeps still; told the way is clear, he goes on. Either way
+            // the call before it is over (it led him to the cover he is in).
+            if (u.Text == Word("ad.stealth.wait")) { holding = true; cue = null; cueAt = double.NegativeInfinity; continue; }
+            if (u.Text == Word("ad.stealth.clear")) { holding = false; cue = null; cueAt = double.NegativeInfinity; continue; }
+            // Leaning into something: the key again and again until it is out of the way.
+            if (IsPush(u.Text)) { pushing = true; promptAt = double.NaN; continue; }
+            if (u.Text == Word("ad.pushed")) { pushing = false; continue; }
             if (IsLine(u.Text)) lineAt = Now;
         }
     }
@@ -116,6 +123,12 @@ public sealed partial class ByEarPlayer
             Walk(0f, 0f);
             challengeFrames--;
             if (frame % 2 == 0) input.SetKey(k, true);
+            return;
+        }
+        if (pushing)
+        {
+            Walk(0f, 0f);
+            if (frame % 6 == 0) input.SetButton("Action", true);
             return;
         }
         if (pendingDowns >= 0)
@@ -174,6 +187,7 @@ public sealed partial class ByEarPlayer
         }
         Walk(0f, 0f);
         walking = false;
+        if (holding) return;
         // No call to follow: as far as the ears know a conversation is on, so the next line after a reader's pause.
         if (Now - lastHeardAt >= LineSeconds && frame % 8 == 0) input.SetButton("Action", true);
     }
@@ -239,6 +253,13 @@ public sealed partial class ByEarPlayer
         // The first key named: a rebound key's own letter may come before it ("S / Down arrow").
         return keys.Select(k => (k.Key, At: rest.IndexOf(k.Word, StringComparison.OrdinalIgnoreCase)))
             .Where(k => k.At >= 0).OrderBy(k => k.At).Select(k => (KeyCode?)k.Key).FirstOrDefault();
+    }
+
+    private bool IsPush(string text)
+    {
+        var parts = Word("ad.push").Split("{0}");
+        var middle = parts.ElementAtOrDefault(1)?.Split("{1}")[0] ?? "";
+        return middle.Length > 0 && text.StartsWith(parts[0], StringComparison.Ordinal) && text.Contains(middle, StringComparison.Ordinal);
     }
 
     private bool IsPrompt(string text)

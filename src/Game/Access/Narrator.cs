@@ -24,6 +24,7 @@ public sealed class Narrator : EngineSystem
     // Kept between frames, so the searches make no garbage.
     private readonly List<UI_MissionSpawn> spawns = new();
     private readonly List<DateAnimation> calendars = new();
+    private readonly List<DogController> dogs = new();
 
     private SpeechSystem Speech => SpeechSystem.Of(Engine);
     private bool On => AudioDescriptionSetting.IsOn(Engine);
@@ -170,12 +171,21 @@ public sealed class Narrator : EngineSystem
         }
     }
 
+    private DogController? SteeredDog()
+    {
+        foreach (var d in Engine.Scenes.FindObjectsOfType(dogs))
+            if (d.B_Control && d.IsActiveAndEnabled) return d;
+        return null;
+    }
+
     private void Prompt(bool on)
     {
         var boy = Engine.Scenes.FindObjectOfType<PlayerController>();
+        // While the player steers Deli, what she can act on is the prompt.
+        var dog = SteeredDog();
         // A prompt that shows while a conversation holds the boy is said once he is free.
-        if (boy is not null && (boy.B_freezecontrol || DialogueManager.Of(Engine).IsConversationActive)) return;
-        Delegate? act = boy is null ? null : (Delegate?)boy.InteractAction ?? boy.TapAction;
+        if (DialogueManager.Of(Engine).IsConversationActive || (dog is null && boy is not null && boy.B_freezecontrol)) return;
+        Delegate? act = dog is not null ? dog.InteractAction : boy is null ? null : (Delegate?)boy.InteractAction ?? boy.TapAction;
         if (act == lastPrompt || (act is not null && lastPrompt is not null && act.Target == lastPrompt.Target)) { lastPrompt = act; return; }
         lastPrompt = act;
         if (on && act is not null) Speech.Say(PromptSpeech.For(Engine, act.Target, Lang));

@@ -11,7 +11,7 @@ public static class PromptSpeech
     public static string For(Engine engine, object? target, string language)
     {
         var t = AccessText.Of(engine);
-        var key = InteractKey();
+        var key = InteractKeyName();
         if (target is InteracableObject io)
         {
             var trigger = io.B_Conversated && EngineObject.IsAlive(io.ConversationTrigger_2) ? io.ConversationTrigger_2 : io.ConversationTrigger_1;
@@ -29,7 +29,8 @@ public static class PromptSpeech
         return t.Format(language, "ad.prompt.use", key, t.Get(language, "ad.something"));
     }
 
-    private static string InteractKey()
+    /// <summary>The name of the key that interacts, as the player has bound it.</summary>
+    public static string InteractKeyName()
     {
         var keys = SaveManager.instance is { } s && EngineObject.IsAlive(s) ? s.savefile.BindingKey : null;
         return MainScene_UI.KeyName(keys is { Count: 6 } ? keys[4] : (int)KeyCode.Space);

@@ -49,6 +49,8 @@ public class ByEarTests
     [InlineData("chapter1_scene2", "FightBurt", false, "Space: the stairs up to your room.|Space: pick up House key.|Taken: Sweater.")]
     [InlineData("chapter1_scene2", "ThankBurt", false, "Objective: Pack three things.|Taken: Family photo.|Space: talk to Granpa.")]
     [InlineData("chapter1_scene3", "FightBurt,Lie", false, "Space: talk to Soldier.|Sammy: Nothing, Grandpa. I tripped over a bench. It doesn't hurt.")]
+    [InlineData("stealth", "hide", false, "Clear. Go now, while nobody is looking.|Wait. A soldier is looking this way; keep still in the cover.")]
+    [InlineData("chapter1_scene4", "Lie", false, "Space: push the bags away from the door.|Space, again and again: push the stone.|It is out of the way.|Space: talk to Granpa.")]
     [InlineData("chapter1_scene3", "ThankBurt,TellTheTruth", false, "Objective: Follow Grandpa.|Sammy: Burt. He was hurting a dog, and then he hurt me. But I'm all right, Grandpa.")]
     public void TheOtherScenesArePlayedThroughByEar_OnEachRoad(string scene, string road, bool recordAtEnd, string expected)
     {
@@ -66,11 +68,14 @@ public class ByEarTests
         });
         using var _ = h;
         var started = h.Engine.Scenes.Active;
-        int status = ByEarAutoplay.Run(h.Engine, road.Length > 0 ? road : null, new StringWriter());
-        Assert.True(status == 0, string.Join("\n", voice.Texts.TakeLast(5)));
+        var report = new StringWriter();
+        int status = ByEarAutoplay.Run(h.Engine, road.Length > 0 ? road : null, report);
+        Assert.True(status == 0, string.Join("\n", report.ToString().Split('\n').TakeLast(12)));
         var saved = MenuKit.Saved(h.Engine);
+        // A sandbox ends at a place (its run's status says it got there), a story scene in the next.
+        bool endsAtPlace = route.Steps.Any(s => s.ExpectNear is not null && s.Of is not null) && end is null;
         if (end is int next) Assert.Equal((next, 0), (saved.CurrentScene, saved.CurrentCheckPoint));
-        else Assert.NotSame(started, h.Engine.Scenes.Active);
+        else if (!endsAtPlace) Assert.NotSame(started, h.Engine.Scenes.Active);
         // The road's story choices are all in the record at the end (a road named for a way taken is none).
         Assert.All(parts.Where(f => typeof(SaveFile).GetField(f) is not null), f => Assert.Equal(1, RecordFlags.Get(saved, f)));
         var heard = voice.Texts.ToList();
