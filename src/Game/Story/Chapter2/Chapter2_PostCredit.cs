@@ -42,15 +42,17 @@ public class Chapter2_PostCredit : Component
             "en" => (Epi1_EN, Epi1End_EN, Credit_EN),
             "zh-cn" => (Epi1_CN, Epi1End_CN, Credit_CN),
             "zh-tw" => (Epi1_TW, Epi1End_TW, Credit_TW),
-            _ => (null, null, null),
+            // A record in a language this scene has no texts for would otherwise leave the player in an endless
+            // dark screen with only the music: the English epilogue rolls instead.
+            _ => (Epi1_EN, Epi1End_EN, Credit_EN),
         };
+        if (language is not ("en" or "zh-cn" or "zh-tw")) Log.Warning($"{this}: no epilogue for language \"{language}\"; the English one rolls");
         (shownEpilogue, shownEnd) = (epilogue, end);
         if (epilogue is not null || end is not null)
         {
             Fades.To(this, epilogue, 1f, 3f);
             Fades.To(this, end, 1f, 3f, done: () => RollCredits(block));
         }
-        else Log.Warning($"{this}: no epilogue for language \"{language}\"; only the music plays");
         credits = Start(EndCreditsMusic);
     }
 
