@@ -58,6 +58,10 @@ public class PostCreditsTests
         using var host = Start("fr");
         host.StepSeconds(5f);
         Assert.True(host.Find("/UI/Epi1_EN")!.GetComponent<Text>()!.Alpha > 0.9f);
+        // It gives way before the rising credits reach the middle of the screen, long before they end.
+        host.StepSeconds(5f);
+        Assert.Equal(0f, host.Find("/UI/Epi1_EN")!.GetComponent<Text>()!.Alpha, 2);
+        Assert.Equal(0f, host.Find("/UI/Epi1End_EN")!.GetComponent<Text>()!.Alpha, 2);
         var credits = host.Engine.Scenes.FindObjectOfType<Chapter2_PostCredit>()!;
         Assert.True(host.StepUntil(() => credits.ClosingStarted, 60f));
         Assert.True(host.StepUntil(() => host.Engine.Scenes.Active.BuildIndex == 1, 40f), "the main menu did not come back");
