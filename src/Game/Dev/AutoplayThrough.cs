@@ -67,7 +67,7 @@ public static class AutoplayThrough
         int index = store.CurrentScene + 1;
         if (index < 2 || index >= engine.Scenes.BuildList.Count)
         {
-            output.WriteLine($"through: chapter {store.CurrentChapter} recorded at scene {store.CurrentScene} (build index {index}), which the build list does not hold yet");
+            output.WriteLine($"through: chapter {store.CurrentChapter} recorded (scene {store.CurrentScene}); the story as built ends here");
             return false;
         }
         output.WriteLine($"through: chapter {store.CurrentChapter} recorded; on into it");

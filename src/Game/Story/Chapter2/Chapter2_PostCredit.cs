@@ -15,6 +15,8 @@ public class Chapter2_PostCredit : Component
     public const string WhatWasThat = "event:/Musix SFX/Darkness_whatwasthat";
     public static readonly Vector2 CreditsEnd = new(0f, 1800f);
     public const float CreditsSeconds = 25f;
+    /// <summary>How long the epilogue stays over the start of the roll before it gives way to the rising credits.</summary>
+    public const float EpilogueHoldSeconds = 4.5f;
 
     public IUiTweenTarget? Epi1_TW, Epi1End_TW, Epi1_CN, Epi1End_CN, Epi1_EN, Epi1End_EN;
     public IUiTweenTarget? Credit_CN, Credit_EN, Credit_TW;
@@ -42,22 +44,33 @@ public class Chapter2_PostCredit : Component
             "en" => (Epi1_EN, Epi1End_EN, Credit_EN),
             "zh-cn" => (Epi1_CN, Epi1End_CN, Credit_CN),
             "zh-tw" => (Epi1_TW, Epi1End_TW, Credit_TW),
-            _ => (null, null, null),
+            // A record in a language this scene has no texts for would otherwise leave the player in an endless
+            // dark screen with only the music: the English epilogue rolls instead.
+            _ => (Epi1_EN, Epi1End_EN, Credit_EN),
         };
+        if (language is not ("en" or "zh-cn" or "zh-tw")) Log.Warning($"{this}: no epilogue for language \"{language}\"; the English one rolls");
         (shownEpilogue, shownEnd) = (epilogue, end);
         if (epilogue is not null || end is not null)
         {
             Fades.To(this, epilogue, 1f, 3f);
             Fades.To(this, end, 1f, 3f, done: () => RollCredits(block));
         }
-        else Log.Warning($"{this}: no epilogue for language \"{language}\"; only the music plays");
         credits = Start(EndCreditsMusic);
     }
 
     private void RollCredits(IUiTweenTarget? block)
     {
+        // The credits rise through the middle of the screen where the epilogue stands; it goes before they reach it.
+        StartCoroutine(I_EpilogueGivesWay());
         if (EngineObject.IsAlive(block) && block is Component) block.MoveAnchoredTo(CreditsEnd, CreditsSeconds).OnComplete(() => StartCoroutine(I_AfterRoll(block)));
         else StartCoroutine(I_AfterRoll(block, CreditsSeconds));
+    }
+
+    private IEnumerator I_EpilogueGivesWay()
+    {
+        yield return new WaitForSeconds(EpilogueHoldSeconds);
+        Fades.To(this, shownEpilogue, 0f, 1.5f);
+        Fades.To(this, shownEnd, 0f, 1.5f);
     }
 
     private IEnumerator I_AfterRoll(IUiTweenTarget? block, float rolling = 0f)

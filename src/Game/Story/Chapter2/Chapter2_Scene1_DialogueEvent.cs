@@ -8,7 +8,7 @@ namespace Sammy.Game;
 /// cues the conversations reach through <see cref="DE_C2S1"/>: each character's music, the dream's double and
 /// the time lapse from the dream into the morning, the shadow women, the piano and the radio.
 /// </summary>
-public class Chapter2_Scene1_DialogueEvent : DialogueEvent
+public class Chapter2_Scene1_DialogueEvent : SchoolDialogueEvent
 {
     public const string HomeMusic = "event:/Chapter 1 BGM/Ch109_Home2";
     public const string DoubleMusic = "event:/Chapter 2/BGM/Ch2_MischievousDouble";
@@ -37,12 +37,6 @@ public class Chapter2_Scene1_DialogueEvent : DialogueEvent
     public Chapter2_Scene1_Thomas? Thomas;
     public Chapter2_Scene1_Burt? Burt;
     public Chapter2_Scene1_Warren? Warren;
-
-    // what the global commands need
-    public CameraController? cameracontroller;
-    public UI_MissionSpawn? UIMissionSpawn;
-    public UIController? UI_EN, UI_CN, UI_TW;
-    public LoadSceneController? LoadSceneController;
 
     // music objects: each theme replaces the corridor's
     public GameObject? BGM_Collidor, BGM_Edger, BGM_Chris, BGM_Peyton1, BGM_Rick, BGM_Jones, BGM_Jones2, BGM_TeresaReadLetter, BGM_Kathy, BGM_Wang, BGM_WangIntro, BGM_Principal;
@@ -74,16 +68,8 @@ public class Chapter2_Scene1_DialogueEvent : DialogueEvent
     public override void BindSceneObjects()
     {
         base.BindSceneObjects();
+        BindGlobalCommands(Sammy);
         var e = Engine;
-        var g = DE_GlobalController.Of(e);
-        if (EngineObject.IsAlive(cameracontroller)) g.CameraController = cameracontroller;
-        if (EngineObject.IsAlive(UIMissionSpawn)) g.UIMissionSpawn = UIMissionSpawn;
-        if (EngineObject.IsAlive(LoadSceneController)) g.LoadSceneController = LoadSceneController;
-        var language = EngineObject.IsAlive(savemanager) ? savemanager.CurrentLanguage : "";
-        var menu = language switch { "en" => UI_EN, "zh-cn" => UI_CN, "zh-tw" => UI_TW, _ => null };
-        if (menu is not null) g.UIController = menu;
-        if (e.Shared.Get<DE_GlobalSammy>(nameof(DE_GlobalSammy)) is { } boy && EngineObject.IsAlive(Sammy)) boy.Sammy = Sammy;
-
         var s = C2S1CommandsSetup.Of<DE_C2S1>(e);
         s.MissionManager = MissionManager;
         s.DialogueSystemController = DialogueSystemController;

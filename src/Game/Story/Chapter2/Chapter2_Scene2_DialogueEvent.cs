@@ -8,7 +8,7 @@ namespace Sammy.Game;
 /// the conversations reach through <see cref="DE_C2S2"/>: the tracks at the canteen door, the shoe prints, the
 /// doorways the story opens, Burt's music and the breaking window.
 /// </summary>
-public class Chapter2_Scene2_DialogueEvent : DialogueEvent
+public class Chapter2_Scene2_DialogueEvent : SchoolDialogueEvent
 {
     public const string WindowBreak = "event:/Chapter 2/SFX/Window_break";
 
@@ -19,12 +19,6 @@ public class Chapter2_Scene2_DialogueEvent : DialogueEvent
     public Chapter2_Scene2_Principal? Principal;
     public Chapter2_Scene2_Burt? Burt;
     public Chapter2_Scene2_NightMare? NightMare;
-
-    // what the global commands need
-    public CameraController? cameracontroller;
-    public UI_MissionSpawn? UIMissionSpawn;
-    public UIController? UI_EN, UI_CN, UI_TW;
-    public LoadSceneController? LoadSceneController;
 
     // the tracks and the prints
     public GameObject? TeleportCanteen;
@@ -42,17 +36,8 @@ public class Chapter2_Scene2_DialogueEvent : DialogueEvent
     public override void BindSceneObjects()
     {
         base.BindSceneObjects();
+        BindGlobalCommands(Sammy);
         var e = Engine;
-        var g = DE_GlobalController.Of(e);
-        if (EngineObject.IsAlive(savemanager)) g.savemanager = savemanager;
-        if (EngineObject.IsAlive(cameracontroller)) g.CameraController = cameracontroller;
-        if (EngineObject.IsAlive(UIMissionSpawn)) g.UIMissionSpawn = UIMissionSpawn;
-        if (EngineObject.IsAlive(LoadSceneController)) g.LoadSceneController = LoadSceneController;
-        var language = EngineObject.IsAlive(savemanager) ? savemanager.CurrentLanguage : "";
-        var menu = language switch { "en" => UI_EN, "zh-cn" => UI_CN, "zh-tw" => UI_TW, _ => null };
-        if (menu is not null) g.UIController = menu;
-        if (e.Shared.Get<DE_GlobalSammy>(nameof(DE_GlobalSammy)) is { } boy && EngineObject.IsAlive(Sammy)) boy.Sammy = Sammy;
-
         var s = C2S2CommandsSetup.Of<DE_C2S2>(e);
         s.DialogueEvent = this;
         s.MissionManager = MissionManager;

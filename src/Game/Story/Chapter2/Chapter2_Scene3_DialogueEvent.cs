@@ -7,7 +7,7 @@ namespace Sammy.Game;
 /// carries the cues the conversations reach through <see cref="DE_C2S3"/>: the biscuits, the hall's givers, the
 /// crack in the toilets' wall, the doors, the flush, the stinky man and the day's music.
 /// </summary>
-public class Chapter2_Scene3_DialogueEvent : DialogueEvent
+public class Chapter2_Scene3_DialogueEvent : SchoolDialogueEvent
 {
     public const string FlushSound = "event:/Chapter 2/SFX/Toiletflush";
     public const int BiscuitItem = Chapter2_Scene3_Sammy.BiscuitItem;
@@ -25,12 +25,6 @@ public class Chapter2_Scene3_DialogueEvent : DialogueEvent
     public Chapter2_Scene3_Christine? Christine;
     public Chapter2_Scene3_Wang? Wang;
 
-    // what the global commands need
-    public CameraController? cameracontroller;
-    public UI_MissionSpawn? UIMissionSpawn;
-    public UIController? UI_EN, UI_CN, UI_TW;
-    public LoadSceneController? LoadSceneController;
-
     // the hall's people who take a package
     public InterableObjectTalk? Female_1, Female_2, Female_3, Male_1, OldMan_1, Oldwoman_1, Oldwoman_2;
     public ObjectAppear? BurtHole;
@@ -46,17 +40,8 @@ public class Chapter2_Scene3_DialogueEvent : DialogueEvent
     public override void BindSceneObjects()
     {
         base.BindSceneObjects();
+        BindGlobalCommands(Sammy);
         var e = Engine;
-        var g = DE_GlobalController.Of(e);
-        if (EngineObject.IsAlive(savemanager)) g.savemanager = savemanager;
-        if (EngineObject.IsAlive(cameracontroller)) g.CameraController = cameracontroller;
-        if (EngineObject.IsAlive(UIMissionSpawn)) g.UIMissionSpawn = UIMissionSpawn;
-        if (EngineObject.IsAlive(LoadSceneController)) g.LoadSceneController = LoadSceneController;
-        var language = EngineObject.IsAlive(savemanager) ? savemanager.CurrentLanguage : "";
-        var menu = language switch { "en" => UI_EN, "zh-cn" => UI_CN, "zh-tw" => UI_TW, _ => null };
-        if (menu is not null) g.UIController = menu;
-        if (e.Shared.Get<DE_GlobalSammy>(nameof(DE_GlobalSammy)) is { } boy && EngineObject.IsAlive(Sammy)) boy.Sammy = Sammy;
-
         var s = C2S3CommandsSetup.Of<DE_C2S3>(e);
         s.DialogueEvent = this;
         s.MissionManager = MissionManager;

@@ -7,7 +7,7 @@ namespace Sammy.Game;
 /// The escape night's dialogue set-up: binds the boy, the dog and the dark double into their command objects, and
 /// carries the night's music, Christine's change at her window and the start of the chase.
 /// </summary>
-public class Chapter2_Scene4_DialogueEvent : DialogueEvent
+public class Chapter2_Scene4_DialogueEvent : SchoolDialogueEvent
 {
     public Chapter2_Scene4_MissionManager? MissionManager;
     public Chapter2_Scene4_Sammy? Sammy;
@@ -15,29 +15,14 @@ public class Chapter2_Scene4_DialogueEvent : DialogueEvent
     public Chapter2_Scene1_DarkSammy? DarkSammy;
     public Chapter2_Scene4_QTE? QTE;
 
-    // what the global commands need
-    public CameraController? cameracontroller;
-    public UI_MissionSpawn? UIMissionSpawn;
-    public UIController? UI_EN, UI_CN, UI_TW;
-    public LoadSceneController? LoadSceneController;
-
     public GameObject? Christy_Before, Christy_After;
     public GameObject? BGM_BG, BGM_DarkSammy, BGM_Burt, AMB_Night;
 
     public override void BindSceneObjects()
     {
         base.BindSceneObjects();
+        BindGlobalCommands(Sammy);
         var e = Engine;
-        var g = DE_GlobalController.Of(e);
-        if (EngineObject.IsAlive(savemanager)) g.savemanager = savemanager;
-        if (EngineObject.IsAlive(cameracontroller)) g.CameraController = cameracontroller;
-        if (EngineObject.IsAlive(UIMissionSpawn)) g.UIMissionSpawn = UIMissionSpawn;
-        if (EngineObject.IsAlive(LoadSceneController)) g.LoadSceneController = LoadSceneController;
-        var language = EngineObject.IsAlive(savemanager) ? savemanager.CurrentLanguage : "";
-        var menu = language switch { "en" => UI_EN, "zh-cn" => UI_CN, "zh-tw" => UI_TW, _ => null };
-        if (menu is not null) g.UIController = menu;
-        if (e.Shared.Get<DE_GlobalSammy>(nameof(DE_GlobalSammy)) is { } boy && EngineObject.IsAlive(Sammy)) boy.Sammy = Sammy;
-
         var s = C2S4CommandsSetup.Of<DE_C2S4>(e);
         s.DialogueEvent = this;
         s.MissionManager = MissionManager;

@@ -50,18 +50,21 @@ public class PostCreditsTests
         Assert.True(Stopped(host, Chapter2_PostCredit.EndCreditsMusic), "the end-credits music played on into the menu");
     }
 
-    // A record in a language the scene has no texts for: nothing rolls and the closing never comes, but the music
-    // still plays, and still stops when the player leaves.
+    // A record in a language the scene has no texts for still reaches its end: the English epilogue and credits
+    // roll, the closing scene plays and the menu follows, and the music stops with the scene.
     [Fact]
-    public void AnUnknownLanguage_OnlyPlaysTheMusic_WhichStopsWhenTheSceneGoes()
+    public void AnUnknownLanguage_RollsTheEnglishEpilogue_ToTheEnd()
     {
         using var host = Start("fr");
-        host.StepSeconds(45f);
+        host.StepSeconds(5f);
+        Assert.True(host.Find("/UI/Epi1_EN")!.GetComponent<Text>()!.Alpha > 0.9f);
+        // It gives way before the rising credits reach the middle of the screen, long before they end.
+        host.StepSeconds(5f);
+        Assert.Equal(0f, host.Find("/UI/Epi1_EN")!.GetComponent<Text>()!.Alpha, 2);
+        Assert.Equal(0f, host.Find("/UI/Epi1End_EN")!.GetComponent<Text>()!.Alpha, 2);
         var credits = host.Engine.Scenes.FindObjectOfType<Chapter2_PostCredit>()!;
-        Assert.False(credits.ClosingStarted);
-        Assert.False(host.Find("/Gun")!.ActiveSelf);
-        Assert.False(Stopped(host, Chapter2_PostCredit.EndCreditsMusic));
-        host.Engine.Scenes.LoadNow(1);
+        Assert.True(host.StepUntil(() => credits.ClosingStarted, 60f));
+        Assert.True(host.StepUntil(() => host.Engine.Scenes.Active.BuildIndex == 1, 40f), "the main menu did not come back");
         host.Step();
         Assert.True(Stopped(host, Chapter2_PostCredit.EndCreditsMusic));
     }
