@@ -142,12 +142,27 @@ internal sealed unsafe class SceneDrawer : IDisposable
         Triangles = DrawCalls = 0;
         Gather(engine);
         if (camera is not null) CastShadows(engine, camera, width, height);
-        if (camera is not null && bloom is { Intensity: > 0f } b && bloom.IsActiveAndEnabled && EnsureTargets(width, height))
+        if (camera is not null && bloom is { Intensity: > 0f } b && bloom.IsActiveAndEnabled && EnsureTargets(width, height)
+            && (into is not null || WindowOpener.Samples == 0))
         {
+            // A plain window or a picture: the scene goes straight into it, a small copy of it makes the glow,
+            // and the glow is added only where it shows. No whole-screen pass beyond the scene's own.
+            Begin(into);
+            DrawWorld(engine, camera, width, height);
+            Shrink(into?.Id ?? 0, glowA, width, height);
+            Glow(b, glowA);
+            Begin(into);
+            AddGlow(b, width, height);
+        }
+        else if (camera is not null && bloom is { Intensity: > 0f } b2 && bloom.IsActiveAndEnabled && EnsureTargets(width, height))
+        {
+            // A multisampled window: the scene through a target of its own, as a shrunk blit from a
+            // multisampled screen is not allowed.
+            b = b2;
             Raylib.BeginTextureMode(sceneTarget);
             DrawWorld(engine, camera, width, height);
             Raylib.EndTextureMode();
-            Glow(b);
+            Glow(b, sceneTarget);
             Begin(into);
             Composite(b, width, height);
         }
@@ -615,7 +630,19 @@ internal sealed unsafe class SceneDrawer : IDisposable
         }
         """;
 
+    private const string AddGlowShader = """
+        #version 330
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        uniform vec3 glowGain;
+        out vec4 finalColor;
+        void main() { finalColor = vec4(texture(texture0, fragTexCoord).rgb * glowGain, 1.0); }
+        """;
+
     private RenderTexture2D sceneTarget, glowA, glowB;
+    private Shader addGlow;
+    private int locAddGain;
+    private readonly GlowRegions glowRegions = new();
     private int targetW, targetH;
     private Shader bright, blur, composite;
     private int locThreshold, locStep, locBrightStep, locGlow, locGlowGain;
@@ -629,6 +656,8 @@ internal sealed unsafe class SceneDrawer : IDisposable
             bright = Raylib.LoadShaderFromMemory(null, BrightBlurShader);
             blur = Raylib.LoadShaderFromMemory(null, BlurShader);
             composite = Raylib.LoadShaderFromMemory(null, CompositeShader);
+            addGlow = Raylib.LoadShaderFromMemory(null, AddGlowShader);
+            locAddGain = Raylib.GetShaderLocation(addGlow, "glowGain");
             locThreshold = Raylib.GetShaderLocation(bright, "threshold");
             locStep = Raylib.GetShaderLocation(blur, "stepSize");
             locBrightStep = Raylib.GetShaderLocation(bright, "stepSize");
@@ -660,7 +689,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
     private static void Copy(Texture2D from, int width, int height, RColor tint) =>
         Raylib.DrawTexturePro(from, new Rectangle(0, 0, from.Width, -from.Height), new Rectangle(0, 0, width, height), Vector2.Zero, 0f, tint);
 
-    private void Glow(Bloom bloom)
+    private void Glow(Bloom bloom, RenderTexture2D source)
     {
         int w = glowA.Texture.Width, h = glowA.Texture.Height;
         // Across, straight from the scene at the glow's size, cut to its bright parts; then down.
@@ -669,7 +698,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
         Raylib.SetShaderValue(bright, locThreshold, Math.Clamp(bloom.Threshold, 0f, 0.99f), ShaderUniformDataType.Float);
         Raylib.SetShaderValue(bright, locBrightStep, new Vector2(1f / w, 0f), ShaderUniformDataType.Vec2);
         Raylib.BeginShaderMode(bright);
-        Copy(sceneTarget.Texture, w, h, RColor.White);
+        Copy(source.Texture, w, h, RColor.White);
         Raylib.EndShaderMode();
         Raylib.EndTextureMode();
         Blur(glowB, glowA, new Vector2(0f, 1f / h));
@@ -684,6 +713,46 @@ internal sealed unsafe class SceneDrawer : IDisposable
         Copy(from.Texture, to.Texture.Width, to.Texture.Height, RColor.White);
         Raylib.EndShaderMode();
         Raylib.EndTextureMode();
+    }
+
+    private const uint ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9, ColourBufferBit = 0x4000;
+
+    // The binding's own BlitFramebuffer takes no arguments: the native one is called as it is declared.
+    [System.Runtime.InteropServices.DllImport(Raylib.NativeLibName, EntryPoint = "rlBlitFramebuffer")]
+    private static extern void RlBlitFramebuffer(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY, int dstWidth, int dstHeight, int bufferMask);
+
+    // The frame as drawn so far (framebuffer 0 the screen), shrunk into the glow's size, each texel the pixel at
+    // its middle.
+    private static void Shrink(uint from, RenderTexture2D to, int width, int height)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.BindFramebuffer(ReadFramebuffer, from);
+        Rlgl.BindFramebuffer(DrawFramebuffer, to.Id);
+        RlBlitFramebuffer(0, 0, width, height, 0, 0, to.Texture.Width, to.Texture.Height, (int)ColourBufferBit);
+        Rlgl.DisableFramebuffer();
+    }
+
+    // The glow added over the screen, only over the rectangles where it holds any colour: the sum is held at
+    // white by the screen itself, as the composite's is by its min.
+    private void AddGlow(Bloom bloom, int width, int height)
+    {
+        var t = glowA.Texture;
+        byte* pixels = (byte*)Rlgl.ReadTexturePixels(t.Id, t.Width, t.Height, PixelFormat.UncompressedR8G8B8A8);
+        if (pixels is null) return;
+        try { glowRegions.Find(new ReadOnlySpan<byte>(pixels, t.Width * t.Height * 4), t.Width, t.Height); }
+        finally { Raylib.MemFree(pixels); }
+        if (glowRegions.Rectangles.Count == 0) return;
+        float strength = MathF.Min(bloom.Intensity, 4f);
+        var gain = new Vector3(bloom.Tint.R, bloom.Tint.G, bloom.Tint.B) * (bloom.Tint.A * strength);
+        float sx = (float)width / t.Width, sy = (float)height / t.Height;
+        Raylib.BeginBlendMode(BlendMode.Additive);
+        Raylib.BeginShaderMode(addGlow);
+        Raylib.SetShaderValue(addGlow, locAddGain, gain, ShaderUniformDataType.Vec3);
+        // Row 0 of the texture is the bottom of the screen; a flipped source puts it there, as Copy does.
+        foreach (var (x, y, w, h) in glowRegions.Rectangles)
+            Raylib.DrawTexturePro(t, new Rectangle(x, y, w, -h), new Rectangle(x * sx, height - (y + h) * sy, w * sx, h * sy), Vector2.Zero, 0f, RColor.White);
+        Raylib.EndShaderMode();
+        Raylib.EndBlendMode();
     }
 
     private void Composite(Bloom bloom, int width, int height)
@@ -715,6 +784,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
             Raylib.UnloadShader(bright);
             Raylib.UnloadShader(blur);
             Raylib.UnloadShader(composite);
+            Raylib.UnloadShader(addGlow);
         }
     }
 }
