@@ -30,12 +30,12 @@ internal sealed unsafe class ShadowMap : IDisposable
 
     /// <summary>
     /// What a lit fragment shader adds to be shadowed: <c>sunlight(n)</c>, how much sun reaches the fragment
-    /// (four depth tests blended for a soft edge, fading out towards the border of the box).
-    /// Needs <c>worldPos</c> and <c>lightDir</c>; <c>shadowOn</c> is 0 where no map was drawn.
+    /// (the sampler's own depth test on the four nearest texels, blended for a soft edge, fading out towards the
+    /// border of the box). Needs <c>worldPos</c> and <c>lightDir</c>; <c>shadowOn</c> is 0 where no map was drawn.
     /// </summary>
     internal const string Glsl = """
 
-        uniform sampler2D shadowMap;
+        uniform sampler2DShadow shadowMap;
         uniform mat4 lightVP;
         uniform float shadowOn;
         uniform float shadowTexel;
@@ -46,18 +46,9 @@ internal sealed unsafe class ShadowMap : IDisposable
             float edge = min(min(c.x, c.y), min(1.0 - c.x, 1.0 - c.y));
             if (edge <= 0.0 || c.z >= 1.0) return 1.0;
             float bias = shadowTexel * (1.5 + 3.0 * (1.0 - max(dot(n, -lightDir), 0.0)));
-            // Four depth tests on a grid two texels wide, blended by where the point falls between them:
-            // a smooth edge instead of a staircase.
-            float cell = shadowTexel * 2.0;
-            vec2 g = c.xy / cell - 0.5;
-            vec2 f = fract(g);
-            vec2 base = (floor(g) + 0.5) * cell;
-            float z = c.z - bias;
-            float s00 = step(z, texture(shadowMap, base).r);
-            float s10 = step(z, texture(shadowMap, base + vec2(cell, 0.0)).r);
-            float s01 = step(z, texture(shadowMap, base + vec2(0.0, cell)).r);
-            float s11 = step(z, texture(shadowMap, base + vec2(cell, cell)).r);
-            float lit = mix(mix(s00, s10, f.x), mix(s01, s11, f.x), f.y);
+            // One lookup: the sampler compares the four texels around the point and blends them by where it
+            // falls between them, a smooth edge instead of a staircase.
+            float lit = texture(shadowMap, vec3(c.xy, c.z - bias));
             return mix(1.0, mix(1.0, lit, smoothstep(0.0, 0.08, edge)), shadowOn);
         }
         """;
@@ -80,7 +71,11 @@ internal sealed unsafe class ShadowMap : IDisposable
     /// <summary>Whether this frame drew a map the world can be shadowed with.</summary>
     public bool Ready { get; private set; }
     public Matrix4x4 LightViewProjection { get; private set; }
-    /// <summary>One texel of the map in its own 0..1 coordinates.</summary>
+    /// <summary>
+    /// The depth bias's unit: one texel of a map of the quality's size. The map itself is drawn at half that
+    /// size, since the blended lookup spans two of those texels, as the blend of four taps two texels apart
+    /// once did; the edges are as soft, and the casters fill a quarter of the pixels.
+    /// </summary>
     public float Texel => size > 0 ? 1f / size : 0f;
     public uint DepthTexture => target.Depth.Id;
 
@@ -126,7 +121,7 @@ internal sealed unsafe class ShadowMap : IDisposable
 
         // Move the box in whole texels, so standing shadows do not crawl as the camera glides.
         var focus = RenderSpace.Point(focusGame);
-        float texelWorld = 2f * radius / mapSize;
+        float texelWorld = 2f * radius / Math.Max(1, mapSize / 2);
         float fx = MathF.Round(Vector3.Dot(focus, right) / texelWorld) * texelWorld;
         float fy = MathF.Round(Vector3.Dot(focus, lightUp) / texelWorld) * texelWorld;
         float fz = Vector3.Dot(focus, l);
@@ -185,11 +180,13 @@ internal sealed unsafe class ShadowMap : IDisposable
     {
         if (mapSize == size && target.Id != 0) return true;
         Unload();
+        if (!GlTextureCompare.Available) return false;   // no compared lookup here: no shadows, never wrong ones
+        int drawn = Math.Max(1, mapSize / 2);
         uint fbo = Rlgl.LoadFramebuffer();
         if (fbo == 0) return false;
-        uint depth = Rlgl.LoadTextureDepth(mapSize, mapSize, false);
+        uint depth = Rlgl.LoadTextureDepth(drawn, drawn, false);
         Rlgl.FramebufferAttach(fbo, depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
-        if (!Rlgl.FramebufferComplete(fbo))
+        if (!Rlgl.FramebufferComplete(fbo) || !GlTextureCompare.Set(depth))
         {
             Rlgl.UnloadFramebuffer(fbo); // deletes the attached depth texture too
             return false;
@@ -198,8 +195,8 @@ internal sealed unsafe class ShadowMap : IDisposable
         target = new RenderTexture2D
         {
             Id = fbo,
-            Texture = new Texture2D { Id = 0, Width = mapSize, Height = mapSize, Mipmaps = 1 },
-            Depth = new Texture2D { Id = depth, Width = mapSize, Height = mapSize, Mipmaps = 1 },
+            Texture = new Texture2D { Id = 0, Width = drawn, Height = drawn, Mipmaps = 1 },
+            Depth = new Texture2D { Id = depth, Width = drawn, Height = drawn, Mipmaps = 1 },
         };
         size = mapSize;
         return true;
