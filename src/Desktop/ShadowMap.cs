@@ -29,20 +29,30 @@ internal sealed unsafe class ShadowMap : IDisposable
         """;
 
     /// <summary>
+    /// What a vertex shader adds for the lit fragment shaders: <c>toShadowMap(worldPos)</c>, the point's place
+    /// in the map (0..1 across, depth), into <c>shadowCoord</c>. The sun's box is an orthographic view, so the
+    /// place varies linearly over a triangle and is as exact worked out at the corners as at each pixel.
+    /// </summary>
+    internal const string VertexGlsl = """
+        uniform mat4 lightVP;
+        out vec3 shadowCoord;
+        vec3 toShadowMap(vec3 p) { return (lightVP * vec4(p, 1.0)).xyz * 0.5 + 0.5; }
+        """;
+
+    /// <summary>
     /// What a lit fragment shader adds to be shadowed: <c>sunlight(n)</c>, how much sun reaches the fragment
     /// (the sampler's own depth test on the four nearest texels, blended for a soft edge, fading out towards the
-    /// border of the box). Needs <c>worldPos</c> and <c>lightDir</c>; <c>shadowOn</c> is 0 where no map was drawn.
+    /// border of the box). Needs <c>shadowCoord</c> from the vertex stage and <c>lightDir</c>; <c>shadowOn</c> is 0 where no map was drawn.
     /// </summary>
     internal const string Glsl = """
 
         uniform sampler2DShadow shadowMap;
-        uniform mat4 lightVP;
         uniform float shadowOn;
         uniform float shadowTexel;
+        in vec3 shadowCoord;
         float sunlight(vec3 n) {
             if (shadowOn <= 0.0) return 1.0;
-            vec4 p = lightVP * vec4(worldPos, 1.0);
-            vec3 c = p.xyz / p.w * 0.5 + 0.5;
+            vec3 c = shadowCoord;
             float edge = min(min(c.x, c.y), min(1.0 - c.x, 1.0 - c.y));
             if (edge <= 0.0 || c.z >= 1.0) return 1.0;
             float bias = shadowTexel * (1.5 + 3.0 * (1.0 - max(dot(n, -lightDir), 0.0)));
