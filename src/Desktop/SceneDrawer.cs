@@ -261,7 +261,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
         var dir = light is null ? Vector3.Zero : RenderSpace.Direction(light.Direction);
         // In the blind world only what the glow shows can show a shadow: a smaller box, fewer casters.
         float reach = kinds.Sunlit ? float.MaxValue : kinds.RevealRadius * 1.5f + 4f;
-        shadows.Render(camera, dir, size, camera.AspectFor(width, height), reach, new ShadowMap.Casters(statics.Loose, batches, models, poses), drawCaster, drawBatch);
+        shadows.Render(camera, dir, size, camera.AspectFor(width, height), reach, new ShadowMap.Casters(statics.SettledLoose, statics.MovingLoose, batches, models, poses, ((long)statics.Version << 32) | (uint)statics.ShadowVersion), drawCaster, drawBatch);
     }
 
     private Light? SunOf(Engine engine)
