@@ -28,7 +28,6 @@ public sealed partial class ByEarPlayer
     private double passedAt = double.NegativeInfinity, heldPromptAt = double.NegativeInfinity;
     private double progressAt, sideUntil;
     private float progressDistance, side = 1f;
-    private int stuck;
 
     /// <param name="listenFor">
     /// Words that pick an answer when heard in it (the road's intent; none picks the first), or that name someone
@@ -193,20 +192,12 @@ public sealed partial class ByEarPlayer
             if (!walking) say($"  walking toward the call, {c.Distance:0.0} m off");
             walking = true;
             // Toward where the call came from; when the call has come no nearer for a while something is in
-            // the way, and a step to one side (the other side the next time) gets round it; still stuck, the
-            // steps grow, so someone standing squarely in the way is walked round rather than nudged.
+            // the way, and a step to one side (the other side the next time) gets round it.
             float d = MathF.Max(c.Distance, 1e-3f);
             float h = c.Right / d, v = c.Ahead / d;
             if (Now >= sideUntil && Now - progressAt > 1.2)
             {
-                if (MathF.Abs(progressDistance - c.Distance) < 0.15f)
-                {
-                    side = -side;
-                    sideUntil = Now + Math.Min(0.8 * (1 + Math.Max(0, stuck - 4) / 2), 3.2);
-                    stuck++;
-                    say("  something in the way: a step aside");
-                }
-                else stuck = 0;
+                if (MathF.Abs(progressDistance - c.Distance) < 0.15f) { side = -side; sideUntil = Now + 0.8; say("  something in the way: a step aside"); }
                 progressAt = Now;
                 progressDistance = c.Distance;
             }
