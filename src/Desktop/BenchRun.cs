@@ -110,6 +110,15 @@ internal static class BenchRun
             {
                 if (rows[s] is not { } row || !Load(engine, scenes[s], out _)) continue;
                 var walk = BenchWalk.For(engine);
+                // A scene that opens on a black card or a fade would be timed drawing nothing: it plays on
+                // (the walk going) until the world shows, up to a minute and a half.
+                int hidden = 0;
+                while (hidden < 90 * 60 && ui.HidesWorld(width, height))
+                {
+                    walk.Drive(hidden++);
+                    engine.Step(Benchmark.FrameTime);
+                }
+                if (hidden > 0) Console.WriteLine($"bench {engine.Scenes.Active.Name} {width}x{height}: {hidden} frames under a whole-screen card played before timing");
                 var update = new List<double>(frames);
                 var draw = new List<double>(frames);
                 var whole = new List<double>(frames);
@@ -119,7 +128,7 @@ internal static class BenchRun
                 for (int f = 0; f < frames && !Raylib.WindowShouldClose(); f++)
                 {
                     watch.Restart();
-                    walk.Drive(f);
+                    walk.Drive(hidden + f);
                     engine.Step(Benchmark.FrameTime);
                     double stepped = watch.Elapsed.TotalMilliseconds;
                     Raylib.BeginDrawing();
