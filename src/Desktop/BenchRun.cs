@@ -88,6 +88,9 @@ internal static class BenchRun
         Console.WriteLine($"allocations in {scene} (bytes a frame, calls a frame):");
         foreach (var (what, bytes, calls) in probe.Top(15, frames))
             Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"  {bytes,10:0} {calls,8:0.##}  {what}"));
+        Console.WriteLine($"time in {scene} (microseconds a frame, calls a frame):");
+        foreach (var (what, micro, calls) in probe.Slowest(15, frames))
+            Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"  {micro,10:0.0} {calls,8:0.##}  {what}"));
     }
 
     // Every scene walks the same walk from its start, the update and the drawing timed apart.

@@ -267,10 +267,11 @@ public class Animator : Component
     {
         if (t.ExitTime is float exit && l.Time / current.Length < exit - 1e-5f) return false;
         var conditions = t.Conditions;
+        var indices = t.ParameterIndices(controller!);
         for (int k = 0; k < conditions.Count; k++)
         {
             var c = conditions[k];
-            float v = values[controller!.ParameterIndex(c.Parameter)];
+            float v = values[indices[k]];
             bool ok = c.Mode switch
             {
                 AnimatorConditionMode.If => v != 0f,

@@ -38,12 +38,17 @@ public abstract class Component : EngineObject
         {
             if (enabled == value || IsDestroyed) return;
             enabled = value;
+            gameObject?.Engine.Scenes.TreeChanged();
             if (gameObject is not null && awakened && !gameObject.Dormant && gameObject.ActiveInHierarchy)
                 Lifecycle.ComponentEnabledChanged(this, value);
         }
     }
 
-    internal void SetEnabledRaw(bool value) => enabled = value;
+    internal void SetEnabledRaw(bool value)
+    {
+        enabled = value;
+        gameObject?.Engine.Scenes.TreeChanged();
+    }
 
     public bool IsActiveAndEnabled => enabled && !IsDestroyed && gameObject is not null && gameObject.ActiveInHierarchy;
 

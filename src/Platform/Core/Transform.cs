@@ -213,6 +213,7 @@ public sealed class Transform : Component
         else GameObject.Scene.RemoveRoot(GameObject);
         Parent = parent;
         InvalidateTree();
+        GameObject.Engine.Scenes.TreeChanged();
         if (parent is not null)
         {
             parent.children.Add(this);
@@ -233,5 +234,6 @@ public sealed class Transform : Component
         else GameObject.Scene.RemoveRoot(GameObject);
         Parent = null;
         InvalidateTree();
+        GameObject.Engine.Scenes.TreeChanged();
     }
 }
