@@ -15,6 +15,7 @@ public abstract class Component : EngineObject
     internal bool awakened;
     internal bool started;
     internal bool onEnableCalled;
+    internal TriggerHooks triggerHooks;   // which trigger hooks the class writes, once looked up
 
     public GameObject GameObject => gameObject ?? throw new InvalidOperationException("component is not attached");
     public Transform Transform => GameObject.Transform;

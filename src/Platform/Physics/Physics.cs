@@ -36,12 +36,19 @@ public sealed class Physics : EngineSystem
     private HashSet<Pair> found = new();
     private Entry[] entries = new Entry[64];
     private float[] entryKeys = new float[64];
+    private int[] nextTrigger = new int[65];
     private readonly List<Pair> exits = new(), enters = new(), stays = new();
     private readonly List<WorldShape> sweepShapes = new(), sweepSolids = new();
 
-    private readonly record struct Pair(Collider A, Collider B)
+    // Compared by reference and hashed by the colliders' numbers: the sets of contacts are searched for every
+    // component told of a contact, and the scene objects' own equality (a destroyed one equals null) costs more.
+    private readonly struct Pair(Collider a, Collider b) : IEquatable<Pair>
     {
+        public readonly Collider A = a, B = b;
         public static Pair Of(Collider x, Collider y) => x.id < y.id ? new Pair(x, y) : new Pair(y, x);
+        public bool Equals(Pair other) => ReferenceEquals(A, other.A) && ReferenceEquals(B, other.B);
+        public override bool Equals(object? obj) => obj is Pair p && Equals(p);
+        public override int GetHashCode() => HashCode.Combine(A.id, B.id);
     }
 
     public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
@@ -193,13 +200,32 @@ public sealed class Physics : EngineSystem
 
     // ---- triggers ----
 
-    private readonly struct Entry(Collider c, WorldShape shape, Rigidbody? body)
+    private readonly struct Entry
     {
-        public readonly Collider Collider = c;
-        public readonly WorldShape Shape = shape;
-        public readonly Bounds Bounds = shape.Bounds;
-        public readonly Rigidbody? Body = body;
-        public readonly bool Trigger = c.IsTrigger;
+        public Entry(Collider c, WorldShape shape, Rigidbody? body)
+        {
+            Collider = c;
+            Object = c.GameObject;
+            Shape = shape;
+            var bounds = shape.Bounds;
+            Min = bounds.Min;
+            Max = bounds.Max;
+            Body = body;
+            Trigger = c.IsTrigger;
+        }
+
+        public readonly Collider Collider;
+        public readonly GameObject Object;
+        public readonly WorldShape Shape;
+        // The box's corners worked out once (as Bounds does), not at every pair tried.
+        public readonly Vector3 Min, Max;
+        public readonly Rigidbody? Body;
+        public readonly bool Trigger;
+
+        public bool Intersects(in Entry o) =>
+            Min.X <= o.Max.X && Max.X >= o.Min.X &&
+            Min.Y <= o.Max.Y && Max.Y >= o.Min.Y &&
+            Min.Z <= o.Max.Z && Max.Z >= o.Min.Z;
     }
 
     private void UpdateContacts()
@@ -208,32 +234,35 @@ public sealed class Physics : EngineSystem
         {
             entries = new Entry[colliders.Count * 2];
             entryKeys = new float[colliders.Count * 2];
+            nextTrigger = new int[colliders.Count * 2 + 1];
         }
         int n = 0;
         foreach (var c in colliders)
         {
             if (!c.IsActiveAndEnabled) continue;
             entries[n] = new Entry(c, c.GetWorldShape(), c.AttachedRigidbody);
-            entryKeys[n] = entries[n].Bounds.Min.X;
+            entryKeys[n] = entries[n].Min.X;
             n++;
         }
         // Sweep along x: sorted by the left edge, a pair is only tried while the boxes overlap in x.
         Array.Sort(entryKeys, entries, 0, n);
+        // Two solids never pair: from a solid, the sweep steps from trigger to trigger.
+        nextTrigger[n] = n;
+        for (int k = n - 1; k >= 0; k--) nextTrigger[k] = entries[k].Trigger ? k : nextTrigger[k + 1];
 
         var now = found;
         now.Clear();
         for (int i = 0; i < n; i++)
         {
             ref readonly var a = ref entries[i];
-            float right = a.Bounds.Max.X;
-            for (int j = i + 1; j < n; j++)
+            float right = a.Max.X;
+            for (int j = a.Trigger ? i + 1 : nextTrigger[i + 1]; j < n; j = a.Trigger ? j + 1 : nextTrigger[j + 1])
             {
                 if (entryKeys[j] > right) break;
                 ref readonly var b = ref entries[j];
-                if (!a.Trigger && !b.Trigger) continue;
-                if (ReferenceEquals(a.Collider.GameObject, b.Collider.GameObject)) continue;
+                if (ReferenceEquals(a.Object, b.Object)) continue;
                 if (a.Body is not null && ReferenceEquals(a.Body, b.Body)) continue;
-                if (!a.Bounds.Intersects(b.Bounds)) continue;
+                if (!a.Intersects(b)) continue;
                 if (Geometry.Overlaps(a.Shape, b.Shape)) now.Add(Pair.Of(a.Collider, b.Collider));
             }
         }
@@ -276,15 +305,18 @@ public sealed class Physics : EngineSystem
         int count = list.Count;
         var copy = ArrayPool<Component>.Shared.Rent(count);
         for (int i = 0; i < count; i++) copy[i] = list[i];
+        var hook = kind switch { Kind.Enter => TriggerHooks.Enter, Kind.Stay => TriggerHooks.Stay, _ => TriggerHooks.Exit };
         try
         {
             for (int i = 0; i < count; i++)
             {
                 var comp = copy[i];
+                // A class without the hook has nothing to hear: passing it over changes nothing.
+                if (comp is Transform or Collider || (TriggerHookTable.Of(comp) & hook) == 0) continue;
                 // A handler may switch either collider off; what it switched off hears nothing more.
                 if (!self.IsActiveAndEnabled || !other.IsActiveAndEnabled) return;
                 if (kind != Kind.Exit && !contacts.Contains(pair)) return;
-                if (comp is Transform or Collider || !comp.IsActiveAndEnabled) continue;
+                if (!comp.IsActiveAndEnabled) continue;
                 switch (kind)
                 {
                     case Kind.Enter: Lifecycle.Guard(comp, "OnTriggerEnter", Entered, other); break;

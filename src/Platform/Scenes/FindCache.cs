@@ -18,6 +18,8 @@ internal sealed class FindCache
         public object? First;
     }
 
+    public int Version => version;
+
     /// <summary>Something in the tree changed: every kept answer is stale.</summary>
     public void Changed() => version++;
 

@@ -231,6 +231,9 @@ public sealed class SceneManager
     /// <summary>Called by objects and components whenever something a find could see changes.</summary>
     internal void TreeChanged() => finds.Changed();
 
+    /// <summary>Moves on at every change of the tree (objects, parents, components, switches): kept answers compare it.</summary>
+    internal int TreeVersion => finds.Version;
+
     public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
     {
         if (finds.TryFirst<T>(includeInactive, out var kept)) return kept;
