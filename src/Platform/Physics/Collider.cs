@@ -22,6 +22,7 @@ public abstract class Collider : Component
     // is kept while the transform's world pose has not changed nor the collider's own measures, the body while
     // the scene's tree has not changed.
     private WorldShape shape;
+    private Bounds bounds;
     private bool shapeKept;
     private int shapeVersion;
     private Rigidbody? body;
@@ -33,6 +34,7 @@ public abstract class Collider : Component
         var t = Transform;
         if (shapeKept && !t.WorldStale && t.WorldVersion == shapeVersion) return shape;
         shape = WorkOutWorldShape(t);
+        bounds = shape.Bounds;
         // Working the shape out read the world pose, so it is fresh now.
         shapeVersion = t.WorldVersion;
         shapeKept = !t.WorldStale;
@@ -46,7 +48,14 @@ public abstract class Collider : Component
     private protected void Remeasured() => shapeKept = false;
 
     /// <summary>World-space box around the shape.</summary>
-    public Bounds Bounds => GetWorldShape().Bounds;
+    public Bounds Bounds
+    {
+        get
+        {
+            GetWorldShape();
+            return bounds;
+        }
+    }
 
     /// <summary>The body this collider moves with: the nearest one on its object or above it.</summary>
     public Rigidbody? AttachedRigidbody

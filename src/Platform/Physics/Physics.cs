@@ -344,13 +344,41 @@ public sealed class Physics : EngineSystem
         float best = float.MaxValue;
         foreach (var c in colliders)
         {
-            if (c.IsTrigger || !c.IsActiveAndEnabled || !LayerMask.Includes(layerMask, c.Layer)) continue;
+            if (c.IsTrigger || !LayerMask.Includes(layerMask, c.Layer) || !c.IsActiveAndEnabled) continue;
+            if (!RayMayHit(c.Bounds, origin, dir, MathF.Min(maxDistance, best))) continue;
             if (!Geometry.Raycast(c.GetWorldShape(), origin, dir, maxDistance, out float t, out var n) || t >= best) continue;
             best = t;
             hit = new RaycastHit(origin + dir * t, t, n, c);
             found = true;
         }
         return found;
+    }
+
+    // The box around a shape, a little widened, against the ray: a ray that misses it cannot hit the shape, and
+    // the widening keeps rounding from turning away a ray that grazes the shape itself. Guards' view cones cast
+    // a hundred rays a frame across every collider; most are nowhere near.
+    private const float BoxSlack = 1e-3f;
+
+    private static bool RayMayHit(Bounds box, Vector3 origin, Vector3 dir, float maxDistance)
+    {
+        var min = box.Min - new Vector3(BoxSlack);
+        var max = box.Max + new Vector3(BoxSlack);
+        float near = 0f, far = maxDistance + BoxSlack;
+        for (int axis = 0; axis < 3; axis++)
+        {
+            float o = origin[axis], d = dir[axis], lo = min[axis], hi = max[axis];
+            if (MathF.Abs(d) < 1e-12f)
+            {
+                if (o < lo || o > hi) return false;
+                continue;
+            }
+            float t1 = (lo - o) / d, t2 = (hi - o) / d;
+            if (t1 > t2) (t1, t2) = (t2, t1);
+            near = MathF.Max(near, t1);
+            far = MathF.Min(far, t2);
+            if (near > far) return false;
+        }
+        return true;
     }
 
     public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers) =>
@@ -364,7 +392,8 @@ public sealed class Physics : EngineSystem
         var hits = new List<RaycastHit>();
         foreach (var c in colliders)
         {
-            if (c.IsTrigger || !c.IsActiveAndEnabled || !LayerMask.Includes(layerMask, c.Layer)) continue;
+            if (c.IsTrigger || !LayerMask.Includes(layerMask, c.Layer) || !c.IsActiveAndEnabled) continue;
+            if (!RayMayHit(c.Bounds, origin, dir, maxDistance)) continue;
             if (Geometry.Raycast(c.GetWorldShape(), origin, dir, maxDistance, out float t, out var n))
                 hits.Add(new RaycastHit(origin + dir * t, t, n, c));
         }
