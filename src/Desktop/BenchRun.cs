@@ -51,6 +51,8 @@ internal static class BenchRun
     {
         int frames = options.Frames ?? Benchmark.DefaultFrames;
         var scenes = ScenesAsked(engine, options);
+        // As the window's game does once its sound opens: music and long generated sounds made beside the game.
+        _ = engine.GetSystem<AudioSystem>().PrepareMusic();
         var rows = new List<BenchRow?>();
         foreach (var scene in scenes)
         {

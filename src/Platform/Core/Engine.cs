@@ -176,9 +176,7 @@ public sealed class Engine
         Time.Advance(unscaledDeltaSeconds);
         Input.BeginFrame();
 
-        before = AllocationProbe.Start(Probe);
         RunStarts();
-        Probe?.Add(typeof(Engine), "Start", before);
 
         fixedAccumulator += Time.FrameDeltaTime;
         int steps = 0;
@@ -195,9 +193,7 @@ public sealed class Engine
         }
         if (steps == 8) fixedAccumulator = 0;
 
-        before = AllocationProbe.Start(Probe);
         RunStarts();
-        Probe?.Add(typeof(Engine), "Start", before);
         CallEach(updaters, "Update", static c => c.Update());
         Coroutines.Tick();
         foreach (var s in systems) { before = AllocationProbe.Start(Probe); s.Update(); Probe?.Add(s.GetType(), "Update", before); }
@@ -221,7 +217,9 @@ public sealed class Engine
                 if (c.started || c.IsDestroyed) continue;
                 if (!c.IsActiveAndEnabled) continue; // started when next enabled
                 c.started = true;
+                var before = AllocationProbe.Start(Probe);
                 Lifecycle.Guard(c, "Start", c.Start);
+                Probe?.Add(c.GetType(), "Start", before);
             }
         }
     }

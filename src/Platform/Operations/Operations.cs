@@ -69,8 +69,12 @@ public static class Operations
 
     /// <summary>Public instance operations of a type callable by name, each with no parameter or one of an allowed kind.</summary>
     public static IEnumerable<MethodInfo> Callable(Type type) =>
-        type.GetMethods(BindingFlags.Public | BindingFlags.Instance)
-            .Where(m => !m.IsSpecialName && !m.IsGenericMethodDefinition && m.DeclaringType != typeof(object) && IsCallableSignature(m));
+        CallableByType.GetOrAdd(type, static t => t.GetMethods(BindingFlags.Public | BindingFlags.Instance)
+            .Where(m => !m.IsSpecialName && !m.IsGenericMethodDefinition && m.DeclaringType != typeof(object) && IsCallableSignature(m))
+            .ToArray());
+
+    // Looked up once a type: every animation event and scene event of every load asks again.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, MethodInfo[]> CallableByType = new();
 
     private static bool IsCallableSignature(MethodInfo m)
     {
