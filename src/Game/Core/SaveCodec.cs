@@ -14,11 +14,24 @@ public static class SaveCodec
         IncludeFields = true,
         // A number written as text or a fraction is a broken record, not a value to guess at.
         NumberHandling = System.Text.Json.Serialization.JsonNumberHandling.Strict,
+        TypeInfoResolver = SaveJsonContext.Default,
     };
 
     private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     public static string ToJson(SaveFile record) => JsonSerializer.Serialize(record, Options);
+
+    private static int warmed;
+
+    /// <summary>
+    /// Encodes and reads back an empty record on a worker, once a run: the first real save (the title screen's)
+    /// then finds the encoder made and compiled instead of stalling its frame for it.
+    /// </summary>
+    public static void WarmUpInBackground()
+    {
+        if (Interlocked.Exchange(ref warmed, 1) != 0) return;
+        _ = Task.Run(() => TryDecode(Encode(new SaveFile()), out _, out _));
+    }
 
     public static string Encode(SaveFile record) => EncodeJson(ToJson(record));
 

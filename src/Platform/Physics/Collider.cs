@@ -35,11 +35,15 @@ public abstract class Collider : Component
         if (shapeKept && !t.WorldStale && t.WorldVersion == shapeVersion) return shape;
         shape = WorkOutWorldShape(t);
         bounds = shape.Bounds;
+        ShapeVersion++;
         // Working the shape out read the world pose, so it is fresh now.
         shapeVersion = t.WorldVersion;
         shapeKept = !t.WorldStale;
         return shape;
     }
+
+    /// <summary>Moves on each time the shape is worked out afresh: an answer about the shape kept with it still holds while it has not moved on.</summary>
+    internal int ShapeVersion { get; private set; }
 
     /// <summary>The shape from the transform's pose and the collider's measures.</summary>
     private protected abstract WorldShape WorkOutWorldShape(Transform t);

@@ -80,6 +80,7 @@ public sealed class Physics : EngineSystem
     {
         colliders.RemoveAll(c => c.IsDestroyed);
         bodies.RemoveAll(b => b.IsDestroyed);
+        overlaps.Clear();
         contacts.RemoveWhere(p => p.A.IsDestroyed || p.B.IsDestroyed);
     }
 
@@ -207,6 +208,7 @@ public sealed class Physics : EngineSystem
             Collider = c;
             Object = c.GameObject;
             Shape = shape;
+            ShapeVersion = c.ShapeVersion;
             var bounds = shape.Bounds;
             Min = bounds.Min;
             Max = bounds.Max;
@@ -217,6 +219,7 @@ public sealed class Physics : EngineSystem
         public readonly Collider Collider;
         public readonly GameObject Object;
         public readonly WorldShape Shape;
+        public readonly int ShapeVersion;
         // The box's corners worked out once (as Bounds does), not at every pair tried.
         public readonly Vector3 Min, Max;
         public readonly Rigidbody? Body;
@@ -263,7 +266,7 @@ public sealed class Physics : EngineSystem
                 if (ReferenceEquals(a.Object, b.Object)) continue;
                 if (a.Body is not null && ReferenceEquals(a.Body, b.Body)) continue;
                 if (!a.Intersects(b)) continue;
-                if (Geometry.Overlaps(a.Shape, b.Shape)) now.Add(Pair.Of(a.Collider, b.Collider));
+                if (Overlap(a, b)) now.Add(Pair.Of(a.Collider, b.Collider));
             }
         }
         Array.Clear(entries, 0, n); // no colliders held past the step
@@ -286,6 +289,22 @@ public sealed class Physics : EngineSystem
         stays.Clear();
     }
 
+    // The shape test of a pair, kept with the versions of the two shapes it was made for: a volume and the
+    // scenery inside it stand still, and the exact test costs far more than looking the answer up.
+    private readonly Dictionary<Pair, (int a, int b, bool overlap)> overlaps = new();
+
+    private bool Overlap(in Entry x, in Entry y)
+    {
+        bool xFirst = x.Collider.id < y.Collider.id;
+        var pair = xFirst ? new Pair(x.Collider, y.Collider) : new Pair(y.Collider, x.Collider);
+        int va = xFirst ? x.ShapeVersion : y.ShapeVersion, vb = xFirst ? y.ShapeVersion : x.ShapeVersion;
+        ref var kept = ref System.Runtime.InteropServices.CollectionsMarshal.GetValueRefOrAddDefault(overlaps, pair, out bool known);
+        if (known && kept.a == va && kept.b == vb) return kept.overlap;
+        bool overlap = Geometry.Overlaps(x.Shape, y.Shape);
+        kept = (va, vb, overlap);
+        return overlap;
+    }
+
     private enum Kind { Enter, Stay, Exit }
 
     private void Dispatch(Pair p, Kind kind)
@@ -300,12 +319,17 @@ public sealed class Physics : EngineSystem
 
     private void Send(Collider self, Collider other, Kind kind, Pair pair)
     {
-        // A handler may add or remove components: walk a copy, in a pooled array.
+        var hook = kind switch { Kind.Enter => TriggerHooks.Enter, Kind.Stay => TriggerHooks.Stay, _ => TriggerHooks.Exit };
         var list = self.GameObject.Components;
         int count = list.Count;
+        // Most objects have nobody to hear a contact: then there is nothing to copy or call.
+        bool anyone = false;
+        for (int i = 0; i < count && !anyone; i++)
+            anyone = list[i] is not (Transform or Collider) && (TriggerHookTable.Of(list[i]) & hook) != 0;
+        if (!anyone) return;
+        // A handler may add or remove components: walk a copy, in a pooled array.
         var copy = ArrayPool<Component>.Shared.Rent(count);
         for (int i = 0; i < count; i++) copy[i] = list[i];
-        var hook = kind switch { Kind.Enter => TriggerHooks.Enter, Kind.Stay => TriggerHooks.Stay, _ => TriggerHooks.Exit };
         try
         {
             for (int i = 0; i < count; i++)
