@@ -88,7 +88,7 @@ public class Animator : Component
     private int Find(string name, string call)
     {
         int i = controller?.ParameterIndex(name) ?? -1;
-        if (i < 0) Engine.GetSystem<AnimatorSystem>().ReportOnce(this, $"{call}: no parameter '{name}'");
+        if (i < 0) Engine.GetSystem<AnimatorSystem>().ReportMissingParameter(this, call, name);
         return i;
     }
 
