@@ -98,6 +98,23 @@ public sealed class AnimatorLayer
         for (int i = 0; i < States.Count; i++) if (States[i].Name == state) return i;
         return -1;
     }
+
+    // Per state: whether neither its transitions nor the any-state ones wait on an exit time. Made once; the
+    // lists are fixed once the layer is made.
+    private bool[]? withoutExitTimes;
+
+    /// <summary>Whether what may leave the state depends on the parameters alone, not on the time in the state.</summary>
+    internal bool WithoutExitTimes(int state)
+    {
+        var kept = withoutExitTimes;
+        if (kept is null)
+        {
+            bool anyTimed = AnyStateTransitions.Any(t => t.ExitTime is not null);
+            kept = States.Select(s => !anyTimed && s.Transitions.All(t => t.ExitTime is null)).ToArray();
+            withoutExitTimes = kept;
+        }
+        return kept[state];
+    }
 }
 
 /// <summary>
