@@ -51,12 +51,13 @@ internal static class BenchRun
     {
         int frames = options.Frames ?? Benchmark.DefaultFrames;
         var scenes = ScenesAsked(engine, options);
-        // As the window's game does once its sound opens: music and long generated sounds made beside the game.
-        _ = engine.GetSystem<AudioSystem>().PrepareMusic();
         var rows = new List<BenchRow?>();
         foreach (var scene in scenes)
         {
             if (!Load(engine, scene, out double loadMs)) { rows.Add(null); continue; }
+            // As the window's game does once its first scene is up and its sound opens: music and long generated
+            // sounds made beside the game.
+            if (rows.Count == 0) _ = engine.GetSystem<AudioSystem>().PrepareMusic();
             string label = engine.Scenes.Active.Name + (options.SceneryCopies > 1 ? $", scenery ×{options.SceneryCopies}" : "");
             var row = new BenchRow(label) { LoadMs = loadMs };
             if (scenes.Count == 1)

@@ -14,7 +14,6 @@ public static class SaveCodec
         IncludeFields = true,
         // A number written as text or a fraction is a broken record, not a value to guess at.
         NumberHandling = System.Text.Json.Serialization.JsonNumberHandling.Strict,
-        TypeInfoResolver = SaveJsonContext.Default,
     };
 
     private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
@@ -25,7 +24,8 @@ public static class SaveCodec
 
     /// <summary>
     /// Encodes and reads back an empty record on a worker, once a run: the first real save (the title screen's)
-    /// then finds the encoder made and compiled instead of stalling its frame for it.
+    /// then finds the encoder made and compiled instead of stalling its frame for it, and so does the first of
+    /// the other JSON files read as scenes start.
     /// </summary>
     public static void WarmUpInBackground()
     {

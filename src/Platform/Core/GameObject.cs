@@ -6,6 +6,9 @@ namespace Sammy.Platform;
 public sealed class GameObject : EngineObject
 {
     internal readonly List<Component> components = new();
+    // The trigger hooks its components write, as of a version of the scene tree (physics asks every step).
+    internal TriggerHooks triggerHooks;
+    internal int triggerHooksTreeVersion = -1;
     private bool activeSelf = true;
     private int layer;
 

@@ -37,6 +37,7 @@ public sealed class Physics : EngineSystem
     private Entry[] entries = new Entry[64];
     private float[] entryKeys = new float[64];
     private int[] nextTrigger = new int[65];
+    private int[] order = new int[64];
     private readonly List<Pair> exits = new(), enters = new(), stays = new();
     private readonly List<WorldShape> sweepShapes = new(), sweepSolids = new();
 
@@ -207,7 +208,6 @@ public sealed class Physics : EngineSystem
         {
             Collider = c;
             Object = c.GameObject;
-            Shape = shape;
             ShapeVersion = c.ShapeVersion;
             var bounds = shape.Bounds;
             Min = bounds.Min;
@@ -218,7 +218,7 @@ public sealed class Physics : EngineSystem
 
         public readonly Collider Collider;
         public readonly GameObject Object;
-        public readonly WorldShape Shape;
+        // The shape itself stays with the collider (kept there): the entries are sorted every step.
         public readonly int ShapeVersion;
         // The box's corners worked out once (as Bounds does), not at every pair tried.
         public readonly Vector3 Min, Max;
@@ -238,6 +238,7 @@ public sealed class Physics : EngineSystem
             entries = new Entry[colliders.Count * 2];
             entryKeys = new float[colliders.Count * 2];
             nextTrigger = new int[colliders.Count * 2 + 1];
+            order = new int[colliders.Count * 2];
         }
         int n = 0;
         foreach (var c in colliders)
@@ -245,24 +246,26 @@ public sealed class Physics : EngineSystem
             if (!c.IsActiveAndEnabled) continue;
             entries[n] = new Entry(c, c.GetWorldShape(), c.AttachedRigidbody);
             entryKeys[n] = entries[n].Min.X;
+            order[n] = n;
             n++;
         }
-        // Sweep along x: sorted by the left edge, a pair is only tried while the boxes overlap in x.
-        Array.Sort(entryKeys, entries, 0, n);
+        // Sweep along x: sorted by the left edge, a pair is only tried while the boxes overlap in x. The entries
+        // stay where they are; their order is sorted beside the keys (the same order as sorting the entries).
+        Array.Sort(entryKeys, order, 0, n);
         // Two solids never pair: from a solid, the sweep steps from trigger to trigger.
         nextTrigger[n] = n;
-        for (int k = n - 1; k >= 0; k--) nextTrigger[k] = entries[k].Trigger ? k : nextTrigger[k + 1];
+        for (int k = n - 1; k >= 0; k--) nextTrigger[k] = entries[order[k]].Trigger ? k : nextTrigger[k + 1];
 
         var now = found;
         now.Clear();
         for (int i = 0; i < n; i++)
         {
-            ref readonly var a = ref entries[i];
+            ref readonly var a = ref entries[order[i]];
             float right = a.Max.X;
             for (int j = a.Trigger ? i + 1 : nextTrigger[i + 1]; j < n; j = a.Trigger ? j + 1 : nextTrigger[j + 1])
             {
                 if (entryKeys[j] > right) break;
-                ref readonly var b = ref entries[j];
+                ref readonly var b = ref entries[order[j]];
                 if (ReferenceEquals(a.Object, b.Object)) continue;
                 if (a.Body is not null && ReferenceEquals(a.Body, b.Body)) continue;
                 if (!a.Intersects(b)) continue;
@@ -291,7 +294,8 @@ public sealed class Physics : EngineSystem
 
     // The shape test of a pair, kept with the versions of the two shapes it was made for: a volume and the
     // scenery inside it stand still, and the exact test costs far more than looking the answer up.
-    private readonly Dictionary<Pair, (int a, int b, bool overlap)> overlaps = new();
+    // (The order the two were tested in is kept too: the test is made again rather than answered for the other order.)
+    private readonly Dictionary<Pair, (int a, int b, bool lowFirst, bool overlap)> overlaps = new();
 
     private bool Overlap(in Entry x, in Entry y)
     {
@@ -299,9 +303,9 @@ public sealed class Physics : EngineSystem
         var pair = xFirst ? new Pair(x.Collider, y.Collider) : new Pair(y.Collider, x.Collider);
         int va = xFirst ? x.ShapeVersion : y.ShapeVersion, vb = xFirst ? y.ShapeVersion : x.ShapeVersion;
         ref var kept = ref System.Runtime.InteropServices.CollectionsMarshal.GetValueRefOrAddDefault(overlaps, pair, out bool known);
-        if (known && kept.a == va && kept.b == vb) return kept.overlap;
-        bool overlap = Geometry.Overlaps(x.Shape, y.Shape);
-        kept = (va, vb, overlap);
+        if (known && kept.a == va && kept.b == vb && kept.lowFirst == xFirst) return kept.overlap;
+        bool overlap = Geometry.Overlaps(x.Collider.GetWorldShape(), y.Collider.GetWorldShape());
+        kept = (va, vb, xFirst, overlap);
         return overlap;
     }
 
@@ -320,13 +324,10 @@ public sealed class Physics : EngineSystem
     private void Send(Collider self, Collider other, Kind kind, Pair pair)
     {
         var hook = kind switch { Kind.Enter => TriggerHooks.Enter, Kind.Stay => TriggerHooks.Stay, _ => TriggerHooks.Exit };
+        // Most objects have nobody to hear a contact: then there is nothing to copy or call.
+        if ((TriggerHookTable.OfObject(self.GameObject) & hook) == 0) return;
         var list = self.GameObject.Components;
         int count = list.Count;
-        // Most objects have nobody to hear a contact: then there is nothing to copy or call.
-        bool anyone = false;
-        for (int i = 0; i < count && !anyone; i++)
-            anyone = list[i] is not (Transform or Collider) && (TriggerHookTable.Of(list[i]) & hook) != 0;
-        if (!anyone) return;
         // A handler may add or remove components: walk a copy, in a pooled array.
         var copy = ArrayPool<Component>.Shared.Rent(count);
         for (int i = 0; i < count; i++) copy[i] = list[i];

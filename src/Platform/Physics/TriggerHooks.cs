@@ -41,6 +41,20 @@ internal static class TriggerHookTable
         return hooks;
     }
 
+    /// <summary>The hooks any component of the object other than its transform and colliders writes, kept while the tree stands.</summary>
+    public static TriggerHooks OfObject(GameObject go)
+    {
+        int version = go.Engine.Scenes.TreeVersion;
+        if (go.triggerHooksTreeVersion == version) return go.triggerHooks;
+        TriggerHooks all = 0;
+        var components = go.components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is not (Transform or Collider)) all |= Of(components[i]);
+        go.triggerHooks = all;
+        go.triggerHooksTreeVersion = version;
+        return all;
+    }
+
     private static bool Writes(Type type, string hook)
     {
         var m = type.GetMethod(hook, BindingFlags.Public | BindingFlags.Instance, OneCollider);

@@ -101,6 +101,29 @@ public class TriggerTests
     }
 
     [Fact]
+    public void AListenerAddedDuringAContactHearsItFromTheNextStep()
+    {
+        var log = new List<string>();
+        GameObject volume = null!, ball = null!;
+        using var host = TestEngine.WithScene(s =>
+        {
+            volume = s.CreateObject("Volume");
+            var box = volume.AddComponent<BoxCollider>();
+            box.IsTrigger = true;
+            box.Size = new Vector3(2f);
+            ball = s.CreateObject("Ball");
+            ball.AddComponent<SphereCollider>().Radius = 0.5f;
+        });
+        OneFixedStep(host);
+        OneFixedStep(host);
+        Assert.Empty(log);                      // nobody listens yet
+
+        volume.AddComponent<Recorder>().Events = log;
+        OneFixedStep(host);
+        Assert.Equal(new[] { "Volume Stay Ball" }, log);
+    }
+
+    [Fact]
     public void SwitchingAVolumeOnRaisesEnter_SwitchingItOffOrDestroyingRaisesNoExit()
     {
         var (host, volume, ball, log) = Fixture();
