@@ -129,7 +129,7 @@ internal static class BenchRun
                     engine.Step(Benchmark.FrameTime);
                     double stepped = watch.Elapsed.TotalMilliseconds;
                     Raylib.BeginDrawing();
-                    scene.Draw(engine, width, height);
+                    scene.Draw(engine, width, height, ui.HidesWorld(width, height));
                     ui.Draw(width, height);
                     Raylib.EndDrawing();
                     double frame = watch.Elapsed.TotalMilliseconds;

@@ -19,7 +19,7 @@ internal sealed unsafe class MaterialShaders : IDisposable
     private const int Points = 30;
 
     /// <summary>The vertex stage every lit shape shares: world position and normal, and the model-space position.</summary>
-    internal const string Vertex = """
+    internal static readonly string Vertex = """
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
@@ -31,17 +31,19 @@ internal sealed unsafe class MaterialShaders : IDisposable
         out vec3 worldNormal;
         out vec3 localPos;
         out vec4 tint;
+        """ + ShadowMap.VertexGlsl + """
         void main() {
             tint = vertexColor;
             worldPos = vec3(matModel * vec4(vertexPosition, 1.0));
             worldNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             localPos = vertexPosition;
+            shadowCoord = toShadowMap(worldPos);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
     // The hull pushed out along the normal in world space, drawn with its front faces culled.
-    private const string OutlineVertex = """
+    private static readonly string OutlineVertex = """
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
@@ -55,11 +57,13 @@ internal sealed unsafe class MaterialShaders : IDisposable
         out vec3 worldNormal;
         out vec3 localPos;
         out vec4 tint;
+        """ + ShadowMap.VertexGlsl + """
         void main() {
             tint = vertexColor;
             worldNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             worldPos = vec3(matModel * vec4(vertexPosition, 1.0)) + worldNormal * outlineWidth;
             localPos = vertexPosition;
+            shadowCoord = toShadowMap(worldPos);
             gl_Position = matProjection * matView * vec4(worldPos, 1.0);
         }
         """;

@@ -223,7 +223,7 @@ public static class Program
                 }
                 int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
                 Raylib.BeginDrawing();
-                scene.Draw(engine, w, h);
+                scene.Draw(engine, w, h, ui.HidesWorld(w, h));
                 ui.Draw(w, h);
                 if (options.ShowFps && !scene.Overlay.Visible) Raylib.DrawFPS(10, 10);
                 Raylib.EndDrawing();
@@ -282,7 +282,7 @@ public static class Program
                 if (frame % 4 != 0) return; // drawing every frame would make the watch slow on a software renderer
                 int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
                 Raylib.BeginDrawing();
-                scene.Draw(engine, w, h);
+                scene.Draw(engine, w, h, ui.HidesWorld(w, h));
                 ui.Draw(w, h);
                 Raylib.EndDrawing();
             }
@@ -302,7 +302,7 @@ public static class Program
     {
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         var target = Raylib.LoadRenderTexture(w, h);
-        scene.Draw(engine, w, h, target);
+        scene.Draw(engine, w, h, ui.HidesWorld(w, h), target);
         Raylib.BeginTextureMode(target);
         ui.Draw(w, h);
         Raylib.EndTextureMode();

@@ -134,9 +134,24 @@ internal sealed unsafe class SceneDrawer : IDisposable
     /// Draws the scene through the main camera into <paramref name="into"/> (the screen when null). With a
     /// bloom on, the scene goes through an offscreen target first and its bright parts glow over it.
     /// </summary>
-    public void Draw(Engine engine, int width, int height, RenderTexture2D? into = null)
+    public void Draw(Engine engine, int width, int height, RenderTexture2D? into = null) => Draw(engine, width, height, false, into);
+
+    /// <summary>
+    /// As <see cref="Draw(Engine, int, int, RenderTexture2D?)"/>; with <paramref name="hidden"/> (the UI covers
+    /// the whole screen) only the fog's pictures are kept up and the frame is cleared: the software renderer
+    /// would pay for a whole world nobody sees.
+    /// </summary>
+    public void Draw(Engine engine, int width, int height, bool hidden, RenderTexture2D? into = null)
     {
         fog.Prepare(engine);
+        if (hidden)
+        {
+            Triangles = DrawCalls = 0;
+            Begin(into);
+            Raylib.ClearBackground(RColor.Black);
+            if (into is not null) Raylib.EndTextureMode();
+            return;
+        }
         var camera = Camera.Main(engine);
         var bloom = Bloom.Active(engine);
         Triangles = DrawCalls = 0;
@@ -246,7 +261,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
         var dir = light is null ? Vector3.Zero : RenderSpace.Direction(light.Direction);
         // In the blind world only what the glow shows can show a shadow: a smaller box, fewer casters.
         float reach = kinds.Sunlit ? float.MaxValue : kinds.RevealRadius * 1.5f + 4f;
-        shadows.Render(camera, dir, size, camera.AspectFor(width, height), reach, new ShadowMap.Casters(statics.Loose, batches, models, poses), drawCaster, drawBatch);
+        shadows.Render(camera, dir, size, camera.AspectFor(width, height), reach, new ShadowMap.Casters(statics.SettledLoose, statics.MovingLoose, batches, models, poses, ((long)statics.Version << 32) | (uint)statics.ShadowVersion), drawCaster, drawBatch);
     }
 
     private Light? SunOf(Engine engine)

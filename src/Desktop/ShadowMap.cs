@@ -29,20 +29,30 @@ internal sealed unsafe class ShadowMap : IDisposable
         """;
 
     /// <summary>
+    /// What a vertex shader adds for the lit fragment shaders: <c>toShadowMap(worldPos)</c>, the point's place
+    /// in the map (0..1 across, depth), into <c>shadowCoord</c>. The sun's box is an orthographic view, so the
+    /// place varies linearly over a triangle and is as exact worked out at the corners as at each pixel.
+    /// </summary>
+    internal const string VertexGlsl = """
+        uniform mat4 lightVP;
+        out vec3 shadowCoord;
+        vec3 toShadowMap(vec3 p) { return (lightVP * vec4(p, 1.0)).xyz * 0.5 + 0.5; }
+        """;
+
+    /// <summary>
     /// What a lit fragment shader adds to be shadowed: <c>sunlight(n)</c>, how much sun reaches the fragment
     /// (the sampler's own depth test on the four nearest texels, blended for a soft edge, fading out towards the
-    /// border of the box). Needs <c>worldPos</c> and <c>lightDir</c>; <c>shadowOn</c> is 0 where no map was drawn.
+    /// border of the box). Needs <c>shadowCoord</c> from the vertex stage and <c>lightDir</c>; <c>shadowOn</c> is 0 where no map was drawn.
     /// </summary>
     internal const string Glsl = """
 
         uniform sampler2DShadow shadowMap;
-        uniform mat4 lightVP;
         uniform float shadowOn;
         uniform float shadowTexel;
+        in vec3 shadowCoord;
         float sunlight(vec3 n) {
             if (shadowOn <= 0.0) return 1.0;
-            vec4 p = lightVP * vec4(worldPos, 1.0);
-            vec3 c = p.xyz / p.w * 0.5 + 0.5;
+            vec3 c = shadowCoord;
             float edge = min(min(c.x, c.y), min(1.0 - c.x, 1.0 - c.y));
             if (edge <= 0.0 || c.z >= 1.0) return 1.0;
             float bias = shadowTexel * (1.5 + 3.0 * (1.0 - max(dot(n, -lightDir), 0.0)));
@@ -58,7 +68,7 @@ internal sealed unsafe class ShadowMap : IDisposable
 
     private readonly Shader depthShader;
     private Raylib_cs.Material depthMaterial;
-    private RenderTexture2D target;
+    private RenderTexture2D target, cache;
     private int size;
 
     public ShadowMap()
@@ -127,28 +137,48 @@ internal sealed unsafe class ShadowMap : IDisposable
         float fz = Vector3.Dot(focus, l);
         focus = right * fx + lightUp * fy + l * fz;
 
-        const float back = 80f;
-        var eye = focus - l * back;
-        var cam = new Camera3D(eye, focus, lightUp, 2f * radius, CameraProjection.Orthographic);
-        Rlgl.SetClipPlanes(1.0, 2.0 * back);
+        // What stands still is drawn once into a map twice as wide and copied from there while the box stays
+        // inside it; only what moves is drawn every frame.
+        int drawn = target.Texture.Width;
+        var key = new CacheKey(l, radius, casters.StillVersion, camera.CullingMask, mapSize);
+        int ox = 0, oy = 0;
+        bool kept = cache.Id != 0 && key == cacheKey
+            && Math.Abs(ox = (int)MathF.Round((fx - cacheX) / texelWorld)) <= drawn / 2
+            && Math.Abs(oy = (int)MathF.Round((fy - cacheY) / texelWorld)) <= drawn / 2;
+        if (!kept && cache.Id != 0)
+        {
+            cacheKey = key;
+            (cacheX, cacheY, cacheZ) = (fx, fy, fz);
+            ox = oy = 0;
+            DrawStill(camera, right * fx + lightUp * fy + l * fz, l, lightUp, right, 2f * radius, casters, draw, drawBatch);
+            kept = true;
+        }
+        // With a kept map the depths must be measured from the same plane as its own.
+        if (kept) fz = cacheZ;
+        focus = right * fx + lightUp * fy + l * fz;
+
+        var cam = new Camera3D(focus - l * Back, focus, lightUp, 2f * radius, CameraProjection.Orthographic);
+        Rlgl.SetClipPlanes(1.0, 2.0 * Back);
         Raylib.BeginTextureMode(target);
-        Raylib.ClearBackground(Raylib_cs.Color.White);
+        if (kept)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.BindFramebuffer(ReadFramebuffer, cache.Id);
+            int x0 = cache.Texture.Width / 2 + ox - drawn / 2, y0 = cache.Texture.Height / 2 + oy - drawn / 2;
+            // GL's blit takes corners, not sizes.
+            RlBlitFramebuffer(x0, y0, x0 + drawn, y0 + drawn, 0, 0, drawn, drawn, DepthBufferBit);
+            Rlgl.BindFramebuffer(ReadFramebuffer, target.Id);
+        }
+        else Raylib.ClearBackground(Raylib_cs.Color.White);
         Raylib.BeginMode3D(cam);
         LightViewProjection = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
 
-        foreach (var r in casters.Loose)
+        if (!kept)
         {
-            if (!r.CastShadows || r.Shape == ShapeKind.Plane || !Drawn(camera, r)) continue;
-            if (StaticShapes.ColourOf(r).A < 0.999f) continue;
-            var world = r.Transform.LocalToWorldMatrix;
-            if (!Inside(world.Translation, ShapeBounds.Radius(world, r.Shape), focus, right, lightUp, radius)) continue;
-            draw(r.Shape, world, depthMaterial);
+            DrawLoose(camera, casters.SettledLoose, focus, right, lightUp, radius, draw);
+            DrawBatches(camera, casters.Batches, focus, right, lightUp, radius, drawBatch);
         }
-        foreach (var b in casters.Batches)
-        {
-            if (!b.Key.Casts || ((camera.CullingMask >> b.Key.Layer) & 1) == 0) continue;
-            if (Inside(b.Centre, b.Radius, focus, right, lightUp, radius)) drawBatch(b, depthMaterial);
-        }
+        DrawLoose(camera, casters.MovingLoose, focus, right, lightUp, radius, draw);
         for (int i = 0; i < casters.Models.Count; i++)
         {
             var model = casters.Models[i];
@@ -163,11 +193,63 @@ internal sealed unsafe class ShadowMap : IDisposable
         Ready = true;
     }
 
+    private const float Back = 80f;
+    private const int ReadFramebuffer = 0x8CA8, DepthBufferBit = 0x100;
+
+    [System.Runtime.InteropServices.DllImport(Raylib.NativeLibName, EntryPoint = "rlBlitFramebuffer")]
+    private static extern void RlBlitFramebuffer(int srcX0, int srcY0, int srcX1, int srcY1, int dstX0, int dstY0, int dstX1, int dstY1, int bufferMask);
+
+    // The kept map of what stands still: what it was drawn for, and where its middle is along the sun's axes.
+    private readonly record struct CacheKey(Vector3 Light, float Radius, long StillVersion, int CullingMask, int MapSize);
+    private CacheKey cacheKey;
+    private float cacheX, cacheY, cacheZ;
+
+    // The still casters into the kept map: twice the box's width around its middle, at the same texel size.
+    private void DrawStill(Camera camera, Vector3 middle, Vector3 l, Vector3 lightUp, Vector3 right, float width, Casters casters,
+        Action<ShapeKind, Matrix4x4, Raylib_cs.Material> draw, Action<StaticBatch, Raylib_cs.Material> drawBatch)
+    {
+        var cam = new Camera3D(middle - l * Back, middle, lightUp, 2f * width, CameraProjection.Orthographic);
+        Rlgl.SetClipPlanes(1.0, 2.0 * Back);
+        Raylib.BeginTextureMode(cache);
+        Raylib.ClearBackground(Raylib_cs.Color.White);
+        Raylib.BeginMode3D(cam);
+        DrawLoose(camera, casters.SettledLoose, middle, right, lightUp, width, draw);
+        DrawBatches(camera, casters.Batches, middle, right, lightUp, width, drawBatch);
+        Raylib.EndMode3D();
+        Raylib.EndTextureMode();
+    }
+
+    private void DrawLoose(Camera camera, IReadOnlyList<ShapeRenderer> loose, Vector3 focus, Vector3 right, Vector3 lightUp, float radius,
+        Action<ShapeKind, Matrix4x4, Raylib_cs.Material> draw)
+    {
+        foreach (var r in loose)
+        {
+            if (!r.CastShadows || r.Shape == ShapeKind.Plane || !Drawn(camera, r)) continue;
+            if (StaticShapes.ColourOf(r).A < 0.999f) continue;
+            var world = r.Transform.LocalToWorldMatrix;
+            if (!Inside(world.Translation, ShapeBounds.Radius(world, r.Shape), focus, right, lightUp, radius)) continue;
+            draw(r.Shape, world, depthMaterial);
+        }
+    }
+
+    private void DrawBatches(Camera camera, IReadOnlyList<StaticBatch> batches, Vector3 focus, Vector3 right, Vector3 lightUp, float radius,
+        Action<StaticBatch, Raylib_cs.Material> drawBatch)
+    {
+        foreach (var b in batches)
+        {
+            if (!b.Key.Casts || ((camera.CullingMask >> b.Key.Layer) & 1) == 0) continue;
+            if (Inside(b.Centre, b.Radius, focus, right, lightUp, radius)) drawBatch(b, depthMaterial);
+        }
+    }
+
     private static bool Drawn(Camera camera, Component c) => ((camera.CullingMask >> c.GameObject.Layer) & 1) != 0;
 
-    /// <summary>What may cast this frame: the loose shapes, the merged still ones, and the posed models (their shapes by index).</summary>
-    public readonly record struct Casters(IReadOnlyList<ShapeRenderer> Loose, IReadOnlyList<StaticBatch> Batches,
-        IReadOnlyList<ShapeModelRenderer> Models, IReadOnlyList<List<PlacedShape>> Poses);
+    /// <summary>
+    /// What may cast this frame: the loose shapes that stand still and those that move, the merged still ones,
+    /// the posed models (their shapes by index), and a number that changes whenever what stands still does.
+    /// </summary>
+    public readonly record struct Casters(IReadOnlyList<ShapeRenderer> SettledLoose, IReadOnlyList<ShapeRenderer> MovingLoose,
+        IReadOnlyList<StaticBatch> Batches, IReadOnlyList<ShapeModelRenderer> Models, IReadOnlyList<List<PlacedShape>> Poses, long StillVersion);
 
     private static bool Inside(Vector3 centre, float bound, Vector3 focus, Vector3 right, Vector3 up, float radius)
     {
@@ -199,11 +281,34 @@ internal sealed unsafe class ShadowMap : IDisposable
             Depth = new Texture2D { Id = depth, Width = drawn, Height = drawn, Mipmaps = 1 },
         };
         size = mapSize;
+        cache = DepthTarget(2 * drawn);   // none (everything drawn each frame) if the renderer cannot make it   // none (everything drawn each frame) if the renderer cannot make it
+        cacheKey = default;
         return true;
+    }
+
+    private static RenderTexture2D DepthTarget(int side)
+    {
+        uint fbo = Rlgl.LoadFramebuffer();
+        if (fbo == 0) return default;
+        uint depth = Rlgl.LoadTextureDepth(side, side, false);
+        Rlgl.FramebufferAttach(fbo, depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
+        if (!Rlgl.FramebufferComplete(fbo))
+        {
+            Rlgl.UnloadFramebuffer(fbo);
+            return default;
+        }
+        return new RenderTexture2D
+        {
+            Id = fbo,
+            Texture = new Texture2D { Id = 0, Width = side, Height = side, Mipmaps = 1 },
+            Depth = new Texture2D { Id = depth, Width = side, Height = side, Mipmaps = 1 },
+        };
     }
 
     private void Unload()
     {
+        if (cache.Id != 0) Rlgl.UnloadFramebuffer(cache.Id);
+        cache = default;
         if (target.Id == 0) return;
         Rlgl.UnloadFramebuffer(target.Id); // and its depth texture
         target = default;

@@ -55,16 +55,43 @@ internal sealed class UiDrawer : IDisposable
         return fonts[^1].font;
     }
 
+    // This frame's items, gathered once for the question whether they hide the world and for the drawing.
+    private readonly List<UiDrawItem> items = new();
+    private readonly List<Canvas> canvases = new();
+    private (int width, int height) gathered;
+    private int cover;
+
+    /// <summary>
+    /// Gathers this frame's UI and tells whether it hides the whole screen (a black fade, a title card), so the
+    /// world need not be drawn under it. Call before <see cref="Draw"/> in the same frame.
+    /// </summary>
+    public bool HidesWorld(int width, int height)
+    {
+        Gather(width, height);
+        return cover >= 0;
+    }
+
+    private void Gather(int width, int height)
+    {
+        UiFrame.Collect(engine, new Vector2(width, height), items, canvases);
+        cover = UiFrame.LastCover(items, new Vector2(width, height));
+        gathered = (width, height);
+    }
+
     public void Draw(int width, int height)
     {
-        foreach (var item in UiFrame.Collect(engine, new Vector2(width, height)))
+        // Gathered already by HidesWorld this frame, unless the caller did not ask.
+        if (gathered != (width, height)) Gather(width, height);
+        for (int i = Math.Max(cover, 0); i < items.Count; i++)
         {
+            var item = items[i];
             switch (item.Graphic)
             {
                 case Sammy.Platform.Image image: DrawImage(image, item); break;
                 case Text text: DrawText(text, item); break;
             }
         }
+        gathered = default;
     }
 
     private void DrawImage(Sammy.Platform.Image image, UiDrawItem item)

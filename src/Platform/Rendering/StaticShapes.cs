@@ -29,6 +29,10 @@ public sealed class StaticShapes
     {
         public Look Look;
         public int Still;
+        // The shadow cares only for where a shape is and whether it casts: its own count of standing still.
+        public CastLook Cast;
+        public int CastStill;
+        public bool CastSettled;
         public bool Grouped;
         public int Leaves;
         public int Needed => SettleFrames << (3 * Leaves);   // 10, 80, 640 frames
@@ -47,8 +51,14 @@ public sealed class StaticShapes
         public override int GetHashCode() => HashCode.Combine(World, Shape, Layer, Colour);
     }
 
+    // Everything about a renderer its shadow depends on.
+    private readonly record struct CastLook(Matrix4x4 World, ShapeKind Shape, int Layer, bool Casts);
+
     private readonly Dictionary<ShapeRenderer, Track> tracks = new(ReferenceEqualityComparer.Instance);
     private readonly List<ShapeRenderer> loose = new();
+    private readonly List<ShapeRenderer> settledLoose = new();
+    private readonly List<ShapeRenderer> movingLoose = new();
+    private readonly List<ShapeRenderer> settledCasters = new();
     private readonly List<ShapeRenderer> grouped = new();
     private readonly Dictionary<StaticGroupKey, List<ShapeRenderer>> groups = new();
     private readonly List<ShapeRenderer> gone = new();
@@ -63,6 +73,19 @@ public sealed class StaticShapes
 
     /// <summary>Counts up every time the groups are made again: a drawer remakes its meshes when it moves.</summary>
     public int Version { get; private set; }
+
+    /// <summary>
+    /// The loose renderers whose shadow has stood still for <see cref="SettleFrames"/> frames (a tree's crown, a
+    /// lamp's globe): with the groups, what a shadow drawn once can keep. The rest are in <see cref="MovingLoose"/>.
+    /// </summary>
+    public IReadOnlyList<ShapeRenderer> SettledLoose => settledLoose;
+    public IReadOnlyList<ShapeRenderer> MovingLoose => movingLoose;
+
+    /// <summary>
+    /// Counts up whenever a shadow that stands still may have changed: a renderer settles, or a settled one moves,
+    /// stops casting, turns see-through or is not drawn. A kept shadow is good while this and <see cref="Version"/> stay.
+    /// </summary>
+    public int ShadowVersion { get; private set; }
 
     /// <summary>The colour a renderer is drawn in: its material's "_Color" when it has one.</summary>
     public static Color ColourOf(ShapeRenderer r) => r.DrawMaterial is { } m && m.HasProperty("_Color") ? m.Color : r.Color;
@@ -79,12 +102,14 @@ public sealed class StaticShapes
     {
         frame++;
         loose.Clear();
+        settledLoose.Clear();
+        movingLoose.Clear();
         foreach (var r in drawn)
         {
             var look = LookOf(r);
             if (!tracks.TryGetValue(r, out var t))
             {
-                tracks[r] = t = new Track { Look = look };
+                tracks[r] = t = new Track { Look = look, Cast = CastOf(look) };
             }
             else if (!t.Look.Equals(look))
             {
@@ -93,6 +118,7 @@ public sealed class StaticShapes
                 if (t.Grouped) Leave(t);
             }
             else t.Still++;
+            TrackCast(r, t, CastOf(look));
             t.SeenFrame = frame;
             if (!t.Grouped && t.Leaves < MaxLeaves && t.Still >= t.Needed && Mergeable(look.Shape, look.Colour))
             {
@@ -100,7 +126,20 @@ public sealed class StaticShapes
                 grouped.Add(r);
                 regroup = true;
             }
-            if (!t.Grouped) loose.Add(r);
+            if (!t.Grouped)
+            {
+                loose.Add(r);
+                (t.CastSettled ? settledLoose : movingLoose).Add(r);
+            }
+        }
+        for (int i = settledCasters.Count - 1; i >= 0; i--)
+        {
+            var t = tracks[settledCasters[i]];
+            if (t.SeenFrame == frame && t.CastSettled) continue;
+            t.CastSettled = false;
+            t.CastStill = 0;
+            settledCasters.RemoveAt(i);
+            ShadowVersion++;
         }
         // Grouped renderers not drawn this frame (disabled, destroyed) must not show through their group.
         for (int i = grouped.Count - 1; i >= 0; i--)
@@ -111,6 +150,25 @@ public sealed class StaticShapes
         if (regroup) Regroup();
         if (tracks.Count > 64 && tracks.Count > 2 * drawn.Count) Forget();
     }
+
+    private void TrackCast(ShapeRenderer r, Track t, CastLook cast)
+    {
+        if (!t.Cast.Equals(cast))
+        {
+            t.Cast = cast;
+            t.CastStill = 0;
+            t.CastSettled = false;   // taken off the settled list, and the version moved on, below
+            return;
+        }
+        if (t.CastSettled || ++t.CastStill < SettleFrames) return;
+        t.CastSettled = true;
+        settledCasters.Add(r);
+        ShadowVersion++;
+    }
+
+    // An opaque shape that casts is one thing; anything else casts nothing, however it changes.
+    private static CastLook CastOf(in Look look) =>
+        look.CastShadows && look.Colour.A >= 0.999f ? new CastLook(look.World, look.Shape, look.Layer, true) : default;
 
     private void Leave(Track t)
     {
@@ -150,7 +208,7 @@ public sealed class StaticShapes
     {
         gone.Clear();
         foreach (var (r, t) in tracks)
-            if (!t.Grouped && frame - t.SeenFrame > SettleFrames) gone.Add(r);
+            if (!t.Grouped && !t.CastSettled && frame - t.SeenFrame > SettleFrames) gone.Add(r);
         foreach (var r in gone) tracks.Remove(r);
     }
 

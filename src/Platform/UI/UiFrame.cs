@@ -49,6 +49,22 @@ public static class UiFrame
         return items;
     }
 
+    /// <summary>
+    /// The last of <paramref name="items"/> that hides the whole screen (a plain image, opaque, unfilled, no
+    /// picture): nothing drawn before it shows, the world under it included. -1 when none does.
+    /// </summary>
+    public static int LastCover(List<UiDrawItem> items, Vector2 screenSize)
+    {
+        for (int i = items.Count - 1; i >= 0; i--)
+        {
+            var item = items[i];
+            if (item.Graphic is not Image { Sprite: null, FillAmount: >= 1f } || item.Alpha < 0.999f) continue;
+            var r = item.ScreenRect;
+            if (r.X <= 0f && r.Y <= 0f && r.X + r.Width >= screenSize.X && r.Y + r.Height >= screenSize.Y) return i;
+        }
+        return -1;
+    }
+
     private static void Walk(GameObject go, Vector2 screen, float scale, float groupAlpha, List<UiDrawItem> items)
     {
         if (!go.ActiveInHierarchy) return;

@@ -111,4 +111,35 @@ public class StaticShapesTests
         var groups = s.Shapes.Groups.Values.Select(g => string.Join(",", g.Select(r => r.GameObject.Name).Order())).Order();
         Assert.Equal(new[] { "A,B", "C", "D" }, groups);
     }
+
+    // A kept shadow of what stands still is good only while nothing in it changes where it falls: the ball's
+    // shadow is kept once it has stood still, and any change to it shows in the version, a recolouring not.
+    public static TheoryData<string, Action<ShapeRenderer>, bool> ShadowChanges => new()
+    {
+        { "moved", r => r.Transform.LocalPosition += new Vector3(0, 0.01f, 0), true },
+        { "made see-through", r => r.Color = new Color(1, 1, 1, 0.5f), true },
+        { "set not to cast", r => r.CastShadows = false, true },
+        { "disabled", r => r.Enabled = false, true },
+        { "destroyed", r => r.Engine.DestroyImmediate(r.GameObject), true },
+        { "recoloured", r => r.Color = new Color(0, 0, 1), false },
+    };
+
+    [Theory]
+    [MemberData(nameof(ShadowChanges))]
+    public void AStillShadowIsKeptUntilWhatCastsItChanges(string change, Action<ShapeRenderer> act, bool changesShadow)
+    {
+        using var s = new Stage();
+        s.Frames(1);
+        Assert.Contains(s.Renderer("Ball"), s.Shapes.MovingLoose);
+        s.Frames(StaticShapes.SettleFrames + 1);
+        Assert.Contains(s.Renderer("Ball"), s.Shapes.SettledLoose);
+        int version = s.Shapes.ShadowVersion;
+        s.Frames(5);
+        Assert.Equal(version, s.Shapes.ShadowVersion);
+        var ball = s.Renderer("Ball");
+        act(ball);
+        s.Frames(1);
+        Assert.True(changesShadow == (s.Shapes.ShadowVersion != version), change);
+        if (changesShadow) Assert.DoesNotContain(ball, s.Shapes.SettledLoose);
+    }
 }

@@ -106,6 +106,32 @@ public class UiLayoutTests
         Assert.Equal(new[] { "Bimg", "Aimg", "Cimg" }, UiFrame.Collect(host.Engine, new Vector2(800, 600)).Select(i => i.Graphic.Name));
     }
 
+    // A black fade over the whole screen hides everything drawn before it, the world included; anything less
+    // than an opaque, whole, plain cover hides nothing.
+    [Theory]
+    [InlineData("cover", 1)]
+    [InlineData("see-through", -1)]
+    [InlineData("half the screen", -1)]
+    [InlineData("a picture", -1)]
+    [InlineData("filling", -1)]
+    public void AnOpaqueWholeScreenImageCoversWhatIsBeforeIt(string cover, int expected)
+    {
+        var (host, _) = WithCanvas(root =>
+        {
+            Element(root, "Under", new(0, 0), new(1, 1), new(0.5f, 0.5f), default, default).GetComponent<Image>()!.Color = new Color(1, 1, 1, 0.5f);
+            var fade = Element(root, "Fade", new(0, 0), new(cover == "half the screen" ? 0.5f : 1f, 1), new(0.5f, 0.5f), default, default).GetComponent<Image>()!;
+            fade.Color = new Color(0, 0, 0, cover == "see-through" ? 0.9f : 1f);
+            if (cover == "a picture") fade.Sprite = new Texture { Width = 16, Height = 16 };
+            if (cover == "filling") fade.FillAmount = 0.5f;
+            var text = root.Scene.CreateObject("Title", root.Transform);
+            text.AddComponent<RectTransform>();
+            text.AddComponent<Text>().Content = "Chapter 2";
+        });
+        var items = UiFrame.Collect(host.Engine, new Vector2(1280, 720));
+        Assert.Equal(new[] { "Under", "Fade", "Title" }, items.Select(i => i.Graphic.Name));
+        Assert.Equal(expected, UiFrame.LastCover(items, new Vector2(1280, 720)));
+    }
+
     [Theory]
     [InlineData("one two three four", 9, new[] { "one two", "three", "four" })]
     [InlineData("萨米和德丽，一起走。", 4, new[] { "萨米和德", "丽，一起", "走。" })]
