@@ -345,12 +345,13 @@ public sealed class AudioSystem : EngineSystem
         }
         return Task.Run(() =>
         {
-            // One at a time on one worker, the generated ones first (they are quick), as the music always was.
-            foreach (var g in generated)
+            // A few at a time, before the composed pieces: a scene's music may be asked for a few seconds into the run.
+            var parallel = new ParallelOptions { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount / 2, 1, 4) };
+            Parallel.ForEach(generated, parallel, g =>
             {
                 try { _ = g.Value; }
                 catch (Exception x) when (x is FormatException or ArgumentException or InvalidOperationException) { } // reported when it is played
-            }
+            });
             if (font is not null && SoundFontLibrary.Get(font, out _) is null) font = null;
             foreach (var e in scores)
             {
