@@ -324,13 +324,18 @@ internal sealed unsafe class MaterialShaders : IDisposable
     /// The material a whole shape model is drawn with, its values set once for all its parts (only the albedo
     /// colour changes per part): its own kind, or the reveal while the blind world is on; null for plain light.
     /// </summary>
-    public Raylib_cs.Material? ForModel(PMaterial? m)
+    public Raylib_cs.Material? ForModel(PMaterial? m, bool merged = false)
     {
-        Program? p = m?.Shader switch { "reveal" => reveal, "toon" or "dissolve" => toon, _ => Blind ? reveal : null };
+        Program? p = m?.Shader switch
+        {
+            "reveal" => merged ? mergedReveal : reveal,
+            "toon" or "dissolve" => merged ? mergedToon : toon,
+            _ => Blind ? (merged ? mergedReveal : reveal) : null,
+        };
         last = p;
         if (p is null) return null;
         p.Set("emission", Vector3.Zero);
-        if (p == toon) SetToon(p, m!);
+        if (p == toon || p == mergedToon) SetToon(p, m!);
         else SetRevealDissolve(p, m);
         return p.Material;
     }

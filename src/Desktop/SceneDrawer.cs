@@ -61,6 +61,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
     private readonly ShadowMap shadows = new();
     private readonly Action<ShapeKind, Matrix4x4, Raylib_cs.Material> drawCaster;
     private readonly Action<StaticBatch, Raylib_cs.Material> drawBatch;
+    private readonly Func<int, Raylib_cs.Material, bool> drawMergedCaster;
 
     public SceneDrawer()
     {
@@ -97,6 +98,8 @@ internal sealed unsafe class SceneDrawer : IDisposable
         kinds = new MaterialShaders();
         drawCaster = DrawCaster;
         drawBatch = DrawBatch;
+        drawMergedCaster = DrawMergedCaster;
+        unitOf = UnitOf;
     }
 
     private static Mesh Upload(MeshGeometry g)
@@ -156,7 +159,12 @@ internal sealed unsafe class SceneDrawer : IDisposable
         var bloom = Bloom.Active(engine);
         Triangles = DrawCalls = 0;
         Gather(engine);
-        if (camera is not null) CastShadows(engine, camera, width, height);
+        if (camera is not null)
+        {
+            view = new ViewCone(camera, width, height);
+            MergeModels();
+            CastShadows(engine, camera, width, height);
+        }
         if (camera is not null && bloom is { Intensity: > 0f } b && bloom.IsActiveAndEnabled && EnsureTargets(width, height)
             && (into is not null || WindowOpener.Samples == 0))
         {
@@ -261,7 +269,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
         var dir = light is null ? Vector3.Zero : RenderSpace.Direction(light.Direction);
         // In the blind world only what the glow shows can show a shadow: a smaller box, fewer casters.
         float reach = kinds.Sunlit ? float.MaxValue : kinds.RevealRadius * 1.5f + 4f;
-        shadows.Render(camera, dir, size, camera.AspectFor(width, height), reach, new ShadowMap.Casters(statics.SettledLoose, statics.MovingLoose, batches, models, poses, ((long)statics.Version << 32) | (uint)statics.ShadowVersion), drawCaster, drawBatch);
+        shadows.Render(camera, dir, size, camera.AspectFor(width, height), reach, new ShadowMap.Casters(statics.SettledLoose, statics.MovingLoose, batches, models, poses, ((long)statics.Version << 32) | (uint)statics.ShadowVersion), drawCaster, drawBatch, drawMergedCaster);
     }
 
     private Light? SunOf(Engine engine)
@@ -337,7 +345,8 @@ internal sealed unsafe class SceneDrawer : IDisposable
         for (int i = 0; i < models.Count; i++)
         {
             if (!Drawn(camera, models[i]) || models[i].Hidden) continue;
-            DrawModel(models[i], poses[i]);
+            if (merged[i].Ready) DrawMerged(models[i], poses[i], merged[i]);
+            else DrawModel(models[i], poses[i]);
         }
         // See-through shapes last, farthest first, so what is behind them shows.
         farthestFirst.From = camera.Transform.Position;
@@ -377,6 +386,8 @@ internal sealed unsafe class SceneDrawer : IDisposable
     private readonly List<ShapeRenderer> renderers = new();
     private readonly List<ShapeModelRenderer> models = new();
     private readonly List<List<PlacedShape>> poses = new();
+    private readonly List<ModelMesh> merged = new();
+    private readonly Func<ShapeKind, Matrix4x4, (Mesh, Matrix4x4)> unitOf;
     // Still scenery merged into few meshes, remade when what stands still changes.
     private readonly StaticShapes statics = new();
     private readonly List<StaticBatch> batches = new();
@@ -391,11 +402,75 @@ internal sealed unsafe class SceneDrawer : IDisposable
             Vector3.DistanceSquared(b.world.Translation, From).CompareTo(Vector3.DistanceSquared(a.world.Translation, From));
     }
 
+    private static PColor TintOf(ShapeModelRenderer model) =>
+        model.DrawMaterial is { } m && m.HasProperty("_Color") ? m.Color : model.Color;
+
+    // Each shown, opaque model's parts into one mesh, for the sun's map and the view.
+    private void MergeModels()
+    {
+        while (merged.Count < models.Count) merged.Add(new ModelMesh());
+        for (int i = 0; i < models.Count; i++)
+        {
+            // A fading model goes part by part, see-through, as before.
+            var tint = TintOf(models[i]);
+            if (models[i].Hidden || tint.A < 0.999f) merged[i].Clear();
+            else merged[i].Build(poses[i], tint, unitOf);
+        }
+        for (int i = models.Count; i < merged.Count; i++) merged[i].Clear();
+    }
+
+    // The unit mesh a part is drawn with, at the detail its size on screen asks, and what moves it onto its centre.
+    private (Mesh, Matrix4x4) UnitOf(ShapeKind shape, Matrix4x4 world) => shape switch
+    {
+        ShapeKind.Cylinder or ShapeKind.Cone => (meshes[shape], OffsetOf(shape)),
+        ShapeKind.Sphere or ShapeKind.Capsule when view.PixelRadius(world, shape) < CoarseBelowPixels => (shape == ShapeKind.Sphere ? coarseSphere : coarseCapsule, Matrix4x4.Identity),
+        ShapeKind.Sphere => (fineSphere, Matrix4x4.Identity),
+        ShapeKind.Capsule => (fineCapsule, Matrix4x4.Identity),
+        _ => (meshes[shape], Matrix4x4.Identity),
+    };
+
+    // A merged model into the sun's map; false when it has none this frame and goes part by part.
+    private bool DrawMergedCaster(int model, Raylib_cs.Material with)
+    {
+        if (model >= merged.Count || !merged[model].Ready) return false;
+        Draw(merged[model].Mesh, Matrix4x4.Identity, with);
+        return true;
+    }
+
+    private void DrawMerged(ShapeModelRenderer model, List<PlacedShape> shapes, ModelMesh mesh)
+    {
+        if (!view.Sees(mesh.Centre, mesh.Radius)) return;
+        var m = model.DrawMaterial;
+        var tint = TintOf(model);
+        // The see-through parts are drawn with the others of their kind, farthest first.
+        foreach (var s in shapes)
+        {
+            if (s.Color.A >= 0.999f || !view.Sees(s.World, s.Shape)) continue;
+            see.Add((s.Shape, s.World, new PColor(s.Color.R * tint.R, s.Color.G * tint.G, s.Color.B * tint.B, s.Color.A * tint.A), PColor.Black, m));
+        }
+        if (kinds.ForModel(m, merged: true) is not { } with)
+        {
+            material.Maps[(int)MaterialMapIndex.Albedo].Color = RColor.White;
+            SetVec3(locEmission, Vector3.Zero);
+            Draw(mesh.Mesh, Matrix4x4.Identity, material);
+            return;
+        }
+        with.Maps[(int)MaterialMapIndex.Albedo].Color = RColor.White;
+        kinds.NearPoints(mesh.Centre, mesh.Radius);
+        Draw(mesh.Mesh, Matrix4x4.Identity, with);
+        if (kinds.Outline(m, merged: true) is { } hull)
+        {
+            Rlgl.SetCullFace(0);
+            Draw(mesh.Mesh, Matrix4x4.Identity, hull);
+            Rlgl.SetCullFace(1);
+        }
+    }
+
     // One material for the whole model: its shader values are set once, each part only changes the colour.
     private void DrawModel(ShapeModelRenderer model, List<PlacedShape> shapes)
     {
         var m = model.DrawMaterial;
-        var tint = m is not null && m.HasProperty("_Color") ? m.Color : model.Color;
+        var tint = TintOf(model);
         var special = kinds.ForModel(m);
         var hull = special is null ? null : kinds.Outline(m);
         foreach (var s in shapes)
@@ -568,8 +643,12 @@ internal sealed unsafe class SceneDrawer : IDisposable
         float halfFov = camera.FieldOfView * Mathx.Deg2Rad / 2;
         float horizon = height / 2f * (1f - MathF.Tan(pitch) / MathF.Tan(halfFov));
         int h = (int)Math.Clamp(horizon, 0, height);
-        if (h > 0) Raylib.DrawRectangleGradientV(0, 0, width, h, ToRaylib(top), ToRaylib(horizonColour));
-        if (h < height) Raylib.DrawRectangleGradientV(0, h, width, height - h, ToRaylib(horizonColour), ToRaylib(bottom));
+        // One colour from the horizon down (a scene's atmosphere) is a clear, which costs the software renderer
+        // next to nothing; a camera looking down at the ground has no sky band left to draw at all.
+        RColor below = ToRaylib(horizonColour), end = ToRaylib(bottom);
+        if (below.R == end.R && below.G == end.G && below.B == end.B && below.A == end.A) Raylib.ClearBackground(below);
+        else if (h < height) Raylib.DrawRectangleGradientV(0, h, width, height - h, below, end);
+        if (h > 0) Raylib.DrawRectangleGradientV(0, 0, width, h, ToRaylib(top), below);
     }
 
     // ---- bloom: bright parts at an eighth of the size (cheap on a software renderer), blurred both ways, added back over the scene ----
@@ -787,6 +866,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
     {
         foreach (var m in meshes.Values) Raylib.UnloadMesh(m);
         foreach (var b in batches) b.Dispose();
+        foreach (var m in merged) m.Dispose();
         foreach (var m in new[] { fineSphere, coarseSphere, fineCapsule, coarseCapsule }) Raylib.UnloadMesh(m);
         Raylib.UnloadShader(shader);
         kinds.Dispose();

@@ -118,7 +118,8 @@ internal sealed unsafe class ShadowMap : IDisposable
     /// caps the box's half size.
     /// </summary>
     public void Render(Camera camera, Vector3 lightDir, int mapSize, float aspect, float reach, Casters casters,
-        Action<ShapeKind, Matrix4x4, Raylib_cs.Material> draw, Action<StaticBatch, Raylib_cs.Material> drawBatch)
+        Action<ShapeKind, Matrix4x4, Raylib_cs.Material> draw, Action<StaticBatch, Raylib_cs.Material> drawBatch,
+        Func<int, Raylib_cs.Material, bool> drawMerged)
     {
         Ready = false;
         if (mapSize <= 0 || !Ensure(mapSize)) return;
@@ -185,6 +186,7 @@ internal sealed unsafe class ShadowMap : IDisposable
             if (!model.CastShadows || model.Hidden || !Drawn(camera, model)) continue;
             var world = model.Transform.LocalToWorldMatrix;
             if (!Inside(world.Translation, ShapeBounds.Radius(world, ShapeKind.Capsule), focus, right, lightUp, radius + 2f)) continue;
+            if (drawMerged(i, depthMaterial)) continue;
             foreach (var s in casters.Poses[i])
                 if (s.Color.A >= 0.999f) draw(s.Shape, s.World, depthMaterial);
         }

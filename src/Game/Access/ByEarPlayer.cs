@@ -15,10 +15,12 @@ public sealed partial class ByEarPlayer
     private readonly IReadOnlyList<string> listenFor;
     private readonly Action<string> say;
     private readonly Queue<Utterance> heard = new();
+    private readonly HashSet<string> soughtOut = new(StringComparer.Ordinal);
     private BeaconCue? cue;
     private double cueAt = double.NegativeInfinity, lineAt = double.NegativeInfinity, lastHeardAt;
     private int pendingDowns = -1;
-    private KeyCode? challengeKey;
+    private KeyCode? challengeKey, beatKey;
+    private bool beating, beatNow;
     private int challengeFrames;
     private bool walking, holding, pushing;
     private double promptAt = double.NaN;
@@ -27,7 +29,10 @@ public sealed partial class ByEarPlayer
     private double progressAt, sideUntil;
     private float progressDistance, side = 1f;
 
-    /// <param name="listenFor">Words that pick an answer when heard in it (the road's intent); none picks the first.</param>
+    /// <param name="listenFor">
+    /// Words that pick an answer when heard in it (the road's intent; none picks the first), or that name someone
+    /// the road sees first: his prompt, once passed, is taken wherever the call is.
+    /// </param>
     public ByEarPlayer(HeadlessHost host, IReadOnlyList<string> listenFor, Action<string>? say = null)
     {
         this.host = host;
@@ -87,6 +92,10 @@ public sealed partial class ByEarPlayer
             say($"  heard: {u.Text}");
             lastHeardAt = Now;
             if (AnswerNumber(u.Text) is int n) { pendingDowns = n; continue; }
+            // The wave game: the key once at each "now", and nothing else pressed until it is over.
+            if (IsBeat(u.Text, out var beat)) { say($"  press {beat?.ToString() ?? "the action button"} at each now"); (beating, beatKey) = (true, beat); continue; }
+            if (beating && u.Text == Word("ad.beat.now")) { beatNow = true; continue; }
+            if (u.Text == Word("ad.beat.missed")) continue;
             if (ChallengeKey(u.Text) is { } key)
             {
                 say($"  press {key}");
@@ -110,7 +119,7 @@ public sealed partial class ByEarPlayer
             // Leaning into something: the key again and again until it is out of the way.
             if (IsPush(u.Text)) { pushing = true; promptAt = double.NaN; continue; }
             if (u.Text == Word("ad.pushed")) { pushing = false; continue; }
-            if (IsLine(u.Text)) lineAt = Now;
+            if (IsLine(u.Text)) { lineAt = Now; beating = false; }
         }
     }
 
@@ -123,6 +132,15 @@ public sealed partial class ByEarPlayer
             Walk(0f, 0f);
             challengeFrames--;
             if (frame % 2 == 0) input.SetKey(k, true);
+            return;
+        }
+        if (beating)
+        {
+            Walk(0f, 0f);
+            // A pad's button named (the last presses came from the action button) is that button.
+            if (beatNow && beatKey is { } b) input.SetKey(b, true);
+            else if (beatNow) input.SetButton("Action", true);
+            beatNow = false;
             return;
         }
         if (pushing)
@@ -149,7 +167,9 @@ public sealed partial class ByEarPlayer
             bool fresh = cueAt > promptAt;
             if (!fresh && Now - promptAt < PromptWait) return;
             promptAt = double.NaN;
-            if (fresh && cue is { } here && (here.Loudness < HereLoudness || here.Distance > HereDistance))
+            bool wanted = lastPrompt is { } p && p.Contains(TalkToWords(), StringComparison.Ordinal) && listenFor.Any(w => p.Contains(w, StringComparison.OrdinalIgnoreCase)) && soughtOut.Add(p);
+            if (wanted) say($"  the road sees to this one first: {lastPrompt}");
+            if (!wanted && fresh && cue is { } here && (here.Loudness < HereLoudness || here.Distance > HereDistance))
             {
                 say($"  the call is elsewhere ({here.Distance:0.0} m, loudness {here.Loudness:0.00}): on past it");
                 passedPrompt = lastPrompt;
@@ -204,6 +224,7 @@ public sealed partial class ByEarPlayer
         host.Input.SetKey(KeyCode.DownArrow, false);
         host.Input.SetKey(KeyCode.Return, false);
         if (challengeKey is { } k) host.Input.SetKey(k, false);
+        if (beatKey is { } b) host.Input.SetKey(b, false);
     }
 
     private void Stop()
@@ -243,7 +264,21 @@ public sealed partial class ByEarPlayer
     {
         var lead = Word("ad.challenge").Split("{0}")[0];
         if (lead.Length == 0 || !text.StartsWith(lead, StringComparison.Ordinal)) return null;
-        var rest = text[lead.Length..];
+        return KeyNamedIn(text[lead.Length..]);
+    }
+
+    /// <summary>Whether the text is the wave game's words ("Rings …: press Space each time you hear now"), and the key they name.</summary>
+    private bool IsBeat(string text, out KeyCode? key)
+    {
+        var parts = Word("ad.beat").Split("{0}");
+        key = null;
+        if (parts[0].Length == 0 || !text.StartsWith(parts[0], StringComparison.Ordinal)) return false;
+        key = KeyNamedIn(text[parts[0].Length..]);
+        return true;
+    }
+
+    private KeyCode? KeyNamedIn(string rest)
+    {
         var keys = new (string Word, KeyCode Key)[]
         {
             (Word("ad.key.down"), KeyCode.DownArrow), (Word("ad.key.up"), KeyCode.UpArrow),
@@ -261,6 +296,9 @@ public sealed partial class ByEarPlayer
         var middle = parts.ElementAtOrDefault(1)?.Split("{1}")[0] ?? "";
         return middle.Length > 0 && text.StartsWith(parts[0], StringComparison.Ordinal) && text.Contains(middle, StringComparison.Ordinal);
     }
+
+    /// <summary>The words between the key and the person in a prompt to talk to someone (": talk to ").</summary>
+    private string TalkToWords() => Word("ad.prompt.talk").Split("{0}").ElementAtOrDefault(1)?.Split("{1}")[0] ?? "\0";
 
     private bool IsPrompt(string text)
     {

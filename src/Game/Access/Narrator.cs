@@ -104,7 +104,9 @@ public sealed class Narrator : EngineSystem
             }
             foreach (var (arrow, key) in new[] { ("↑", "ad.key.up"), ("↓", "ad.key.down"), ("←", "ad.key.left"), ("→", "ad.key.right") })
                 keys = keys.Replace(arrow, Word(key), StringComparison.Ordinal);
-            Speech.Say(AccessText.Of(Engine).Format(Lang, "ad.challenge", keys.Trim(), what));
+            // The wave game is pressed to a beat, not at once: its words say to wait for each "now".
+            var format = p.Kind == PromptKind.Beat ? "ad.beat" : "ad.challenge";
+            Speech.Say(AccessText.Of(Engine).Format(Lang, format, keys.Trim(), what));
         }
     }
 

@@ -35,5 +35,7 @@ public class Chapter2_Scene3_Burt : SchoolCharacter
         if (!EngineObject.IsAlive(BurtHole)) return;
         BurtHole.ConversationTrigger_1 = trigger;
         BurtHole.B_Conversated = false;
+        // Brushed past while it had nothing to say, the crack switched itself off; with words again it is usable.
+        if (trigger is not null) BurtHole.Interable = true;
     }
 }
