@@ -55,6 +55,9 @@ internal static class BenchRun
         foreach (var scene in scenes)
         {
             if (!Load(engine, scene, out double loadMs)) { rows.Add(null); continue; }
+            // As the window's game does once its first scene is up and its sound opens: music and long generated
+            // sounds made beside the game.
+            if (rows.Count == 0) _ = engine.GetSystem<AudioSystem>().PrepareMusic();
             string label = engine.Scenes.Active.Name + (options.SceneryCopies > 1 ? $", scenery ×{options.SceneryCopies}" : "");
             var row = new BenchRow(label) { LoadMs = loadMs };
             if (scenes.Count == 1)
@@ -88,6 +91,9 @@ internal static class BenchRun
         Console.WriteLine($"allocations in {scene} (bytes a frame, calls a frame):");
         foreach (var (what, bytes, calls) in probe.Top(15, frames))
             Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"  {bytes,10:0} {calls,8:0.##}  {what}"));
+        Console.WriteLine($"time in {scene} (microseconds a frame, calls a frame):");
+        foreach (var (what, micro, calls) in probe.Slowest(15, frames))
+            Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"  {micro,10:0.0} {calls,8:0.##}  {what}"));
     }
 
     // Every scene walks the same walk from its start, the update and the drawing timed apart.
