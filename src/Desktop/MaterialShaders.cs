@@ -140,10 +140,15 @@ internal sealed unsafe class MaterialShaders : IDisposable
         float revealLight(vec3 p) {
             if (radius <= 0.0) return 0.0;
             float inner = radius * 0.75;
+            float reach = radius * radius;
             float best = 0.0;
             for (int i = 0; i < 30; i++) {
                 if (i >= pointCount || best >= 1.0) break;   // fully lit already: no point can add to it
-                best = max(best, 1.0 - smoothstep(inner, radius, distance(p, positions[i].xyz)));
+                // A point beyond the radius adds nothing: where a whole block of pixels is beyond it, the
+                // software renderer skips the fade's work and goes on to the next.
+                vec3 d = p - positions[i].xyz;
+                float d2 = dot(d, d);
+                if (d2 < reach) best = max(best, 1.0 - smoothstep(inner, radius, sqrt(d2)));
             }
             return best;
         }
