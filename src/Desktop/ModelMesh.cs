@@ -109,13 +109,7 @@ internal sealed unsafe class ModelMesh : IDisposable
             Unload();
             vertexCapacity = Math.Max(vertexCount, positions.Length);
             indexCapacity = Math.Max(indexCount, indices.Length);
-            mesh = new Mesh(vertexCapacity, indexCapacity / 3);
-            mesh.AllocVertices();
-            mesh.AllocNormals();
-            mesh.AllocTexCoords();
-            mesh.AllocTexCoords2();
-            mesh.AllocColors();
-            mesh.AllocIndices();
+            mesh = StaticBatch.MergedLayout(vertexCapacity, indexCapacity / 3);
             Raylib.UploadMesh(ref mesh, true);
         }
         fixed (Vector3* p = positions) Raylib.UpdateMeshBuffer(mesh, Mesh.VboIdIndexVertices, p, vertexCount * sizeof(Vector3), 0);

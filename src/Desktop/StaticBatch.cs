@@ -86,15 +86,25 @@ internal sealed unsafe class StaticBatch : IDisposable
         if (positions.Count > 0) into.Add(Upload(key, positions, normals, locals, colours, indices, min, max));
     }
 
-    private static StaticBatch Upload(StaticGroupKey key, List<Vector3> positions, List<Vector3> normals, List<Vector3> locals, List<Raylib_cs.Color> colours, List<ushort> indices, Vector3 min, Vector3 max)
+    /// <summary>
+    /// A mesh with room for what a merged mesh carries a vertex: place, normal, colour, and its place in its own
+    /// shape over the two sets of texture coordinates.
+    /// </summary>
+    internal static Mesh MergedLayout(int vertices, int triangles)
     {
-        var mesh = new Mesh(positions.Count, indices.Count / 3);
+        var mesh = new Mesh(vertices, triangles);
         mesh.AllocVertices();
         mesh.AllocNormals();
         mesh.AllocTexCoords();
         mesh.AllocTexCoords2();
         mesh.AllocColors();
         mesh.AllocIndices();
+        return mesh;
+    }
+
+    private static StaticBatch Upload(StaticGroupKey key, List<Vector3> positions, List<Vector3> normals, List<Vector3> locals, List<Raylib_cs.Color> colours, List<ushort> indices, Vector3 min, Vector3 max)
+    {
+        var mesh = MergedLayout(positions.Count, indices.Count / 3);
         var v = mesh.VerticesAs<Vector3>();
         var n = mesh.NormalsAs<Vector3>();
         var uv = mesh.TexCoordsAs<Vector2>();
