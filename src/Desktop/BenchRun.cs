@@ -55,6 +55,9 @@ internal static class BenchRun
         foreach (var scene in scenes)
         {
             if (!Load(engine, scene, out double loadMs)) { rows.Add(null); continue; }
+            // As the window's game does once its first scene is up and its sound opens: music and long generated
+            // sounds made beside the game.
+            if (rows.Count == 0) _ = engine.GetSystem<AudioSystem>().PrepareMusic();
             string label = engine.Scenes.Active.Name + (options.SceneryCopies > 1 ? $", scenery ×{options.SceneryCopies}" : "");
             var row = new BenchRow(label) { LoadMs = loadMs };
             if (scenes.Count == 1)
@@ -88,6 +91,9 @@ internal static class BenchRun
         Console.WriteLine($"allocations in {scene} (bytes a frame, calls a frame):");
         foreach (var (what, bytes, calls) in probe.Top(15, frames))
             Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"  {bytes,10:0} {calls,8:0.##}  {what}"));
+        Console.WriteLine($"time in {scene} (microseconds a frame, calls a frame):");
+        foreach (var (what, micro, calls) in probe.Slowest(15, frames))
+            Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"  {micro,10:0.0} {calls,8:0.##}  {what}"));
     }
 
     // Every scene walks the same walk from its start, the update and the drawing timed apart.
@@ -110,6 +116,15 @@ internal static class BenchRun
             {
                 if (rows[s] is not { } row || !Load(engine, scenes[s], out _)) continue;
                 var walk = BenchWalk.For(engine);
+                // A scene that opens on a black card or a fade would be timed drawing nothing: it plays on
+                // (the walk going) until the world shows, up to a minute and a half.
+                int hidden = 0;
+                while (hidden < 90 * 60 && ui.HidesWorld(width, height))
+                {
+                    walk.Drive(hidden++);
+                    engine.Step(Benchmark.FrameTime);
+                }
+                if (hidden > 0) Console.WriteLine($"bench {engine.Scenes.Active.Name} {width}x{height}: {hidden} frames under a whole-screen card played before timing");
                 var update = new List<double>(frames);
                 var draw = new List<double>(frames);
                 var whole = new List<double>(frames);
@@ -119,7 +134,7 @@ internal static class BenchRun
                 for (int f = 0; f < frames && !Raylib.WindowShouldClose(); f++)
                 {
                     watch.Restart();
-                    walk.Drive(f);
+                    walk.Drive(hidden + f);
                     engine.Step(Benchmark.FrameTime);
                     double stepped = watch.Elapsed.TotalMilliseconds;
                     Raylib.BeginDrawing();

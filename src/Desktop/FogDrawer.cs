@@ -52,6 +52,9 @@ internal sealed unsafe class FogDrawer : IDisposable
 
     private readonly Dictionary<Sammy.Platform.RenderTexture, RenderTexture2D> targets = new();
     private readonly List<BlitCommand> commands = new();
+    // Kept between frames, so the searches make no garbage.
+    private readonly List<TextureCamera> textureCameras = new();
+    private readonly List<Projector> projectors = new();
     private readonly List<Sammy.Platform.RenderTexture> gone = new();
     private Shader blur, fog;
     private Raylib_cs.Material fogMaterial;
@@ -93,7 +96,7 @@ internal sealed unsafe class FogDrawer : IDisposable
     public void Prepare(Engine engine)
     {
         FreeReleased();
-        var cameras = engine.Scenes.FindObjectsOfType<TextureCamera>();
+        var cameras = engine.Scenes.FindObjectsOfType(textureCameras);
         var graphics = engine.TryGetSystem<Sammy.Platform.Graphics>();
         if (cameras.Count == 0 && (graphics is null || graphics.Pending.Count == 0)) return;
         EnsureReady();
@@ -153,7 +156,7 @@ internal sealed unsafe class FogDrawer : IDisposable
     public void DrawProjectors(Engine engine)
     {
         bool begun = false;
-        foreach (var p in engine.Scenes.FindObjectsOfType<Projector>())
+        foreach (var p in engine.Scenes.FindObjectsOfType(projectors))
         {
             if (!p.IsActiveAndEnabled || p.Material is not { } m) continue;
             if (Target(m.GetTexture(Sammy.Game.FogProjector.FogTexProperty) as Sammy.Platform.RenderTexture) is not { } now) continue;

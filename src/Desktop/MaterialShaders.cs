@@ -124,7 +124,8 @@ internal sealed unsafe class MaterialShaders : IDisposable
         vec3 toon() {
             vec3 n = normalize(worldNormal);
             float diffuse = max(dot(n, -lightDir), 0.0);
-            if (diffuse > 0.0) diffuse *= sunlight(n);
+            // Below the band's foot the shade is the same lit or shadowed: the lookup is spared.
+            if (diffuse > 0.28) diffuse *= sunlight(n);
             float band = smoothstep(0.28, 0.34, diffuse);
             vec3 shade = mix(vec3(1.0), shadowColor, shadowIntensity);
             vec3 dark = albedo.rgb * shade * (ambient + lightColor * 0.25);
@@ -139,28 +140,39 @@ internal sealed unsafe class MaterialShaders : IDisposable
         float revealLight(vec3 p) {
             if (radius <= 0.0) return 0.0;
             float inner = radius * 0.75;
+            float reach = radius * radius;
             float best = 0.0;
             for (int i = 0; i < 30; i++) {
                 if (i >= pointCount || best >= 1.0) break;   // fully lit already: no point can add to it
-                best = max(best, 1.0 - smoothstep(inner, radius, distance(p, positions[i].xyz)));
+                // A point beyond the radius adds nothing: where a whole block of pixels is beyond it, the
+                // software renderer skips the fade's work and goes on to the next.
+                vec3 d = p - positions[i].xyz;
+                float d2 = dot(d, d);
+                if (d2 < reach) best = max(best, 1.0 - smoothstep(inner, radius, sqrt(d2)));
             }
             return best;
         }
-        // BlindReveal.Shade: the dark, quiet look beyond the lit discs.
-        vec3 revealShade(vec3 lit) {
-            return mix(albedo.rgb * 0.08 + vec3(0.015, 0.018, 0.03), lit, revealLight(worldPos));
+        // BlindReveal.Shade: the dark, quiet look beyond the lit discs, given how lit the point is.
+        vec3 revealShade(vec3 lit, float light) {
+            return mix(albedo.rgb * 0.08 + vec3(0.015, 0.018, 0.03), lit, light);
         }
         """;
 
     private const string RevealFragment = Common + """
 
         void main() {
-            vec3 n = normalize(worldNormal);
-            float diffuse = max(dot(n, -lightDir), 0.0);
-            if (diffuse > 0.0) diffuse *= sunlight(n);
-            vec3 amb = ambient * (0.8 + 0.2 * n.y);
-            vec3 lit = fogged(albedo.rgb * (amb + lightColor * diffuse) + emission);
-            finalColor = vec4(dissolve(revealShade(lit)), albedo.a);
+            // Beyond the lit discs the light does not show: where a whole block of pixels is dark, the software
+            // renderer skips the lighting and the shadow's lookup.
+            float light = revealLight(worldPos);
+            vec3 lit = vec3(0.0);
+            if (light > 0.0) {
+                vec3 n = normalize(worldNormal);
+                float diffuse = max(dot(n, -lightDir), 0.0);
+                if (diffuse > 0.0) diffuse *= sunlight(n);
+                vec3 amb = ambient * (0.8 + 0.2 * n.y);
+                lit = fogged(albedo.rgb * (amb + lightColor * diffuse) + emission);
+            }
+            finalColor = vec4(dissolve(revealShade(lit, light)), albedo.a);
         }
         """;
 
@@ -169,8 +181,10 @@ internal sealed unsafe class MaterialShaders : IDisposable
         // While the blind world is on, toon-shaded bodies are lit by the reveal like the scenery.
         uniform int revealOn;
         void main() {
-            vec3 c = fogged(toon());
-            if (revealOn != 0) c = revealShade(c);
+            float light = revealOn != 0 ? revealLight(worldPos) : 1.0;
+            vec3 c = vec3(0.0);
+            if (light > 0.0) c = fogged(toon());   // spared where the reveal leaves it dark
+            if (revealOn != 0) c = revealShade(c, light);
             finalColor = vec4(dissolve(c), albedo.a);
         }
         """;

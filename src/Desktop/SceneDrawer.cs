@@ -643,8 +643,12 @@ internal sealed unsafe class SceneDrawer : IDisposable
         float halfFov = camera.FieldOfView * Mathx.Deg2Rad / 2;
         float horizon = height / 2f * (1f - MathF.Tan(pitch) / MathF.Tan(halfFov));
         int h = (int)Math.Clamp(horizon, 0, height);
-        if (h > 0) Raylib.DrawRectangleGradientV(0, 0, width, h, ToRaylib(top), ToRaylib(horizonColour));
-        if (h < height) Raylib.DrawRectangleGradientV(0, h, width, height - h, ToRaylib(horizonColour), ToRaylib(bottom));
+        // One colour from the horizon down (a scene's atmosphere) is a clear, which costs the software renderer
+        // next to nothing; a camera looking down at the ground has no sky band left to draw at all.
+        RColor below = ToRaylib(horizonColour), end = ToRaylib(bottom);
+        if (below.R == end.R && below.G == end.G && below.B == end.B && below.A == end.A) Raylib.ClearBackground(below);
+        else if (h < height) Raylib.DrawRectangleGradientV(0, h, width, height - h, below, end);
+        if (h > 0) Raylib.DrawRectangleGradientV(0, 0, width, h, ToRaylib(top), below);
     }
 
     // ---- bloom: bright parts at an eighth of the size (cheap on a software renderer), blurred both ways, added back over the scene ----

@@ -19,13 +19,16 @@ internal static class ViewMeshDrawer
     private static readonly PColor DefaultFill = new(1f, 0.85f, 0.3f, 0.3f);
     private static readonly PColor DefaultEdge = new(1f, 1f, 0.9f, 0.9f);
 
+    // Kept between frames (drawing is on one thread), so the searches make no garbage.
+    private static readonly List<MeshRenderer> Found = new();
+
     private static bool Drawn(int cullingMask, Component c) => ((cullingMask >> c.GameObject.Layer) & 1) != 0;
 
     /// <summary>In the main view, after the solid scene: no depth writes, both faces.</summary>
     public static void DrawSeeThrough(Engine engine, int cullingMask)
     {
         bool any = false;
-        foreach (var r in engine.Scenes.FindObjectsOfType<MeshRenderer>())
+        foreach (var r in engine.Scenes.FindObjectsOfType(Found))
         {
             if (!r.IsActiveAndEnabled || !Drawn(cullingMask, r) || r.GetComponent<MeshFilter>()?.Mesh is not { } mesh || mesh.Triangles.Count == 0) continue;
             if (!any)
@@ -52,7 +55,7 @@ internal static class ViewMeshDrawer
     public static void DrawWhite(Engine engine, int cullingMask)
     {
         Rlgl.DisableBackfaceCulling();
-        foreach (var r in engine.Scenes.FindObjectsOfType<MeshRenderer>())
+        foreach (var r in engine.Scenes.FindObjectsOfType(Found))
         {
             if (!r.IsActiveAndEnabled || !Drawn(cullingMask, r) || r.GetComponent<MeshFilter>()?.Mesh is not { } mesh) continue;
             Fill(mesh, r.Transform.LocalToWorldMatrix, RColor.White, 0f);

@@ -20,6 +20,19 @@ public static class SaveCodec
 
     public static string ToJson(SaveFile record) => JsonSerializer.Serialize(record, Options);
 
+    private static int warmed;
+
+    /// <summary>
+    /// Encodes and reads back an empty record on a worker, once a run: the first real save (the title screen's)
+    /// then finds the encoder made and compiled instead of stalling its frame for it, and so does the first of
+    /// the other JSON files read as scenes start.
+    /// </summary>
+    public static void WarmUpInBackground()
+    {
+        if (Interlocked.Exchange(ref warmed, 1) != 0) return;
+        _ = Task.Run(() => TryDecode(Encode(new SaveFile()), out _, out _));
+    }
+
     public static string Encode(SaveFile record) => EncodeJson(ToJson(record));
 
     public static string EncodeJson(string json) => Convert.ToBase64String(StrictUtf8.GetBytes(json));

@@ -69,8 +69,10 @@ public static class CharacterMoves
     public static void ResetBools(Animator? animator)
     {
         if (!EngineObject.IsAlive(animator)) return;
-        foreach (var p in animator.Parameters)
-            if (p.Kind == AnimatorParameterKind.Bool) animator.SetBool(p.Name, false);
+        // Indexed: walking characters reset every frame, and the list's enumerator would be boxed each time.
+        var parameters = animator.Parameters;
+        for (int i = 0; i < parameters.Count; i++)
+            if (parameters[i].Kind == AnimatorParameterKind.Bool) animator.SetBool(parameters[i].Name, false);
     }
 
     public static void SetBool(Animator? animator, string name, bool value)

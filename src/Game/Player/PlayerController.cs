@@ -476,9 +476,7 @@ public partial class PlayerController : Component
     /// <summary>Every bool parameter false; triggers and numbers stay.</summary>
     public void ResetAnimator()
     {
-        if (!EngineObject.IsAlive(animator)) return;
-        foreach (var p in animator.Parameters)
-            if (p.Kind == AnimatorParameterKind.Bool) animator.SetBool(p.Name, false);
+        CharacterMoves.ResetBools(animator);
     }
 
     public void ResetObject()

@@ -31,11 +31,20 @@ internal sealed class Offer
     {
         if (detection is null) return;
         bool theirs = EngineObject.IsAlive(detection) && detection.IsActiveAndEnabled;
-        bool ours = owner.IsActiveAndEnabled && owner.GameObject.GetComponents<Collider>().Any(c => c.IsTrigger && c.IsActiveAndEnabled);
+        bool ours = owner.IsActiveAndEnabled && HasTriggerOn(owner.GameObject);
         if (theirs && ours) return;
         var act = takeBack;
         End();
         act?.Invoke();
+    }
+
+    // Watched every frame while the offer stands: an indexed look, no list made.
+    private static bool HasTriggerOn(GameObject go)
+    {
+        var components = go.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Collider c && c.IsTrigger && c.IsActiveAndEnabled) return true;
+        return false;
     }
 
     /// <summary>The owner switched off: take the offer back now.</summary>

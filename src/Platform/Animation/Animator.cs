@@ -31,6 +31,9 @@ public class Animator : Component
 {
     private AnimatorController? controller;
     private float[] values = System.Array.Empty<float>();
+    // Moves on whenever a parameter takes a new value: a layer whose transitions have no exit time, tested
+    // against the same values in the same state, gives the same answer (the idle crowds test dozens a frame).
+    private int valuesVersion;
     private LayerRuntime[] layers = System.Array.Empty<LayerRuntime>();
     private List<BoundEvent>[][]? boundEvents;
 
@@ -69,6 +72,7 @@ public class Animator : Component
             return;
         }
         values = controller.Parameters.Select(p => p.DefaultValue).ToArray();
+        valuesVersion++;
         layers = controller.Layers.Select(l => new LayerRuntime { State = l.IndexOf(l.DefaultState), Fresh = true }).ToArray();
     }
 
@@ -88,14 +92,14 @@ public class Animator : Component
     private int Find(string name, string call)
     {
         int i = controller?.ParameterIndex(name) ?? -1;
-        if (i < 0) Engine.GetSystem<AnimatorSystem>().ReportOnce(this, $"{call}: no parameter '{name}'");
+        if (i < 0) Engine.GetSystem<AnimatorSystem>().ReportMissingParameter(this, call, name);
         return i;
     }
 
     public void SetBool(string name, bool value)
     {
         int i = Find(name, "SetBool");
-        if (i >= 0) values[i] = value ? 1f : 0f;
+        if (i >= 0) Write(i, value ? 1f : 0f);
     }
 
     public bool GetBool(string name)
@@ -107,20 +111,20 @@ public class Animator : Component
     public void SetTrigger(string name)
     {
         int i = Find(name, "SetTrigger");
-        if (i >= 0) values[i] = 1f;
+        if (i >= 0) Write(i, 1f);
     }
 
     public void ResetTrigger(string name)
     {
         int i = Find(name, "ResetTrigger");
-        if (i >= 0 && controller!.Parameters[i].Kind is AnimatorParameterKind.Trigger or AnimatorParameterKind.Bool) values[i] = 0f;
+        if (i >= 0 && controller!.Parameters[i].Kind is AnimatorParameterKind.Trigger or AnimatorParameterKind.Bool) Write(i, 0f);
     }
 
     public void SetFloat(string name, float value)
     {
         int i = Find(name, "SetFloat");
         if (i < 0 || !float.IsFinite(value)) return;
-        values[i] = Convert(controller!.Parameters[i].Kind, value);
+        Write(i, Convert(controller!.Parameters[i].Kind, value));
     }
 
     public float GetFloat(string name)
@@ -132,13 +136,20 @@ public class Animator : Component
     public void SetInteger(string name, int value)
     {
         int i = Find(name, "SetInteger");
-        if (i >= 0) values[i] = Convert(controller!.Parameters[i].Kind, value);
+        if (i >= 0) Write(i, Convert(controller!.Parameters[i].Kind, value));
     }
 
     public int GetInteger(string name)
     {
         int i = Find(name, "GetInteger");
         return i >= 0 ? (int)MathF.Round(values[i]) : 0;
+    }
+
+    private void Write(int i, float v)
+    {
+        if (values[i] == v) return;
+        values[i] = v;
+        valuesVersion++;
     }
 
     private static float Convert(AnimatorParameterKind kind, float v) => kind switch
@@ -206,7 +217,14 @@ public class Animator : Component
         {
             var def = controller.Layers[li];
             var l = layers[li];
-            TryTransition(def, l);
+            if (l.TestedState != l.State || l.TestedVersion != valuesVersion)
+            {
+                bool took = TryTransition(def, l);
+                // Nothing taken and nothing that waits on time: the same values in the same state answer the same.
+                bool keep = !took && def.WithoutExitTimes(l.State);
+                l.TestedState = keep ? l.State : -1;
+                l.TestedVersion = valuesVersion;
+            }
             var state = def.States[l.State];
             float t0 = l.Time, t1 = t0 + step * MathF.Max(0f, state.Speed);
             if (l.BlendFrom >= 0)
@@ -247,7 +265,7 @@ public class Animator : Component
         return (int)Math.Max(0, a - b);
     }
 
-    private void TryTransition(AnimatorLayer def, LayerRuntime l)
+    private bool TryTransition(AnimatorLayer def, LayerRuntime l)
     {
         var current = def.States[l.State];
         // Indexed loops: these lists are read-only interfaces, whose enumerators would be boxed every frame.
@@ -256,21 +274,23 @@ public class Animator : Component
         {
             var t = any[i];
             if (!t.CanTransitionToSelf && t.To == current.Name) continue;
-            if (Eligible(t, l, current)) { Take(def, l, t); return; }
+            if (Eligible(t, l, current)) { Take(def, l, t); return true; }
         }
         var own = current.Transitions;
         for (int i = 0; i < own.Count; i++)
-            if (Eligible(own[i], l, current)) { Take(def, l, own[i]); return; }
+            if (Eligible(own[i], l, current)) { Take(def, l, own[i]); return true; }
+        return false;
     }
 
     private bool Eligible(AnimatorTransition t, LayerRuntime l, AnimatorState current)
     {
         if (t.ExitTime is float exit && l.Time / current.Length < exit - 1e-5f) return false;
         var conditions = t.Conditions;
+        var indices = t.ParameterIndices(controller!);
         for (int k = 0; k < conditions.Count; k++)
         {
             var c = conditions[k];
-            float v = values[controller!.ParameterIndex(c.Parameter)];
+            float v = values[indices[k]];
             bool ok = c.Mode switch
             {
                 AnimatorConditionMode.If => v != 0f,
@@ -290,7 +310,7 @@ public class Animator : Component
         foreach (var c in t.Conditions)
         {
             int i = controller!.ParameterIndex(c.Parameter);
-            if (controller.Parameters[i].Kind == AnimatorParameterKind.Trigger) values[i] = 0f;
+            if (controller.Parameters[i].Kind == AnimatorParameterKind.Trigger) Write(i, 0f);
         }
         l.BlendFrom = t.Duration > 0f ? l.State : -1;
         l.BlendFromTime = l.Time;
@@ -362,5 +382,8 @@ public class Animator : Component
         public bool Fresh;
         public int BlendFrom = -1;
         public float BlendFromTime, BlendElapsed, BlendDuration;
+        /// <summary>The state whose transitions were last found not to fire at <see cref="TestedVersion"/> of the values, or -1.</summary>
+        public int TestedState = -1;
+        public int TestedVersion;
     }
 }

@@ -28,6 +28,23 @@ public sealed class AnimatorTransition
     public float Duration { get; init; }
     /// <summary>Only for transitions from any state: whether it may re-enter the state already playing.</summary>
     public bool CanTransitionToSelf { get; init; }
+
+    // The conditions' parameter indices in the controller they were looked up in: transitions are tested every
+    // frame for every animator, and matching names each time was most of the animators' cost.
+    // One reference, swapped whole, so a controller shared between engines on two threads reads a matching pair.
+    private sealed record Indexed(AnimatorController In, int[] Indices);
+    private Indexed? indexed;
+
+    /// <summary>The index in <paramref name="controller"/>'s parameters of each condition's parameter (-1 when it has none).</summary>
+    internal int[] ParameterIndices(AnimatorController controller)
+    {
+        var kept = indexed;
+        if (kept is not null && ReferenceEquals(kept.In, controller)) return kept.Indices;
+        var indices = new int[Conditions.Count];
+        for (int k = 0; k < indices.Length; k++) indices[k] = controller.ParameterIndex(Conditions[k].Parameter);
+        indexed = new Indexed(controller, indices);
+        return indices;
+    }
 }
 
 /// <summary>An animation event: at a clip time (seconds) call an operation by name on the animator's object or a named target.</summary>
@@ -80,6 +97,23 @@ public sealed class AnimatorLayer
     {
         for (int i = 0; i < States.Count; i++) if (States[i].Name == state) return i;
         return -1;
+    }
+
+    // Per state: whether neither its transitions nor the any-state ones wait on an exit time. Made once; the
+    // lists are fixed once the layer is made.
+    private bool[]? withoutExitTimes;
+
+    /// <summary>Whether what may leave the state depends on the parameters alone, not on the time in the state.</summary>
+    internal bool WithoutExitTimes(int state)
+    {
+        var kept = withoutExitTimes;
+        if (kept is null)
+        {
+            bool anyTimed = AnyStateTransitions.Any(t => t.ExitTime is not null);
+            kept = States.Select(s => !anyTimed && s.Transitions.All(t => t.ExitTime is null)).ToArray();
+            withoutExitTimes = kept;
+        }
+        return kept[state];
     }
 }
 

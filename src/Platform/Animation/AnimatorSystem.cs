@@ -45,6 +45,16 @@ public sealed class AnimatorSystem : EngineSystem
     internal void Add(Animator a) { if (!animators.Contains(a)) animators.Add(a); }
     internal void Remove(Animator a) => animators.Remove(a);
 
+    // Parameters asked for that a controller lacks, by controller, call and name: characters ask every frame, so
+    // the check makes no text until the first time.
+    private readonly HashSet<(string? controller, string call, string name)> missing = new();
+
+    /// <summary>A parameter the controller lacks, logged once per controller, call and name.</summary>
+    internal void ReportMissingParameter(Animator a, string call, string name)
+    {
+        if (missing.Add((a.Controller?.AssetPath, call, name))) ReportOnce(a, $"{call}: no parameter '{name}'");
+    }
+
     /// <summary>A content mistake found in play: written to the log once per controller and message.</summary>
     internal void ReportOnce(Animator a, string message)
     {

@@ -139,6 +139,9 @@ public sealed class AudioSystem : EngineSystem
     // Music started before its piece was rendered: the render goes on beside the game, the instance waits.
     private readonly Dictionary<string, MusicRender> renders = new(StringComparer.Ordinal);
     private readonly List<AudioInstance> waiting = new();
+    // Long generated sounds (the generated music loops) made beside the game once the run asks for it: the
+    // same samples as made at first play, without a frame stalled for them.
+    private readonly System.Collections.Concurrent.ConcurrentDictionary<AudioEventEntry, Lazy<float[]>> prepared = new();
     private float master = 1f, music = 1f, effects = 1f;
 
     public AudioEventTable Table { get; private set; } = AudioEventTable.Empty;
@@ -213,6 +216,7 @@ public sealed class AudioSystem : EngineSystem
     {
         Table = table;
         rendered.Clear();
+        prepared.Clear();
         reported.Clear();
         foreach (var inst in waiting) inst.State = AudioPlaybackState.Stopped;
         waiting.Clear();
@@ -235,7 +239,11 @@ public sealed class AudioSystem : EngineSystem
         if (rendered.TryGetValue(entry.Path, out var r)) return r;
         try
         {
-            if (entry.Sound is not null) r = new RenderedSound(entry.Path, Synthesizer.Render(entry.Sound, Table.SampleRate), Table.SampleRate, entry.Loop);
+            if (entry.Sound is not null)
+            {
+                var samples = prepared.TryGetValue(entry, out var early) ? early.Value : Synthesizer.Render(entry.Sound, Table.SampleRate);
+                r = new RenderedSound(entry.Path, samples, Table.SampleRate, entry.Loop);
+            }
             else if (entry.Score is not null) r = new RenderedSound(entry.Path, RenderScore(entry), Table.SampleRate, entry.Loop);
             else
             {
@@ -315,15 +323,35 @@ public sealed class AudioSystem : EngineSystem
         return ScoreRenderer.Render(score, entry.Score!, Table.SampleRate, entry.Loop, font);
     }
 
-    /// <summary>Renders every composed piece in the background, so the first time one plays does not stall a frame.</summary>
+    /// <summary>Generated sounds at least this long are made ahead by <see cref="PrepareMusic"/>; shorter ones cost little at first play.</summary>
+    public const float PreparedSeconds = 1f;
+
+    /// <summary>
+    /// Renders every composed piece and every long generated sound in the background, so the first time one
+    /// plays does not stall a frame. A sound played before its turn is made then, once, as without this.
+    /// </summary>
     public Task PrepareMusic()
     {
         var scores = Table.Events.Values.Where(e => e.Score is not null).ToList();
         var assets = Engine.Assets;
         var font = SoundFontPath;
         int rate = Table.SampleRate;
+        var generated = new List<Lazy<float[]>>();
+        foreach (var e in Table.Events.Values)
+        {
+            if (e.Sound is not { } sound || sound.Length < PreparedSeconds) continue;
+            var lazy = new Lazy<float[]>(() => Synthesizer.Render(sound, rate), LazyThreadSafetyMode.ExecutionAndPublication);
+            if (prepared.TryAdd(e, lazy)) generated.Add(lazy);
+        }
         return Task.Run(() =>
         {
+            // A few at a time, before the composed pieces: a scene's music may be asked for a few seconds into the run.
+            var parallel = new ParallelOptions { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount / 2, 1, 4) };
+            Parallel.ForEach(generated, parallel, g =>
+            {
+                try { _ = g.Value; }
+                catch (Exception x) when (x is FormatException or ArgumentException or InvalidOperationException) { } // reported when it is played
+            });
             if (font is not null && SoundFontLibrary.Get(font, out _) is null) font = null;
             foreach (var e in scores)
             {

@@ -15,6 +15,7 @@ public abstract class Component : EngineObject
     internal bool awakened;
     internal bool started;
     internal bool onEnableCalled;
+    internal TriggerHooks triggerHooks;   // which trigger hooks the class writes, once looked up
 
     public GameObject GameObject => gameObject ?? throw new InvalidOperationException("component is not attached");
     public Transform Transform => GameObject.Transform;
@@ -38,12 +39,17 @@ public abstract class Component : EngineObject
         {
             if (enabled == value || IsDestroyed) return;
             enabled = value;
+            gameObject?.Engine.Scenes.TreeChanged();
             if (gameObject is not null && awakened && !gameObject.Dormant && gameObject.ActiveInHierarchy)
                 Lifecycle.ComponentEnabledChanged(this, value);
         }
     }
 
-    internal void SetEnabledRaw(bool value) => enabled = value;
+    internal void SetEnabledRaw(bool value)
+    {
+        enabled = value;
+        gameObject?.Engine.Scenes.TreeChanged();
+    }
 
     public bool IsActiveAndEnabled => enabled && !IsDestroyed && gameObject is not null && gameObject.ActiveInHierarchy;
 

@@ -91,7 +91,7 @@ public sealed class CoroutineScheduler
         {
             if (!co.IsRunning) continue;
             if (co.Owner.IsDestroyed) { Stop(co); continue; }
-            long before = AllocationProbe.Now;
+            var before = AllocationProbe.Start(engine.Probe);
             if (co.yieldFrame != engine.Time.FrameCount && !IsWaiting(co)) Advance(co);
             engine.Probe?.Add(co.Owner.GetType(), "timed sequence", before);
         }

@@ -170,15 +170,13 @@ public sealed class Engine
     /// </summary>
     public void Step(float unscaledDeltaSeconds)
     {
-        long before = AllocationProbe.Now;
+        var before = AllocationProbe.Start(Probe);
         Scenes.ProcessPending();
         Probe?.Add(typeof(SceneManager), "ProcessPending", before);
         Time.Advance(unscaledDeltaSeconds);
         Input.BeginFrame();
 
-        before = AllocationProbe.Now;
         RunStarts();
-        Probe?.Add(typeof(Engine), "Start", before);
 
         fixedAccumulator += Time.FrameDeltaTime;
         int steps = 0;
@@ -188,23 +186,21 @@ public sealed class Engine
             steps++;
             Time.InFixedStep = true;
             Time.FixedTime += Time.FixedDeltaTime;
-            foreach (var s in systems) { before = AllocationProbe.Now; s.BeforeFixedStep(); Probe?.Add(s.GetType(), "BeforeFixedStep", before); }
+            foreach (var s in systems) { before = AllocationProbe.Start(Probe); s.BeforeFixedStep(); Probe?.Add(s.GetType(), "BeforeFixedStep", before); }
             CallEach(fixedUpdaters, "FixedUpdate", static c => c.FixedUpdate());
-            foreach (var s in systems) { before = AllocationProbe.Now; s.FixedStep(); Probe?.Add(s.GetType(), "FixedStep", before); }
+            foreach (var s in systems) { before = AllocationProbe.Start(Probe); s.FixedStep(); Probe?.Add(s.GetType(), "FixedStep", before); }
             Time.InFixedStep = false;
         }
         if (steps == 8) fixedAccumulator = 0;
 
-        before = AllocationProbe.Now;
         RunStarts();
-        Probe?.Add(typeof(Engine), "Start", before);
         CallEach(updaters, "Update", static c => c.Update());
         Coroutines.Tick();
-        foreach (var s in systems) { before = AllocationProbe.Now; s.Update(); Probe?.Add(s.GetType(), "Update", before); }
+        foreach (var s in systems) { before = AllocationProbe.Start(Probe); s.Update(); Probe?.Add(s.GetType(), "Update", before); }
         CallEach(lateUpdaters, "LateUpdate", static c => c.LateUpdate());
-        foreach (var s in systems) { before = AllocationProbe.Now; s.LateUpdate(); Probe?.Add(s.GetType(), "LateUpdate", before); }
+        foreach (var s in systems) { before = AllocationProbe.Start(Probe); s.LateUpdate(); Probe?.Add(s.GetType(), "LateUpdate", before); }
 
-        before = AllocationProbe.Now;
+        before = AllocationProbe.Start(Probe);
         EndOfFrame();
         Probe?.Add(typeof(Engine), "EndOfFrame", before);
         Input.EndFrame();
@@ -221,7 +217,9 @@ public sealed class Engine
                 if (c.started || c.IsDestroyed) continue;
                 if (!c.IsActiveAndEnabled) continue; // started when next enabled
                 c.started = true;
+                var before = AllocationProbe.Start(Probe);
                 Lifecycle.Guard(c, "Start", c.Start);
+                Probe?.Add(c.GetType(), "Start", before);
             }
         }
     }
@@ -240,7 +238,7 @@ public sealed class Engine
                 var c = snapshot[i];
                 if (c.IsDestroyed) { anyDead = true; continue; }
                 if (!c.started || !c.IsActiveAndEnabled) continue;
-                long before = AllocationProbe.Now;
+                var before = AllocationProbe.Start(Probe);
                 Lifecycle.Guard(c, hook, call);
                 Probe?.Add(c.GetType(), hook, before);
             }

@@ -6,6 +6,9 @@ namespace Sammy.Platform;
 public sealed class GameObject : EngineObject
 {
     internal readonly List<Component> components = new();
+    // The trigger hooks its components write, as of a version of the scene tree (physics asks every step).
+    internal TriggerHooks triggerHooks;
+    internal int triggerHooksTreeVersion = -1;
     private bool activeSelf = true;
     private int layer;
 
@@ -37,6 +40,7 @@ public sealed class GameObject : EngineObject
         components.Add(Transform);
         if (parent is not null) Transform.SetParentRaw(parent);
         else scene.AddRoot(this);
+        scene.Engine.Scenes.TreeChanged();
     }
 
     public bool ActiveSelf => activeSelf;
@@ -59,12 +63,17 @@ public sealed class GameObject : EngineObject
         if (activeSelf == value || IsDestroyed) return;
         bool wasActive = ActiveInHierarchy;
         activeSelf = value;
+        Engine.Scenes.TreeChanged();
         bool nowActive = ActiveInHierarchy;
         if (wasActive != nowActive && !Dormant) Lifecycle.HierarchyActivationChanged(this, nowActive);
     }
 
     /// <summary>Set while building (no hooks run).</summary>
-    internal void SetActiveRaw(bool value) => activeSelf = value;
+    internal void SetActiveRaw(bool value)
+    {
+        activeSelf = value;
+        Engine.Scenes.TreeChanged();
+    }
 
     public bool CompareTag(string tag) => Tag == tag;
 
@@ -78,6 +87,7 @@ public sealed class GameObject : EngineObject
         var c = (Component)Activator.CreateInstance(type)!;
         c.Attach(this);
         components.Add(c);
+        Engine.Scenes.TreeChanged();
         if (!Dormant && ActiveInHierarchy) Lifecycle.ComponentAdded(c);
         return c;
     }

@@ -92,6 +92,7 @@ internal static class Lifecycle
         }
         c.IsDestroyed = true;
         c.GameObject.components.Remove(c);
+        c.Engine.Scenes.TreeChanged();
     }
 
     public static void DestroyTree(GameObject go)
@@ -111,6 +112,7 @@ internal static class Lifecycle
         go.Transform.DetachForDestroy();
         go.Transform.IsDestroyed = true;
         go.IsDestroyed = true;
+        go.Engine.Scenes.TreeChanged();
     }
 
     /// <summary>

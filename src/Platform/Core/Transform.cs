@@ -37,6 +37,13 @@ public sealed class Transform : Component
     private Matrix4x4 world;
     private Quaternion worldRotation;
 
+    /// <summary>
+    /// Counts the times the world pose was worked out afresh: a value kept from a fresh pose (a collider's shape)
+    /// still holds while the pose is not stale and this has not moved on.
+    /// </summary>
+    internal int WorldVersion { get; private set; }
+    internal bool WorldStale => worldStale;
+
     private void Invalidate()
     {
         if (worldStale) return;
@@ -64,6 +71,7 @@ public sealed class Transform : Component
             worldRotation = Quaternion.Normalize(Parent.Rotation * localRotation);
         }
         worldStale = false;
+        WorldVersion++;
     }
 
     public Vector3 LocalPosition { get => localPosition; set { localPosition = value; Touch(); } }
@@ -213,6 +221,7 @@ public sealed class Transform : Component
         else GameObject.Scene.RemoveRoot(GameObject);
         Parent = parent;
         InvalidateTree();
+        GameObject.Engine.Scenes.TreeChanged();
         if (parent is not null)
         {
             parent.children.Add(this);
@@ -233,5 +242,6 @@ public sealed class Transform : Component
         else GameObject.Scene.RemoveRoot(GameObject);
         Parent = null;
         InvalidateTree();
+        GameObject.Engine.Scenes.TreeChanged();
     }
 }

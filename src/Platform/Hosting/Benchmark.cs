@@ -56,7 +56,7 @@ public static class Benchmark
                 settled = GC.GetAllocatedBytesForCurrentThread();
                 if (engine.Probe is { } probe) probe.Counting = true;
             }
-            long before = AllocationProbe.Now;
+            var before = AllocationProbe.Start(engine.Probe);
             drive(f);
             engine.Probe?.Add(typeof(Benchmark), "the bench's walk", before);
             engine.Step(FrameTime);

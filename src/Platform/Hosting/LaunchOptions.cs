@@ -32,7 +32,7 @@ public sealed class LaunchOptions
     public bool Bench { get; private set; }
     /// <summary>With --bench: the scenery drawn this many times over, to stand in for bigger scenes.</summary>
     public int SceneryCopies { get; private set; } = 1;
-    /// <summary>With --bench: after each scene's headless walk, print which hooks and systems allocated.</summary>
+    /// <summary>With --bench: after each scene's headless walk, print which hooks and systems allocated and which took the time.</summary>
     public bool BenchAllocations { get; private set; }
     /// <summary>Write everything heard into this WAV file when the run ends.</summary>
     public string? AudioOut { get; private set; }
@@ -59,7 +59,8 @@ public sealed class LaunchOptions
         "  --bench              with --scene (or --scene all): walk the scene (--frames, default 600) headless and in\n" +
         "                       windows of 1280x720 and 1920x1080, print a row of figures a scene, exit\n" +
         "  --scenery N          with --bench: draw the scenery N times over, each copy a little aside (bigger scenes)\n" +
-        "  --allocations        with --bench: print the hooks and systems that allocate in steady play, a scene\n" +
+        "  --allocations        with --bench: print the hooks and systems that allocate in steady play, and those\n" +
+        "                       that take the most time, a scene\n" +
         "  --audio-out FILE     write the game's whole sound mix to FILE (WAV) when the run ends\n" +
         "  --help               this text";
 

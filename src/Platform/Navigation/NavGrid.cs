@@ -143,7 +143,15 @@ public sealed class NavGrid
             }
     }
 
-    internal void RegionsChanged() => regionsDirty = true;
+    /// <summary>Every change of what is walkable (a cut made or taken back) marks the regions stale.</summary>
+    internal void RegionsChanged()
+    {
+        regionsDirty = true;
+        Version++;
+    }
+
+    /// <summary>Moves on at every change of what is walkable; answers kept for the grid compare it.</summary>
+    internal int Version { get; private set; }
     internal bool RegionsKnown => !regionsDirty;
 
     internal bool Connected(int a, int b) => Walkable(a) && Walkable(b) && MathF.Abs(height[a] - height[b]) <= StepHeight + 1e-4f;

@@ -249,6 +249,7 @@ public sealed class Navigation : EngineSystem
         path.ClearCorners();
         var grid = Grid;
         if (grid is null) return false;
+        if (lastPath.TryAnswer(grid, source, target, SampleDistance, path)) return true;
         int start = grid.IndexOf(source);
         if (start < 0 || !grid.Walkable(start)) start = grid.Nearest(source, grid.Walkable, SampleDistance);
         if (start < 0) return false;
@@ -283,10 +284,12 @@ public sealed class Navigation : EngineSystem
         var kept = path.ArrayFor(smoothed.Count);
         smoothed.CopyTo(kept);
         path.Corners = kept;
+        lastPath.Keep(grid, source, target, SampleDistance, path);
         return true;
     }
 
     private readonly List<Vector3> smoothed = new();
+    private readonly LastPath lastPath = new();
 
     // Its own method: a lambda capturing the grid in the path query would be allocated on every query.
     private static int NearestReachable(NavGrid grid, Vector3 target, int start)

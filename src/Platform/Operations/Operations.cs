@@ -32,14 +32,19 @@ public sealed class OperationBinding
         TargetType = targetType;
         Method = method;
         Argument = argument;
+        HasArgument = method.GetParameters().Length == 1;
+        // Made once: animation and conversation events call their operations every time they fire.
+        arguments = HasArgument ? new[] { argument } : null;
     }
+
+    private readonly object?[]? arguments;
 
     public Type TargetType { get; }
     public MethodInfo Method { get; }
     public string Name => Method.Name;
     /// <summary>The converted argument, or null for an operation without one.</summary>
     public object? Argument { get; }
-    public bool HasArgument => Method.GetParameters().Length == 1;
+    public bool HasArgument { get; }
 
     public void Invoke(object target)
     {
@@ -47,7 +52,7 @@ public sealed class OperationBinding
             throw new InvalidOperationException($"{Name} is an operation of {TargetType.Name}, not of {target.GetType().Name}");
         try
         {
-            Method.Invoke(target, HasArgument ? new[] { Argument } : null);
+            Method.Invoke(target, arguments);
         }
         catch (TargetInvocationException e) when (e.InnerException is not null)
         {
@@ -69,8 +74,12 @@ public static class Operations
 
     /// <summary>Public instance operations of a type callable by name, each with no parameter or one of an allowed kind.</summary>
     public static IEnumerable<MethodInfo> Callable(Type type) =>
-        type.GetMethods(BindingFlags.Public | BindingFlags.Instance)
-            .Where(m => !m.IsSpecialName && !m.IsGenericMethodDefinition && m.DeclaringType != typeof(object) && IsCallableSignature(m));
+        CallableByType.GetOrAdd(type, static t => t.GetMethods(BindingFlags.Public | BindingFlags.Instance)
+            .Where(m => !m.IsSpecialName && !m.IsGenericMethodDefinition && m.DeclaringType != typeof(object) && IsCallableSignature(m))
+            .ToArray());
+
+    // Looked up once a type: every animation event and scene event of every load asks again.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, MethodInfo[]> CallableByType = new();
 
     private static bool IsCallableSignature(MethodInfo m)
     {

@@ -18,14 +18,64 @@ public abstract class Collider : Component
 
     public int Layer => GameObject.Layer;
 
+    // Physics asks every collider for its shape and body several times a step, and most never move: the shape
+    // is kept while the transform's world pose has not changed nor the collider's own measures, the body while
+    // the scene's tree has not changed.
+    private WorldShape shape;
+    private Bounds bounds;
+    private bool shapeKept;
+    private int shapeVersion;
+    private Rigidbody? body;
+    private int bodyTreeVersion = -1;
+
     /// <summary>The shape in the world as it stands now.</summary>
-    public abstract WorldShape GetWorldShape();
+    public WorldShape GetWorldShape()
+    {
+        var t = Transform;
+        if (shapeKept && !t.WorldStale && t.WorldVersion == shapeVersion) return shape;
+        shape = WorkOutWorldShape(t);
+        bounds = shape.Bounds;
+        ShapeVersion++;
+        // Working the shape out read the world pose, so it is fresh now.
+        shapeVersion = t.WorldVersion;
+        shapeKept = !t.WorldStale;
+        return shape;
+    }
+
+    /// <summary>Moves on each time the shape is worked out afresh: an answer about the shape kept with it still holds while it has not moved on.</summary>
+    internal int ShapeVersion { get; private set; }
+
+    /// <summary>The shape from the transform's pose and the collider's measures.</summary>
+    private protected abstract WorldShape WorkOutWorldShape(Transform t);
+
+    /// <summary>A measure of the shape changed: the kept shape is stale.</summary>
+    private protected void Remeasured() => shapeKept = false;
 
     /// <summary>World-space box around the shape.</summary>
-    public Bounds Bounds => GetWorldShape().Bounds;
+    public Bounds Bounds
+    {
+        get
+        {
+            GetWorldShape();
+            return bounds;
+        }
+    }
 
     /// <summary>The body this collider moves with: the nearest one on its object or above it.</summary>
-    public Rigidbody? AttachedRigidbody => GameObject.GetComponentInParent<Rigidbody>();
+    public Rigidbody? AttachedRigidbody
+    {
+        get
+        {
+            var go = GameObject;
+            int version = go.Engine.Scenes.TreeVersion;
+            if (version != bodyTreeVersion)
+            {
+                body = go.GetComponentInParent<Rigidbody>();
+                bodyTreeVersion = version;
+            }
+            return body;
+        }
+    }
 
     public override void OnEnable()
     {
@@ -56,24 +106,28 @@ public abstract class Collider : Component
 
 public sealed class BoxCollider : Collider
 {
-    public Vector3 Center { get; set; }
-    public Vector3 Size { get; set; } = Vector3.One;
+    private Vector3 center;
+    private Vector3 size = Vector3.One;
 
-    public override WorldShape GetWorldShape()
+    public Vector3 Center { get => center; set { center = value; Remeasured(); } }
+    public Vector3 Size { get => size; set { size = value; Remeasured(); } }
+
+    private protected override WorldShape WorkOutWorldShape(Transform t)
     {
-        var t = Transform;
         return WorldShape.Box(t.TransformPoint(Center), t.Rotation, Size * t.LossyScale * 0.5f);
     }
 }
 
 public sealed class SphereCollider : Collider
 {
-    public Vector3 Center { get; set; }
-    public float Radius { get; set; } = 0.5f;
+    private Vector3 center;
+    private float radius = 0.5f;
 
-    public override WorldShape GetWorldShape()
+    public Vector3 Center { get => center; set { center = value; Remeasured(); } }
+    public float Radius { get => radius; set { radius = value; Remeasured(); } }
+
+    private protected override WorldShape WorkOutWorldShape(Transform t)
     {
-        var t = Transform;
         var s = t.LossyScale;
         return WorldShape.Sphere(t.TransformPoint(Center), Radius * MaxAbs(s.X, MaxAbs(s.Y, s.Z)));
     }
@@ -84,14 +138,18 @@ public enum Axis { X, Y, Z }
 /// <summary>A capsule: <see cref="Height"/> is the whole length, caps included, along <see cref="Direction"/>.</summary>
 public sealed class CapsuleCollider : Collider
 {
-    public Vector3 Center { get; set; }
-    public float Radius { get; set; } = 0.5f;
-    public float Height { get; set; } = 2f;
-    public Axis Direction { get; set; } = Axis.Y;
+    private Vector3 center;
+    private float radius = 0.5f;
+    private float height = 2f;
+    private Axis direction = Axis.Y;
 
-    public override WorldShape GetWorldShape()
+    public Vector3 Center { get => center; set { center = value; Remeasured(); } }
+    public float Radius { get => radius; set { radius = value; Remeasured(); } }
+    public float Height { get => height; set { height = value; Remeasured(); } }
+    public Axis Direction { get => direction; set { direction = value; Remeasured(); } }
+
+    private protected override WorldShape WorkOutWorldShape(Transform t)
     {
-        var t = Transform;
         var s = t.LossyScale;
         var (local, along, r) = Direction switch
         {

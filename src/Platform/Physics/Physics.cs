@@ -36,12 +36,20 @@ public sealed class Physics : EngineSystem
     private HashSet<Pair> found = new();
     private Entry[] entries = new Entry[64];
     private float[] entryKeys = new float[64];
+    private int[] nextTrigger = new int[65];
+    private int[] order = new int[64];
     private readonly List<Pair> exits = new(), enters = new(), stays = new();
     private readonly List<WorldShape> sweepShapes = new(), sweepSolids = new();
 
-    private readonly record struct Pair(Collider A, Collider B)
+    // Compared by reference and hashed by the colliders' numbers: the sets of contacts are searched for every
+    // component told of a contact, and the scene objects' own equality (a destroyed one equals null) costs more.
+    private readonly struct Pair(Collider a, Collider b) : IEquatable<Pair>
     {
+        public readonly Collider A = a, B = b;
         public static Pair Of(Collider x, Collider y) => x.id < y.id ? new Pair(x, y) : new Pair(y, x);
+        public bool Equals(Pair other) => ReferenceEquals(A, other.A) && ReferenceEquals(B, other.B);
+        public override bool Equals(object? obj) => obj is Pair p && Equals(p);
+        public override int GetHashCode() => HashCode.Combine(A.id, B.id);
     }
 
     public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
@@ -73,6 +81,7 @@ public sealed class Physics : EngineSystem
     {
         colliders.RemoveAll(c => c.IsDestroyed);
         bodies.RemoveAll(b => b.IsDestroyed);
+        overlaps.Clear();
         contacts.RemoveWhere(p => p.A.IsDestroyed || p.B.IsDestroyed);
     }
 
@@ -193,13 +202,33 @@ public sealed class Physics : EngineSystem
 
     // ---- triggers ----
 
-    private readonly struct Entry(Collider c, WorldShape shape, Rigidbody? body)
+    private readonly struct Entry
     {
-        public readonly Collider Collider = c;
-        public readonly WorldShape Shape = shape;
-        public readonly Bounds Bounds = shape.Bounds;
-        public readonly Rigidbody? Body = body;
-        public readonly bool Trigger = c.IsTrigger;
+        public Entry(Collider c, WorldShape shape, Rigidbody? body)
+        {
+            Collider = c;
+            Object = c.GameObject;
+            ShapeVersion = c.ShapeVersion;
+            var bounds = shape.Bounds;
+            Min = bounds.Min;
+            Max = bounds.Max;
+            Body = body;
+            Trigger = c.IsTrigger;
+        }
+
+        public readonly Collider Collider;
+        public readonly GameObject Object;
+        // The shape itself stays with the collider (kept there): the entries are sorted every step.
+        public readonly int ShapeVersion;
+        // The box's corners worked out once (as Bounds does), not at every pair tried.
+        public readonly Vector3 Min, Max;
+        public readonly Rigidbody? Body;
+        public readonly bool Trigger;
+
+        public bool Intersects(in Entry o) =>
+            Min.X <= o.Max.X && Max.X >= o.Min.X &&
+            Min.Y <= o.Max.Y && Max.Y >= o.Min.Y &&
+            Min.Z <= o.Max.Z && Max.Z >= o.Min.Z;
     }
 
     private void UpdateContacts()
@@ -208,33 +237,39 @@ public sealed class Physics : EngineSystem
         {
             entries = new Entry[colliders.Count * 2];
             entryKeys = new float[colliders.Count * 2];
+            nextTrigger = new int[colliders.Count * 2 + 1];
+            order = new int[colliders.Count * 2];
         }
         int n = 0;
         foreach (var c in colliders)
         {
             if (!c.IsActiveAndEnabled) continue;
             entries[n] = new Entry(c, c.GetWorldShape(), c.AttachedRigidbody);
-            entryKeys[n] = entries[n].Bounds.Min.X;
+            entryKeys[n] = entries[n].Min.X;
+            order[n] = n;
             n++;
         }
-        // Sweep along x: sorted by the left edge, a pair is only tried while the boxes overlap in x.
-        Array.Sort(entryKeys, entries, 0, n);
+        // Sweep along x: sorted by the left edge, a pair is only tried while the boxes overlap in x. The entries
+        // stay where they are; their order is sorted beside the keys (the same order as sorting the entries).
+        Array.Sort(entryKeys, order, 0, n);
+        // Two solids never pair: from a solid, the sweep steps from trigger to trigger.
+        nextTrigger[n] = n;
+        for (int k = n - 1; k >= 0; k--) nextTrigger[k] = entries[order[k]].Trigger ? k : nextTrigger[k + 1];
 
         var now = found;
         now.Clear();
         for (int i = 0; i < n; i++)
         {
-            ref readonly var a = ref entries[i];
-            float right = a.Bounds.Max.X;
-            for (int j = i + 1; j < n; j++)
+            ref readonly var a = ref entries[order[i]];
+            float right = a.Max.X;
+            for (int j = a.Trigger ? i + 1 : nextTrigger[i + 1]; j < n; j = a.Trigger ? j + 1 : nextTrigger[j + 1])
             {
                 if (entryKeys[j] > right) break;
-                ref readonly var b = ref entries[j];
-                if (!a.Trigger && !b.Trigger) continue;
-                if (ReferenceEquals(a.Collider.GameObject, b.Collider.GameObject)) continue;
+                ref readonly var b = ref entries[order[j]];
+                if (ReferenceEquals(a.Object, b.Object)) continue;
                 if (a.Body is not null && ReferenceEquals(a.Body, b.Body)) continue;
-                if (!a.Bounds.Intersects(b.Bounds)) continue;
-                if (Geometry.Overlaps(a.Shape, b.Shape)) now.Add(Pair.Of(a.Collider, b.Collider));
+                if (!a.Intersects(b)) continue;
+                if (Overlap(a, b)) now.Add(Pair.Of(a.Collider, b.Collider));
             }
         }
         Array.Clear(entries, 0, n); // no colliders held past the step
@@ -257,6 +292,23 @@ public sealed class Physics : EngineSystem
         stays.Clear();
     }
 
+    // The shape test of a pair, kept with the versions of the two shapes it was made for: a volume and the
+    // scenery inside it stand still, and the exact test costs far more than looking the answer up.
+    // (The order the two were tested in is kept too: the test is made again rather than answered for the other order.)
+    private readonly Dictionary<Pair, (int a, int b, bool lowFirst, bool overlap)> overlaps = new();
+
+    private bool Overlap(in Entry x, in Entry y)
+    {
+        bool xFirst = x.Collider.id < y.Collider.id;
+        var pair = xFirst ? new Pair(x.Collider, y.Collider) : new Pair(y.Collider, x.Collider);
+        int va = xFirst ? x.ShapeVersion : y.ShapeVersion, vb = xFirst ? y.ShapeVersion : x.ShapeVersion;
+        ref var kept = ref System.Runtime.InteropServices.CollectionsMarshal.GetValueRefOrAddDefault(overlaps, pair, out bool known);
+        if (known && kept.a == va && kept.b == vb && kept.lowFirst == xFirst) return kept.overlap;
+        bool overlap = Geometry.Overlaps(x.Collider.GetWorldShape(), y.Collider.GetWorldShape());
+        kept = (va, vb, xFirst, overlap);
+        return overlap;
+    }
+
     private enum Kind { Enter, Stay, Exit }
 
     private void Dispatch(Pair p, Kind kind)
@@ -271,9 +323,12 @@ public sealed class Physics : EngineSystem
 
     private void Send(Collider self, Collider other, Kind kind, Pair pair)
     {
-        // A handler may add or remove components: walk a copy, in a pooled array.
+        var hook = kind switch { Kind.Enter => TriggerHooks.Enter, Kind.Stay => TriggerHooks.Stay, _ => TriggerHooks.Exit };
+        // Most objects have nobody to hear a contact: then there is nothing to copy or call.
+        if ((TriggerHookTable.OfObject(self.GameObject) & hook) == 0) return;
         var list = self.GameObject.Components;
         int count = list.Count;
+        // A handler may add or remove components: walk a copy, in a pooled array.
         var copy = ArrayPool<Component>.Shared.Rent(count);
         for (int i = 0; i < count; i++) copy[i] = list[i];
         try
@@ -281,10 +336,12 @@ public sealed class Physics : EngineSystem
             for (int i = 0; i < count; i++)
             {
                 var comp = copy[i];
+                // A class without the hook has nothing to hear: passing it over changes nothing.
+                if (comp is Transform or Collider || (TriggerHookTable.Of(comp) & hook) == 0) continue;
                 // A handler may switch either collider off; what it switched off hears nothing more.
                 if (!self.IsActiveAndEnabled || !other.IsActiveAndEnabled) return;
                 if (kind != Kind.Exit && !contacts.Contains(pair)) return;
-                if (comp is Transform or Collider || !comp.IsActiveAndEnabled) continue;
+                if (!comp.IsActiveAndEnabled) continue;
                 switch (kind)
                 {
                     case Kind.Enter: Lifecycle.Guard(comp, "OnTriggerEnter", Entered, other); break;
@@ -312,13 +369,41 @@ public sealed class Physics : EngineSystem
         float best = float.MaxValue;
         foreach (var c in colliders)
         {
-            if (c.IsTrigger || !c.IsActiveAndEnabled || !LayerMask.Includes(layerMask, c.Layer)) continue;
+            if (c.IsTrigger || !LayerMask.Includes(layerMask, c.Layer) || !c.IsActiveAndEnabled) continue;
+            if (!RayMayHit(c.Bounds, origin, dir, MathF.Min(maxDistance, best))) continue;
             if (!Geometry.Raycast(c.GetWorldShape(), origin, dir, maxDistance, out float t, out var n) || t >= best) continue;
             best = t;
             hit = new RaycastHit(origin + dir * t, t, n, c);
             found = true;
         }
         return found;
+    }
+
+    // The box around a shape, a little widened, against the ray: a ray that misses it cannot hit the shape, and
+    // the widening keeps rounding from turning away a ray that grazes the shape itself. Guards' view cones cast
+    // a hundred rays a frame across every collider; most are nowhere near.
+    private const float BoxSlack = 1e-3f;
+
+    private static bool RayMayHit(Bounds box, Vector3 origin, Vector3 dir, float maxDistance)
+    {
+        var min = box.Min - new Vector3(BoxSlack);
+        var max = box.Max + new Vector3(BoxSlack);
+        float near = 0f, far = maxDistance + BoxSlack;
+        for (int axis = 0; axis < 3; axis++)
+        {
+            float o = origin[axis], d = dir[axis], lo = min[axis], hi = max[axis];
+            if (MathF.Abs(d) < 1e-12f)
+            {
+                if (o < lo || o > hi) return false;
+                continue;
+            }
+            float t1 = (lo - o) / d, t2 = (hi - o) / d;
+            if (t1 > t2) (t1, t2) = (t2, t1);
+            near = MathF.Max(near, t1);
+            far = MathF.Min(far, t2);
+            if (near > far) return false;
+        }
+        return true;
     }
 
     public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers) =>
@@ -332,7 +417,8 @@ public sealed class Physics : EngineSystem
         var hits = new List<RaycastHit>();
         foreach (var c in colliders)
         {
-            if (c.IsTrigger || !c.IsActiveAndEnabled || !LayerMask.Includes(layerMask, c.Layer)) continue;
+            if (c.IsTrigger || !LayerMask.Includes(layerMask, c.Layer) || !c.IsActiveAndEnabled) continue;
+            if (!RayMayHit(c.Bounds, origin, dir, maxDistance)) continue;
             if (Geometry.Raycast(c.GetWorldShape(), origin, dir, maxDistance, out float t, out var n))
                 hits.Add(new RaycastHit(origin + dir * t, t, n, c));
         }

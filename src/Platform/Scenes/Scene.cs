@@ -26,8 +26,17 @@ public sealed class Scene
 
     public IReadOnlyList<GameObject> RootObjects => roots;
 
-    internal void AddRoot(GameObject go) { if (!roots.Contains(go)) roots.Add(go); }
-    internal void RemoveRoot(GameObject go) => roots.Remove(go);
+    internal void AddRoot(GameObject go)
+    {
+        if (!roots.Contains(go)) roots.Add(go);
+        Engine.Scenes.TreeChanged();
+    }
+
+    internal void RemoveRoot(GameObject go)
+    {
+        roots.Remove(go);
+        Engine.Scenes.TreeChanged();
+    }
     internal int RootIndexOf(GameObject go) => roots.IndexOf(go);
 
     public GameObject CreateObject(string name, Transform? parent = null) => new(name, this, parent);

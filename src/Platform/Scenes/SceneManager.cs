@@ -164,6 +164,7 @@ public sealed class SceneManager
     {
         var old = Active;
         foreach (var root in old.RootObjects.ToArray()) Lifecycle.DestroyTree(root);
+        finds.Clear();
         old.IsLoaded = false;
         if (old.BuildIndex >= 0 || old.Path is not null) SceneUnloaded?.Invoke(old);
         engine.OnSceneUnloaded(old);
@@ -171,6 +172,7 @@ public sealed class SceneManager
         var name = System.IO.Path.GetFileNameWithoutExtension(StripSceneExtension(path));
         var scene = new Scene(engine, name, path, buildIndex) { Building = true };
         Active = scene;
+        finds.Changed();
         try
         {
             if (codeScenes.TryGetValue(path, out var build)) build(scene);
@@ -181,10 +183,12 @@ public sealed class SceneManager
         {
             foreach (var root in scene.RootObjects.ToArray()) Lifecycle.DestroyTree(root);
             Active = new Scene(engine, "Empty", null, -1) { IsLoaded = true };
+            finds.Clear();
             throw;
         }
         scene.Building = false;
         scene.IsLoaded = true;
+        finds.Changed();
         engine.OnSceneBuilt(scene);
         Awaken(scene);
         SceneLoaded?.Invoke(scene);
@@ -221,32 +225,49 @@ public sealed class SceneManager
     public IEnumerable<GameObject> AllObjects() => Active.AllObjects().Concat(Persistent.AllObjects());
 
     // The finds run many times a frame (the window, cameras, menus): they walk the trees directly, skip
-    // switched-off branches whole, and allocate nothing but the result.
+    // switched-off branches whole, and the answers are kept until the tree changes.
+    private readonly FindCache finds = new();
+
+    /// <summary>Called by objects and components whenever something a find could see changes.</summary>
+    internal void TreeChanged() => finds.Changed();
+
+    /// <summary>Moves on at every change of the tree (objects, parents, components, switches): kept answers compare it.</summary>
+    internal int TreeVersion => finds.Version;
+
     public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
     {
-        for (int k = 0; k < 2; k++)
+        if (finds.TryFirst<T>(includeInactive, out var kept)) return kept;
+        T? found = null;
+        for (int k = 0; k < 2 && found is null; k++)
         {
-            var scene = k == 0 ? Active : Persistent;
-            var roots = scene.RootObjects;
-            for (int i = 0; i < roots.Count; i++)
-                if (FindIn<T>(roots[i], includeInactive) is { } found) return found;
+            var roots = (k == 0 ? Active : Persistent).RootObjects;
+            for (int i = 0; i < roots.Count && found is null; i++) found = FindIn<T>(roots[i], includeInactive);
         }
-        return null;
+        finds.KeepFirst(includeInactive, found);
+        return found;
     }
 
     public List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class =>
-        FindObjectsOfType(new List<T>(), includeInactive);
+        new List<T>(Matches<T>(includeInactive));
 
     /// <summary>The same into a list the caller keeps (cleared first), for searches made every frame.</summary>
     public List<T> FindObjectsOfType<T>(List<T> into, bool includeInactive = false) where T : class
     {
         into.Clear();
+        into.AddRange(Matches<T>(includeInactive));
+        return into;
+    }
+
+    private List<T> Matches<T>(bool includeInactive) where T : class
+    {
+        if (finds.All<T>(includeInactive) is { } kept) return kept;
+        var list = finds.Keep<T>(includeInactive);
         for (int k = 0; k < 2; k++)
         {
             var roots = (k == 0 ? Active : Persistent).RootObjects;
-            for (int i = 0; i < roots.Count; i++) CollectIn(roots[i], includeInactive, into);
+            for (int i = 0; i < roots.Count; i++) CollectIn(roots[i], includeInactive, list);
         }
-        return into;
+        return list;
     }
 
     private static bool Counts(Component c, bool includeInactive) => !c.IsDestroyed && (includeInactive || c.Enabled);

@@ -63,7 +63,7 @@ public sealed partial class FolderVariableStore(string folder) : IVariableStore
     public void Write(string key, StoredValue value)
     {
         if (ReadOnlyReason is not null) throw new IOException(ReadOnlyReason);
-        var json = JsonSerializer.Serialize(new FileForm { Key = key, Value = value.Value, SavedAt = value.SavedAt });
+        var json = JsonSerializer.Serialize(new FileForm { Key = key, Value = value.Value, SavedAt = value.SavedAt }, FileJson.Default.FileForm);
         AtomicFile.WriteAllText(PathOf(key), json, WriteStep);
     }
 
@@ -118,7 +118,7 @@ public sealed partial class FolderVariableStore(string folder) : IVariableStore
         if (text.Length == 0) { why = "it is empty"; return null; }
         try
         {
-            var f = JsonSerializer.Deserialize<FileForm>(text);
+            var f = JsonSerializer.Deserialize(text, FileJson.Default.FileForm);
             if (f?.Value is null) why = "it holds no value";
             return f?.Value is null ? null : new StoredValue(f.Value, f.SavedAt);
         }
@@ -133,6 +133,12 @@ public sealed partial class FolderVariableStore(string folder) : IVariableStore
 
     [GeneratedRegex("^[A-Za-z0-9_-]{1,64}$")]
     private static partial Regex KeyPattern();
+
+    // The file's shape worked out when the engine is compiled: the first save of a run costs no reflection.
+    [System.Text.Json.Serialization.JsonSerializable(typeof(FileForm))]
+    private sealed partial class FileJson : System.Text.Json.Serialization.JsonSerializerContext
+    {
+    }
 
     private sealed class FileForm
     {

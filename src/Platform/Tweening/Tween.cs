@@ -133,7 +133,7 @@ public sealed class Tween
         float local = (float)((elapsed - pass * (double)Duration) / Duration);
         bool forward = LoopMode == LoopMode.Restart || pass % 2 == 0;
         float p = Easing.Evaluate(Ease, forward ? local : 1f - local);
-        if (!Run(() => apply(p))) return;
+        if (!Write(p)) return;
         if (onUpdate is not null) system.Invoke(onUpdate, this, "update");
     }
 
@@ -147,11 +147,20 @@ public sealed class Tween
     {
         bool endsAtStart = LoopMode == LoopMode.Yoyo && Loops > 0 && Loops % 2 == 0;
         if (Duration > 0f && Loops > 0) elapsed = (double)Duration * Loops;
-        if (!Run(() => apply(endsAtStart ? 0f : 1f))) return;
+        if (!Write(endsAtStart ? 0f : 1f)) return;
         Dead = true;
         IsComplete = true;
         if (onUpdate is not null) system.Invoke(onUpdate, this, "update");
         if (onComplete is not null) system.Invoke(onComplete, this, "completion");
+    }
+
+    /// <summary>Writes the point <paramref name="progress"/> (0..1 after easing) to the target, as <see cref="Run"/> does.</summary>
+    private bool Write(float progress)
+    {
+        if (Owner is not null && Owner.IsDestroyed) { Dead = true; return false; }
+        if (system.Invoke(apply, progress, this, "write")) return true;
+        Dead = true;
+        return false;
     }
 
     /// <summary>Writes to the target; a target that fails is a dead target, so the tween ends.</summary>

@@ -71,6 +71,17 @@ public sealed class TweenSystem : EngineSystem
         return target;
     }
 
+    /// <summary>The same for a write at a point of the tween: the point is passed, not captured, so a step makes no garbage.</summary>
+    internal bool Invoke(Action<float> write, float progress, Tween tween, string what)
+    {
+        try { write(progress); return true; }
+        catch (Exception e) when (Engine.CatchHookExceptions)
+        {
+            Engine.Log.Error($"{what} of {tween} failed: {e}");
+            return false;
+        }
+    }
+
     /// <summary>Runs game code for a tween; false if it threw (logged).</summary>
     internal bool Invoke(Action action, Tween tween, string what)
     {

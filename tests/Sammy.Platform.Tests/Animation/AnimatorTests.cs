@@ -144,6 +144,48 @@ public class AnimatorTests
         Assert.Equal(2, animator.ParameterCount);
     }
 
+    // A layer that found nothing to take keeps that answer while its values and state stand: each way a value
+    // or the state can change must be tested again on the next step.
+    private const string Poses = """
+        { "parameters": [ { "name": "Wave", "type": "bool" }, { "name": "Nod", "type": "trigger" }, { "name": "Mood", "type": "int" } ],
+          "layers": [ { "states": [
+            { "name": "Idle", "transitions": [
+                { "to": "Waving", "conditions": [ { "param": "Wave" } ] },
+                { "to": "Nodding", "conditions": [ { "param": "Nod" } ] },
+                { "to": "Glad", "conditions": [ { "param": "Mood", "greater": 2 } ] } ] },
+            { "name": "Waving" }, { "name": "Nodding" }, { "name": "Glad" } ] } ] }
+        """;
+
+    [Theory]
+    [InlineData("bool", "Waving")]
+    [InlineData("trigger", "Nodding")]
+    [InlineData("number", "Glad")]
+    [InlineData("played back with the flag still up", "Waving")]
+    [InlineData("the same value again", "Idle")]
+    public void AnIdleLayerTakesATransitionTheStepItsConditionComesTrue(string change, string expected)
+    {
+        var (host, animator, _) = Make(AnimatorController.Parse(Poses));
+        using var running = host;
+        animator.SetInteger("Mood", 1);
+        host.Step(5);
+        Assert.Equal("Idle", animator.CurrentStateName());
+
+        switch (change)
+        {
+            case "bool": animator.SetBool("Wave", true); break;
+            case "trigger": animator.SetTrigger("Nod"); break;
+            case "number": animator.SetInteger("Mood", 3); break;
+            case "played back with the flag still up":
+                animator.SetBool("Wave", true);
+                host.Step();
+                animator.Play("Idle");
+                break;
+            default: animator.SetInteger("Mood", 1); break;
+        }
+        host.Step();
+        Assert.Equal(expected, animator.CurrentStateName());
+    }
+
     [Fact]
     public void EventsReachANamedTargetWithTheirArgument()
     {

@@ -169,6 +169,21 @@ public class AudioTests
         Assert.True(MathF.Abs(samples[^1]) < 0.05f); // the release ends it quietly
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task ALongGeneratedSoundMadeAheadIsTheSameAsOneMadeAtFirstPlay(bool waitForIt)
+    {
+        var (host, audio, _) = Make();
+        using var _ = host;
+        var music = audio.Table.Find("event:/Music")!;
+        var prepared = audio.PrepareMusic();
+        if (waitForIt) await prepared;
+        var samples = audio.Render(music)!.Samples;   // ahead, or still being made: either way the same samples
+        Assert.Equal(Synthesizer.Render(music.Sound!, audio.Table.SampleRate), samples);
+        await prepared;
+    }
+
     [Fact]
     public void TheGamesTableLoadsAndEveryEventRendersSound()
     {

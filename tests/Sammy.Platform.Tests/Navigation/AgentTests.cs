@@ -148,6 +148,39 @@ public class AgentTests
     }
 
     [Fact]
+    public void TheSameQuestionTwiceHasTheSameAnswer_UntilAnObstacleCutsTheWay()
+    {
+        NavMeshObstacle obstacle = null!;
+        using var host = Floor(s =>
+        {
+            var crate = s.CreateObject("Crate");
+            crate.SetActive(false);
+            obstacle = crate.AddComponent<NavMeshObstacle>();
+            obstacle.Shape = NavMeshObstacleShape.Box;
+            obstacle.Size = new Vector3(2f, 1f, 4f);
+            obstacle.Center = new Vector3(0f, 0.5f, 0f);
+        });
+        var nav = host.Engine.GetSystem<Sammy.Platform.Navigation>();
+        var from = new Vector3(-6f, 0f, 0f);
+        var to = new Vector3(6f, 0f, 0f);
+        var first = new NavMeshPath();
+        var again = new NavMeshPath();
+        Assert.True(nav.CalculatePath(from, to, first));
+        Assert.True(nav.CalculatePath(from, to, again));
+        Assert.Equal(first.Corners, again.Corners);
+        Assert.Equal(first.Status, again.Status);
+
+        // The crate switched on across the way: the same question now goes round it.
+        obstacle.GameObject.SetActive(true);
+        Assert.True(nav.CalculatePath(from, to, again));
+        Assert.True(again.Corners.Length > 2);
+
+        obstacle.GameObject.SetActive(false);
+        Assert.True(nav.CalculatePath(from, to, again));
+        Assert.Equal(first.Corners, again.Corners);
+    }
+
+    [Fact]
     public void AgentsWalkAroundAnObstacle_OnlyWhileItIsOn()
     {
         NavMeshAgent agent = null!;

@@ -72,6 +72,57 @@ public class TriggerTests
         Assert.Equal(new[] { "Volume Exit Ball", "Ball Exit Volume" }, log);
     }
 
+    // The ball stands still over the volume's corner; the volume alone changes, and their boxes still meet. Pairs
+    // of shapes that stand still keep their test from step to step, so a change of the volume's own size or place
+    // must count as a change.
+    [Theory]
+    [InlineData("resized")]
+    [InlineData("moved")]
+    public void AVolumeChangedAroundAStillBallRaisesExitThenEnter(string change)
+    {
+        var (host, volume, ball, log) = Fixture();
+        using var running = host;
+        ball.Transform.Parent!.Position = new Vector3(1.25f, 1.25f, 0f);
+        OneFixedStep(host);
+        OneFixedStep(host);
+        Assert.Contains("Volume Stay Ball", log);
+
+        log.Clear();
+        if (change == "resized") volume.Size = new Vector3(1.6f);
+        else volume.Transform.Position = new Vector3(-0.2f, -0.2f, 0f);
+        OneFixedStep(host);
+        Assert.Equal(new[] { "Volume Exit Ball", "Ball Exit Volume" }, log);
+
+        log.Clear();
+        if (change == "resized") volume.Size = new Vector3(2f);
+        else volume.Transform.Position = Vector3.Zero;
+        OneFixedStep(host);
+        Assert.Equal(new[] { "Volume Enter Ball", "Ball Enter Volume" }, log);
+    }
+
+    [Fact]
+    public void AListenerAddedDuringAContactHearsItFromTheNextStep()
+    {
+        var log = new List<string>();
+        GameObject volume = null!, ball = null!;
+        using var host = TestEngine.WithScene(s =>
+        {
+            volume = s.CreateObject("Volume");
+            var box = volume.AddComponent<BoxCollider>();
+            box.IsTrigger = true;
+            box.Size = new Vector3(2f);
+            ball = s.CreateObject("Ball");
+            ball.AddComponent<SphereCollider>().Radius = 0.5f;
+        });
+        OneFixedStep(host);
+        OneFixedStep(host);
+        Assert.Empty(log);                      // nobody listens yet
+
+        volume.AddComponent<Recorder>().Events = log;
+        OneFixedStep(host);
+        Assert.Equal(new[] { "Volume Stay Ball" }, log);
+    }
+
     [Fact]
     public void SwitchingAVolumeOnRaisesEnter_SwitchingItOffOrDestroyingRaisesNoExit()
     {

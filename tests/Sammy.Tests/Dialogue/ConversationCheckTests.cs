@@ -117,6 +117,9 @@ public class ConversationCheckTests
     public void TheContentFoldersConversations_PassTheCheck()
     {
         using var host = DialogueKit.Host(out _, out _);
+        // The game's start registers the command objects its conversations call; without it the check would
+        // depend on another test having started the game first.
+        ContentSetup.Apply(host.Engine, Sammy.Game.GameAssembly.Assembly);
         Assert.Empty(ConversationValidator.CheckContentFolder(host.Engine));
     }
 

@@ -20,6 +20,7 @@ public class StartupScreen : Component
     {
         base.Start();
         group = GetComponent<CanvasGroup>();
+        SaveCodec.WarmUpInBackground();   // while the title shows
         StartCoroutine(ShowThenContinue());
     }
 
