@@ -31,6 +31,17 @@ public sealed class AccessText
     /// <summary>Whether the words have <paramref name="key"/> (in English, which every word has).</summary>
     public bool Has(string key) => words.TryGetValue(DialogueLanguages.English, out var en) && en.ContainsKey(key);
 
+    /// <summary>Whether <paramref name="text"/> is the word for <paramref name="key"/> or one of its own variants ("key.Principal").</summary>
+    public bool IsWordOrVariant(string language, string key, string text)
+    {
+        if (text == Get(language, key)) return true;
+        var lang = words.TryGetValue(language, out var d) ? d : words.GetValueOrDefault(DialogueLanguages.English);
+        if (lang is null) return false;
+        foreach (var (k, v) in lang)
+            if (v == text && k.StartsWith(key + ".", StringComparison.Ordinal)) return true;
+        return false;
+    }
+
     public string Format(string language, string key, params object[] args) => string.Format(Get(language, key), args);
 
     private void Load(Engine engine)

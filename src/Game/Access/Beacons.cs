@@ -28,6 +28,14 @@ public sealed class Beacons : EngineSystem
     public string? Target { get; private set; }
     public event Action<BeaconCue>? Heard;
 
+    /// <summary>Where the call goes once the thing it calls from now is used (the far side of a doorway), or null.</summary>
+    public string? TargetAfterUsing()
+    {
+        if (route is null || Target is null) return null;
+        int next = route.AfterUse(Target, Target, at + 1);
+        return next >= 0 ? route.Targets[next].Target : null;
+    }
+
     public override void Initialize() =>
         DialogueManager.Of(Engine).ConversationEnded += e => MoveTo(route?.AfterConversation(e.Name, at + 1) ?? -1);
 

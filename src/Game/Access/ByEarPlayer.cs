@@ -22,7 +22,7 @@ public sealed partial class ByEarPlayer
     private KeyCode? challengeKey, beatKey;
     private bool beating, beatNow;
     private int challengeFrames;
-    private bool walking, holding, pushing;
+    private bool walking, holding, pushing, heldWhileWaiting;
     private double promptAt = double.NaN;
     private string? lastPrompt, passedPrompt;
     private double passedAt = double.NegativeInfinity, heldPromptAt = double.NegativeInfinity;
@@ -114,8 +114,16 @@ public sealed partial class ByEarPlayer
             }
             // In a stealth section: told to wait, he keeps still; told the way is clear, he goes on. Either way
             // the call before it is over (it led him to the cover he is in).
-            if (u.Text == Word("ad.stealth.wait")) { holding = true; cue = null; cueAt = double.NegativeInfinity; continue; }
-            if (u.Text == Word("ad.stealth.clear")) { holding = false; cue = null; cueAt = double.NegativeInfinity; continue; }
+            if (AccessText.Of(Engine).IsWordOrVariant(Lang, "ad.stealth.wait", u.Text) || AccessText.Of(Engine).IsWordOrVariant(Lang, "ad.stealth.door.wait", u.Text)) { holding = true; cue = null; cueAt = double.NegativeInfinity; continue; }
+            if (AccessText.Of(Engine).IsWordOrVariant(Lang, "ad.stealth.clear", u.Text))
+            {
+                // A prompt let be while he kept still is his to take once the call says its thing is here.
+                if (heldWhileWaiting) heldPromptAt = Now;
+                (holding, heldWhileWaiting) = (false, false);
+                cue = null;
+                cueAt = double.NegativeInfinity;
+                continue;
+            }
             // Leaning into something: the key again and again until it is out of the way.
             if (IsPush(u.Text)) { pushing = true; promptAt = double.NaN; continue; }
             if (u.Text == Word("ad.pushed")) { pushing = false; continue; }
@@ -164,10 +172,12 @@ public sealed partial class ByEarPlayer
             // goal is here; fainter, it calls from elsewhere (he is still beside what he has just used).
             // No call at all (none is set, or a conversation holds it) and it is taken.
             Walk(0f, 0f);
+            // Told to keep still: nothing is used, not even the door he stands in (it would lead him out into sight).
+            if (holding) { promptAt = double.NaN; heldWhileWaiting = true; return; }
             bool fresh = cueAt > promptAt;
             if (!fresh && Now - promptAt < PromptWait) return;
             promptAt = double.NaN;
-            bool wanted = lastPrompt is { } p && p.Contains(TalkToWords(), StringComparison.Ordinal) && listenFor.Any(w => p.Contains(w, StringComparison.OrdinalIgnoreCase)) && soughtOut.Add(p);
+            bool wanted = lastPrompt is { } p && listenFor.Any(w => p.Contains(w, StringComparison.OrdinalIgnoreCase)) && soughtOut.Add(p);
             if (wanted) say($"  the road sees to this one first: {lastPrompt}");
             if (!wanted && fresh && cue is { } here && (here.Loudness < HereLoudness || here.Distance > HereDistance))
             {
@@ -296,9 +306,6 @@ public sealed partial class ByEarPlayer
         var middle = parts.ElementAtOrDefault(1)?.Split("{1}")[0] ?? "";
         return middle.Length > 0 && text.StartsWith(parts[0], StringComparison.Ordinal) && text.Contains(middle, StringComparison.Ordinal);
     }
-
-    /// <summary>The words between the key and the person in a prompt to talk to someone (": talk to ").</summary>
-    private string TalkToWords() => Word("ad.prompt.talk").Split("{0}").ElementAtOrDefault(1)?.Split("{1}")[0] ?? "\0";
 
     private bool IsPrompt(string text)
     {

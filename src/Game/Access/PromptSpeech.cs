@@ -20,6 +20,8 @@ public static class PromptSpeech
         }
         if (target is InterableObjectTalk talk)
         {
+            // A thing with its own words is that thing, whoever the boy talks to over it (Deli, over a box).
+            if (t.Has("ad.thing." + talk.GameObject.Name)) return t.Format(language, "ad.prompt.use", key, t.Get(language, "ad.thing." + talk.GameObject.Name));
             var trigger = talk.B_Conversated && EngineObject.IsAlive(talk.ConversationTrigger_2) ? talk.ConversationTrigger_2 : talk.ConversationTrigger_1;
             if (Conversant(engine, trigger) is { } who) return t.Format(language, "ad.prompt.talk", key, who);
         }

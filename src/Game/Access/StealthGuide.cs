@@ -21,18 +21,24 @@ public sealed class StealthGuide : EngineSystem
     private static readonly float[] Paces = { 0.6f, 0.75f, 0.9f, 1.05f };
     private static readonly Vector3[] Aside = { Vector3.Zero, new(0.6f, 0f, 0f), new(-0.6f, 0f, 0f), new(0f, 0f, 0.6f), new(0f, 0f, -0.6f) };
 
-    private StealthEvent? section;
-    private int settled, restarts = -1;
+    private StealthEvent? section, ahead;
+    private int restarts = -1;
     private bool? said;
-    private bool committed;
+    private bool committed, chosen;
     private float judgeClock, pace;
     private Vector3 lastAt;
+    private Scene? searched;
+    // Found once a scene (switched-off ones too: a section is switched on by the story later).
+    private readonly List<StealthEvent> sections = new();
+    private readonly List<PatrolGuard> guards = new();
     private readonly Dictionary<PatrolGuard, double> stillSince = new();
     private readonly List<(Vector3 At, float Yaw)> poses = new();
     private readonly NavMeshPath path = new();
+    private readonly HashSet<GameObject> passed = new();
+    private static readonly float[] NoDelay = { 0f };
 
-    /// <summary>The boy is inside a stealth section the guide speaks for.</summary>
-    public bool Active => section is not null;
+    /// <summary>The boy is inside a stealth section the guide speaks for, or at a doorway that leads into one.</summary>
+    public bool Active => section is not null || ahead is not null;
     /// <summary>The way on is clear: the beacon may call.</summary>
     public bool Clear { get; private set; } = true;
     /// <summary>The hiding point to call from, or null past the last (then the beacon's own goal).</summary>
@@ -42,74 +48,147 @@ public sealed class StealthGuide : EngineSystem
     {
         Leave();
         stillSince.Clear();
+        sections.Clear();
+        guards.Clear();
+        searched = null;
     }
 
     public override void Update()
     {
+        if (Engine.Scenes.Active != searched)
+        {
+            searched = Engine.Scenes.Active;
+            Engine.Scenes.FindObjectsOfType(sections, includeInactive: true);
+            Engine.Scenes.FindObjectsOfType(guards, includeInactive: true);
+        }
         var boy = Engine.Scenes.FindObjectOfType<PlayerController>();
         Watch(boy);
         var now = InSection(boy);
         if (now != section) { Leave(); section = now; }
-        if (section is null || boy is null) return;
+        if (boy is null) return;
+        if (section is null) { AtTheDoor(boy); return; }
         if (section.Restarts != restarts) { restarts = section.Restarts; Restart(); }
         if (boy.B_freezecontrol || section.B_Reset) return;
 
         var at = boy.Transform.Position;
-        var points = section.DogPoints;
-        while (settled < points.Length && (!EngineObject.IsAlive(points[settled]) || Flat(points[settled]!.Transform.Position - at).Length() < Settle))
+        var target = Engine.GetSystem<Beacons>().Target is { } t ? Engine.Scenes.Find(t) : null;
+        foreach (var p in section.DogPoints)
+            if (EngineObject.IsAlive(p) && Flat(p.Transform.Position - at).Length() < Settle) passed.Add(p);
+        // The cover he makes for stays his until he is in it: one walked round (its crates in the way) is not
+        // passed by, and he is not turned back halfway.
+        if (!chosen || (Point is not null && passed.Contains(Point)))
         {
-            settled++;
-            committed = false;
+            chosen = true;
+            Point = NextCover(section.DogPoints, at, target?.Transform.Position, passed);
             // In each cover he is told again whether to wait or go: the call he followed here is over.
+            committed = false;
             said = null;
             judgeClock = 0f;
         }
-        Point = settled < points.Length ? points[settled] : null;
         if (committed) return;
         judgeClock -= Engine.Time.DeltaTime;
         if (judgeClock > 0f) return;
         judgeClock = JudgeEvery;
-        var goal = Point ?? (Engine.GetSystem<Beacons>().Target is { } t ? Engine.Scenes.Find(t) : null);
-        bool clear = goal is null || WayIsClear(boy, goal.Transform.Position);
+        var goal = Point ?? target;
+        bool clear = goal is null || WayIsClear(section, boy, at, goal.Transform.Position, NoDelay);
         Clear = clear;
         // Once he is told to go, the way stays his until he is in the next cover: turning him back halfway
         // would leave him standing in the open.
         committed = clear;
-        if (said != clear) Announce(clear);
+        if (said != clear) Announce(clear, door: false);
+    }
+
+    /// <summary>
+    /// Called to a doorway that lets out inside a section (the principal's door onto his round), he waits on this
+    /// side, where nobody sees him, until the way from where he will come out to the first cover stays clear from
+    /// the moment he comes out: standing still just outside the door is no cover.
+    /// </summary>
+    private void AtTheDoor(PlayerController boy)
+    {
+        var beacons = Engine.GetSystem<Beacons>();
+        var door = beacons.Target is { } t ? Engine.Scenes.Find(t)?.GetComponent<TransferSammy>() : null;
+        var outAt = door is { PositionIndex: < 0, TeleportLocation: { } o } && EngineObject.IsAlive(o) ? o.Transform.Position : (Vector3?)null;
+        StealthEvent? beyond = null;
+        if (outAt is { } point)
+            foreach (var s in sections)
+                if (EngineObject.IsAlive(s) && s.IsActiveAndEnabled && s.InsideSection(point)) { beyond = s; break; }
+        if (beyond != ahead) { Leave(); ahead = beyond; }
+        if (ahead is null || outAt is not { } from || boy.B_freezecontrol || DialogueManager.Of(Engine).IsConversationActive) return;
+        judgeClock -= Engine.Time.DeltaTime;
+        if (judgeClock > 0f) return;
+        judgeClock = JudgeEvery;
+        var then = beacons.TargetAfterUsing() is { } n ? Engine.Scenes.Find(n)?.Transform.Position : null;
+        var cover = NextCover(ahead.DogPoints, from, then, passed);
+        var goal = cover?.Transform.Position ?? then;
+        // Out of the door in the time the walk to it and the doorway's fades take, give or take his reactions.
+        float toDoor = Flat(door!.Transform.Position - boy.Transform.Position).Length() / BestPace(boy) + 2f * TransferSammy.FadeSeconds;
+        bool clear = goal is not { } g || WayIsClear(ahead, boy, from, g, new[] { toDoor - 0.75f, toDoor, toDoor + 1f, toDoor + 2f });
+        Clear = clear;
+        if (said != clear) Announce(clear, door: true);
+    }
+
+    /// <summary>
+    /// The cover to make for next: of those he has not yet been in, the nearest that lies between him and the goal
+    /// (nearer the goal than he is, and nearer him than the goal is), so a corridor walked both ways has its covers
+    /// taken in the order of each walk; without a goal, the section's own order.
+    /// </summary>
+    private static GameObject? NextCover(GameObject?[] points, Vector3 at, Vector3? to, HashSet<GameObject> passed)
+    {
+        GameObject? best = null;
+        float bestFromHim = float.MaxValue;
+        float left = to is { } g ? Flat(g - at).Length() : 0f;
+        foreach (var p in points)
+        {
+            if (!EngineObject.IsAlive(p) || passed.Contains(p)) continue;
+            if (to is not { } goalAt) return p;
+            var cover = p.Transform.Position;
+            float fromHim = Flat(cover - at).Length();
+            if (Flat(goalAt - cover).Length() >= left || fromHim > left || fromHim >= bestFromHim) continue;
+            (best, bestFromHim) = (p, fromHim);
+        }
+        return best;
     }
 
     private void Leave()
     {
         section = null;
+        ahead = null;
         Point = null;
         Clear = true;
         said = null;
         committed = false;
-        settled = 0;
+        chosen = false;
+        passed.Clear();
         restarts = -1;
     }
 
     private void Restart()
     {
-        settled = 0;
+        passed.Clear();
+        chosen = false;
         committed = false;
         said = null;
         judgeClock = 0f;
     }
 
-    private void Announce(bool clear)
+    private void Announce(bool clear, bool door)
     {
         said = clear;
         if (!AudioDescriptionSetting.IsOn(Engine)) return;
         var lang = DialogueManager.Of(Engine).Language;
-        SpeechSystem.Of(Engine).Say(AccessText.Of(Engine).Get(lang, clear ? "ad.stealth.clear" : "ad.stealth.wait"), interrupt: false);
+        // The words name who is on the round when the section has its own ("the principal", not "a soldier").
+        var words = AccessText.Of(Engine);
+        var key = clear ? "ad.stealth.clear" : door ? "ad.stealth.door.wait" : "ad.stealth.wait";
+        var watcher = (section ?? ahead)?.patrolguard.FirstOrDefault(g => EngineObject.IsAlive(g))?.GameObject.Name;
+        if (watcher is not null && words.Has($"{key}.{watcher}")) key = $"{key}.{watcher}";
+        SpeechSystem.Of(Engine).Say(words.Get(lang, key), interrupt: false);
     }
 
     private StealthEvent? InSection(PlayerController? boy)
     {
         if (boy is null) return null;
-        foreach (var s in Engine.Scenes.FindObjectsOfType<StealthEvent>())
-            if (s.IsActiveAndEnabled && s.B_enter && s.InsideSection(boy.Transform.Position)) return s;
+        foreach (var s in sections)
+            if (EngineObject.IsAlive(s) && s.IsActiveAndEnabled && s.B_enter && s.InsideSection(boy.Transform.Position)) return s;
         return null;
     }
 
@@ -117,8 +196,9 @@ public sealed class StealthGuide : EngineSystem
     private void Watch(PlayerController? boy)
     {
         double now = Engine.Time.TimeAsDouble;
-        foreach (var g in Engine.Scenes.FindObjectsOfType<PatrolGuard>())
+        foreach (var g in guards)
         {
+            if (!EngineObject.IsAlive(g)) continue;
             bool moving = EngineObject.IsAlive(g.agent) && g.agent.Velocity.Length() > 0.05f;
             if (moving || !stillSince.ContainsKey(g)) stillSince[g] = now;
         }
@@ -133,30 +213,40 @@ public sealed class StealthGuide : EngineSystem
         lastAt = at;
     }
 
-    /// <summary>Whether the walk from where the boy is to <paramref name="to"/> stays out of every guard's sight all the way.</summary>
-    private bool WayIsClear(PlayerController boy, Vector3 to)
+    private float BestPace(PlayerController boy) => MathF.Max(pace > 0f ? pace : boy.blindspeed / 2f, 0.5f);
+
+    /// <summary>
+    /// Whether the walk from <paramref name="from"/> to <paramref name="to"/> stays out of every guard's sight all
+    /// the way, started after each of <paramref name="delays"/> seconds from now.
+    /// </summary>
+    private bool WayIsClear(StealthEvent among, PlayerController boy, Vector3 from, Vector3 to, float[] delays)
     {
-        var from = boy.Transform.Position;
         var nav = Engine.GetSystem<Navigation>();
         var end = nav.SamplePosition(to, out var onMesh, 3f) ? onMesh : to;
         IReadOnlyList<Vector3> way = nav.CalculatePath(from, end, path) && path.Corners.Length >= 2 ? path.Corners : new[] { from, end };
-        float best = MathF.Max(pace > 0f ? pace : boy.blindspeed / 2f, 0.5f);
+        float best = BestPace(boy);
         float length = 0f;
         for (int i = 1; i < way.Count; i++) length += Flat(way[i] - way[i - 1]).Length();
-        float seconds = MathF.Min(length / (best * Paces[0]) + 0.5f, LongestWalk);
+        float walk = MathF.Min(length / (best * Paces[0]) + 0.5f, LongestWalk);
+        float latest = delays.Max();
         double now = Engine.Time.TimeAsDouble;
-        foreach (var g in section!.patrolguard)
+        foreach (var g in among.patrolguard)
         {
             if (!EngineObject.IsAlive(g) || !g.IsActiveAndEnabled) continue;
             float still = stillSince.TryGetValue(g, out var since) ? (float)(now - since) : 0f;
-            PatrolForecast.Poses(g, still, seconds, Step, poses);
-            for (int k = 0; k < poses.Count; k++)
-                foreach (var share in Paces)
+            PatrolForecast.Poses(g, still, MathF.Max(latest, 0f) + walk, Step, poses);
+            foreach (var delay in delays)
+                for (int k = Math.Max(0, (int)MathF.Ceiling(delay / Step)); k < poses.Count; k++)
                 {
-                    var on = Along(way, best * share * k * Step);
-                    // A step or two off the drawn way is still his way.
-                    foreach (var aside in Aside)
-                        if (Sees(g, poses[k], on + aside)) return false;
+                    float walked = k * Step - MathF.Max(delay, 0f);
+                    if (walked > walk) break;
+                    foreach (var share in Paces)
+                    {
+                        var on = Along(way, best * share * walked);
+                        // A step or two off the drawn way is still his way.
+                        foreach (var aside in Aside)
+                            if (Sees(g, poses[k], on + aside)) return false;
+                    }
                 }
         }
         return true;
