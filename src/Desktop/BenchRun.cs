@@ -52,12 +52,13 @@ internal static class BenchRun
         int frames = options.Frames ?? Benchmark.DefaultFrames;
         var scenes = ScenesAsked(engine, options);
         var rows = new List<BenchRow?>();
+        Task? preparing = null;
         foreach (var scene in scenes)
         {
             if (!Load(engine, scene, out double loadMs)) { rows.Add(null); continue; }
             // As the window's game does once its first scene is up and its sound opens: music and long generated
             // sounds made beside the game.
-            if (rows.Count == 0) _ = engine.GetSystem<AudioSystem>().PrepareMusic();
+            if (rows.Count == 0) preparing = engine.GetSystem<AudioSystem>().PrepareMusic();
             string label = engine.Scenes.Active.Name + (options.SceneryCopies > 1 ? $", scenery ×{options.SceneryCopies}" : "");
             var row = new BenchRow(label) { LoadMs = loadMs };
             if (scenes.Count == 1)
@@ -76,6 +77,9 @@ internal static class BenchRun
 
         if (!options.Headless)
         {
+            // The sounds made ahead on workers would share the processor with the renderer's threads: the
+            // window's figures wait for them, as a player's frames after the first minute would.
+            preparing?.Wait();
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             foreach (var (width, height) in Sizes)
                 if (!Window(engine, scenes, rows, frames, width, height, options.SceneryCopies)) return 1;
