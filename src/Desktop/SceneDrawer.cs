@@ -387,6 +387,19 @@ internal sealed unsafe class SceneDrawer : IDisposable
     private readonly List<ShapeModelRenderer> models = new();
     private readonly List<List<PlacedShape>> poses = new();
     private readonly List<ModelMesh> merged = new();
+    private readonly List<StaticBatch> ground = new();
+
+    /// <summary>A batch at least this wide (its bounding radius) is ground under the rest of the scene.</summary>
+    private const float GroundRadius = 30f;
+
+    private void MoveGroundLast(List<StaticBatch> list)
+    {
+        ground.Clear();
+        foreach (var b in list) if (b.Radius >= GroundRadius) ground.Add(b);
+        if (ground.Count == 0) return;
+        list.RemoveAll(b => b.Radius >= GroundRadius);
+        list.AddRange(ground);
+    }
     private readonly Func<ShapeKind, Matrix4x4, (Mesh, Matrix4x4)> unitOf;
     // Still scenery merged into few meshes, remade when what stands still changes.
     private readonly StaticShapes statics = new();
@@ -603,6 +616,10 @@ internal sealed unsafe class SceneDrawer : IDisposable
             foreach (var b in batches) b.Dispose();
             batches.Clear();
             foreach (var (key, members) in statics.Groups) StaticBatch.Build(key, members, k => meshes[k], OffsetOf, batches);
+            // The ground last: it then finds most of its pixels already covered, and the software renderer skips
+            // shading them. Everything else keeps its order, so where two surfaces lie in one plane the same one
+            // shows as before.
+            MoveGroundLast(batches);
             batchesVersion = statics.Version;
         }
         engine.Scenes.FindObjectsOfType(models);
