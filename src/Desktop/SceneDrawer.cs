@@ -388,18 +388,6 @@ internal sealed unsafe class SceneDrawer : IDisposable
     private readonly List<List<PlacedShape>> poses = new();
     private readonly List<ModelMesh> merged = new();
     private readonly List<StaticBatch> ground = new();
-
-    /// <summary>A batch at least this wide (its bounding radius) is ground under the rest of the scene.</summary>
-    private const float GroundRadius = 30f;
-
-    private void MoveGroundLast(List<StaticBatch> list)
-    {
-        ground.Clear();
-        foreach (var b in list) if (b.Radius >= GroundRadius) ground.Add(b);
-        if (ground.Count == 0) return;
-        list.RemoveAll(b => b.Radius >= GroundRadius);
-        list.AddRange(ground);
-    }
     private readonly Func<ShapeKind, Matrix4x4, (Mesh, Matrix4x4)> unitOf;
     // Still scenery merged into few meshes, remade when what stands still changes.
     private readonly StaticShapes statics = new();
@@ -605,6 +593,19 @@ internal sealed unsafe class SceneDrawer : IDisposable
     }
 
     private void DrawBatch(StaticBatch b, Raylib_cs.Material with) => Draw(b.Mesh, Matrix4x4.Identity, with);
+
+    /// <summary>A batch at least this wide (its bounding radius) is ground under the rest of the scene.</summary>
+    private const float GroundRadius = 30f;
+
+    // The ground batches to the end of the list, the rest in their order.
+    private void MoveGroundLast(List<StaticBatch> list)
+    {
+        ground.Clear();
+        foreach (var b in list) if (b.Radius >= GroundRadius) ground.Add(b);
+        if (ground.Count == 0) return;
+        list.RemoveAll(b => b.Radius >= GroundRadius);
+        list.AddRange(ground);
+    }
 
     // This frame's renderers and posed models, sorted once for the shadow pass and the view.
     private void Gather(Engine engine)
@@ -826,20 +827,14 @@ internal sealed unsafe class SceneDrawer : IDisposable
         Raylib.EndTextureMode();
     }
 
-    private const uint ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9, ColourBufferBit = 0x4000;
-
-    // The binding's own BlitFramebuffer takes no arguments: the native one is called as it is declared.
-    [System.Runtime.InteropServices.DllImport(Raylib.NativeLibName, EntryPoint = "rlBlitFramebuffer")]
-    private static extern void RlBlitFramebuffer(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY, int dstWidth, int dstHeight, int bufferMask);
-
     // The frame as drawn so far (framebuffer 0 the screen), shrunk into the glow's size, each texel the pixel at
     // its middle.
     private static void Shrink(uint from, RenderTexture2D to, int width, int height)
     {
         Rlgl.DrawRenderBatchActive();
-        Rlgl.BindFramebuffer(ReadFramebuffer, from);
-        Rlgl.BindFramebuffer(DrawFramebuffer, to.Id);
-        RlBlitFramebuffer(0, 0, width, height, 0, 0, to.Texture.Width, to.Texture.Height, (int)ColourBufferBit);
+        Rlgl.BindFramebuffer(FramebufferBlit.ReadTarget, from);
+        Rlgl.BindFramebuffer(FramebufferBlit.DrawTarget, to.Id);
+        FramebufferBlit.Blit(0, 0, width, height, 0, 0, to.Texture.Width, to.Texture.Height, FramebufferBlit.Colour);
         Rlgl.DisableFramebuffer();
     }
 

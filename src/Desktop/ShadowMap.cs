@@ -164,11 +164,10 @@ internal sealed unsafe class ShadowMap : IDisposable
         if (kept)
         {
             Rlgl.DrawRenderBatchActive();
-            Rlgl.BindFramebuffer(ReadFramebuffer, cache.Id);
+            Rlgl.BindFramebuffer(FramebufferBlit.ReadTarget, cache.Id);
             int x0 = cache.Texture.Width / 2 + ox - drawn / 2, y0 = cache.Texture.Height / 2 + oy - drawn / 2;
-            // GL's blit takes corners, not sizes.
-            RlBlitFramebuffer(x0, y0, x0 + drawn, y0 + drawn, 0, 0, drawn, drawn, DepthBufferBit);
-            Rlgl.BindFramebuffer(ReadFramebuffer, target.Id);
+            FramebufferBlit.Blit(x0, y0, x0 + drawn, y0 + drawn, 0, 0, drawn, drawn, FramebufferBlit.Depth);
+            Rlgl.BindFramebuffer(FramebufferBlit.ReadTarget, target.Id);
         }
         else Raylib.ClearBackground(Raylib_cs.Color.White);
         Raylib.BeginMode3D(cam);
@@ -196,10 +195,6 @@ internal sealed unsafe class ShadowMap : IDisposable
     }
 
     private const float Back = 80f;
-    private const int ReadFramebuffer = 0x8CA8, DepthBufferBit = 0x100;
-
-    [System.Runtime.InteropServices.DllImport(Raylib.NativeLibName, EntryPoint = "rlBlitFramebuffer")]
-    private static extern void RlBlitFramebuffer(int srcX0, int srcY0, int srcX1, int srcY1, int dstX0, int dstY0, int dstX1, int dstY1, int bufferMask);
 
     // The kept map of what stands still: what it was drawn for, and where its middle is along the sun's axes.
     private readonly record struct CacheKey(Vector3 Light, float Radius, long StillVersion, int CullingMask, int MapSize);
