@@ -11,7 +11,23 @@ internal static class TextureQuality
 {
     public static int Shrink(int quality) => quality switch { 3 => 2, 4 => 4, _ => 1 };
 
-    public static void Filter(ref Texture2D texture, int quality)
+    /// <summary>
+    /// The picture made ready for its upload at this quality: shrunk, and at the two highest given its smaller
+    /// sizes. Those are made here rather than by the driver: the software renderer builds a program for the
+    /// first mipmap it makes of each pixel format, about a tenth of a second in the middle of play.
+    /// </summary>
+    public static Texture2D Load(Image image, int quality)
+    {
+        int shrink = Shrink(quality);
+        if (shrink > 1) Raylib.ImageResize(ref image, Math.Max(1, image.Width / shrink), Math.Max(1, image.Height / shrink));
+        if (quality is 0 or 1 or 2) Raylib.ImageMipmaps(ref image);
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Filter(texture, quality);
+        return texture;
+    }
+
+    private static void Filter(Texture2D texture, int quality)
     {
         switch (quality)
         {
@@ -22,11 +38,9 @@ internal static class TextureQuality
                 Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
                 break;
             case 2:
-                Raylib.GenTextureMipmaps(ref texture);
                 Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
                 break;
             default:
-                Raylib.GenTextureMipmaps(ref texture);
                 Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
                 // Anisotropy is set on its own: the trilinear filtering stays.
                 Raylib.SetTextureFilter(texture, TextureFilter.Anisotropic8X);

@@ -130,11 +130,7 @@ internal sealed class UiDrawer : IDisposable
         {
             var bytes = engine.Assets.ReadBytes(texture.AssetPath);
             var img = Raylib.LoadImageFromMemory(Path.GetExtension(texture.AssetPath), bytes);
-            int shrink = TextureQuality.Shrink(quality);
-            if (shrink > 1) Raylib.ImageResize(ref img, Math.Max(1, img.Width / shrink), Math.Max(1, img.Height / shrink));
-            t = Raylib.LoadTextureFromImage(img);
-            Raylib.UnloadImage(img);
-            TextureQuality.Filter(ref t, quality);
+            t = TextureQuality.Load(img, quality);
         }
         catch (Exception ex)
         {
