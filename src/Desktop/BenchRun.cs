@@ -49,6 +49,11 @@ internal static class BenchRun
 
     public static int Run(Engine engine, LaunchOptions options)
     {
+        // As the game's window does under its title screen (two and a half seconds): the code compiled ahead,
+        // so a load is timed as the player's first scene loads.
+        var ahead = Stopwatch.StartNew();
+        int compiled = Program.CompileAhead().Result;
+        Console.WriteLine($"bench: {compiled} methods compiled ahead in {ahead.ElapsedMilliseconds} ms, as under the title screen");
         int frames = options.Frames ?? Benchmark.DefaultFrames;
         var scenes = ScenesAsked(engine, options);
         var rows = new List<BenchRow?>();
@@ -100,6 +105,11 @@ internal static class BenchRun
             Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"  {micro,10:0.0} {calls,8:0.##}  {what}"));
     }
 
+    /// <summary>The <paramref name="count"/> longest frames as "index (ms)", so a one-time cost shows where it falls.</summary>
+    private static string SlowestFrames(List<double> frames, int count) =>
+        string.Join(", ", frames.Select((ms, index) => (ms, index)).OrderByDescending(f => f.ms).Take(count)
+            .Select(f => string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{f.index} ({f.ms:0} ms)")));
+
     // Every scene walks the same walk from its start, the update and the drawing timed apart.
     private static bool Window(Engine engine, List<(int? index, string? name)> scenes, List<BenchRow?> rows, int frames, int width, int height, int sceneryCopies)
     {
@@ -121,12 +131,17 @@ internal static class BenchRun
                 if (rows[s] is not { } row || !Load(engine, scenes[s], out _)) continue;
                 var walk = BenchWalk.For(engine);
                 // A scene that opens on a black card or a fade would be timed drawing nothing: it plays on
-                // (the walk going) until the world shows, up to a minute and a half.
+                // (the walk going, the frames drawn as the game draws them under a card) until the world shows,
+                // up to a minute and a half.
                 int hidden = 0;
                 while (hidden < 90 * 60 && ui.HidesWorld(width, height))
                 {
                     walk.Drive(hidden++);
                     engine.Step(Benchmark.FrameTime);
+                    Raylib.BeginDrawing();
+                    scene.Draw(engine, width, height, ui.HidesWorld(width, height));
+                    ui.Draw(width, height);
+                    Raylib.EndDrawing();
                 }
                 if (hidden > 0) Console.WriteLine($"bench {engine.Scenes.Active.Name} {width}x{height}: {hidden} frames under a whole-screen card played before timing");
                 var update = new List<double>(frames);
@@ -155,6 +170,7 @@ internal static class BenchRun
                 var figures = new BenchRow.WindowFigures(whole.Count / Math.Max(total.Elapsed.TotalSeconds, 1e-9),
                     Benchmark.Mean(update), Benchmark.Mean(draw), Benchmark.Percentile(whole, 50), Benchmark.Percentile(whole, 99),
                     triangles / Math.Max(whole.Count, 1), meshes / Math.Max(whole.Count, 1));
+                Console.WriteLine($"bench {row.Scene} {width}x{height}: slowest frames {SlowestFrames(whole, 4)}");
                 if (width == Sizes[0].width) row.Small = figures;
                 else row.Large = figures;
             }

@@ -76,9 +76,9 @@ internal sealed unsafe class SceneDrawer : IDisposable
 
         // A round dot, opaque in the middle and fading to nothing at the rim, for particles.
         var image = Raylib.GenImageGradientRadial(64, 64, 0f, RColor.White, new RColor(255, 255, 255, 0));
+        Raylib.ImageMipmaps(ref image);     // made here: the driver's first mipmap costs a program build
         dot = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
-        Raylib.GenTextureMipmaps(ref dot);
         Raylib.SetTextureFilter(dot, TextureFilter.Trilinear);
 
         shader = Raylib.LoadShaderFromMemory(MaterialShaders.Vertex, FragmentShader);
@@ -141,24 +141,41 @@ internal sealed unsafe class SceneDrawer : IDisposable
 
     /// <summary>
     /// As <see cref="Draw(Engine, int, int, RenderTexture2D?)"/>; with <paramref name="hidden"/> (the UI covers
-    /// the whole screen) only the fog's pictures are kept up and the frame is cleared: the software renderer
-    /// would pay for a whole world nobody sees.
+    /// the whole screen) the frame is cleared and the world only made ready: the software renderer would pay
+    /// for a whole world nobody sees.
     /// </summary>
     public void Draw(Engine engine, int width, int height, bool hidden, RenderTexture2D? into = null)
     {
         fog.Prepare(engine);
+        var camera = Camera.Main(engine);
+        Gather(engine);
         if (hidden)
         {
+            // A new scene, or new merged scenery, is drawn once under the card and cleared: the renderer builds
+            // its programs, maps and meshes for it here, not in the first frames a player sees.
+            if (camera is not null && (engine.Scenes.Active != preparedScene || batchesVersion != preparedBatches))
+            {
+                preparedScene = engine.Scenes.Active;
+                preparedBatches = batchesVersion;
+                DrawShown(engine, camera, width, height, into);
+            }
             Triangles = DrawCalls = 0;
             Begin(into);
             Raylib.ClearBackground(RColor.Black);
             if (into is not null) Raylib.EndTextureMode();
             return;
         }
-        var camera = Camera.Main(engine);
+        DrawShown(engine, camera, width, height, into);
+    }
+
+    private Scene? preparedScene;
+    private int preparedBatches;
+
+    // This frame's gathered world through the camera, its shadows and glow, then the F1 overlay.
+    private void DrawShown(Engine engine, Camera? camera, int width, int height, RenderTexture2D? into)
+    {
         var bloom = Bloom.Active(engine);
         Triangles = DrawCalls = 0;
-        Gather(engine);
         if (camera is not null)
         {
             view = new ViewCone(camera, width, height);
