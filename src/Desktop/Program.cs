@@ -114,6 +114,14 @@ public static class Program
         }
     }
 
+    /// <summary>The game's code compiled on a worker while the title and the menu show; see <see cref="CodeWarmup"/>.</summary>
+    internal static Task<int> CompileAhead()
+    {
+        var json = Sammy.Game.SaveCodec.WarmUpInBackground();
+        var code = CodeWarmup.Start(typeof(Program).Assembly, typeof(Engine).Assembly, Sammy.Game.GameAssembly.Assembly);
+        return Task.WhenAll(json, code).ContinueWith(_ => code.Result, TaskScheduler.Default);
+    }
+
     private static void WriteAudioOut(Engine engine, LaunchOptions options)
     {
         if (options.AudioOut is null || engine.GetSystem<AudioSystem>().Mixdown is not { } mix) return;
@@ -160,6 +168,7 @@ public static class Program
 
     private static int RunWindow(Engine engine, LaunchOptions options)
     {
+        CompileAhead();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = options.ShowFps ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
         if (!WindowOpener.Open(engine, options.Width, options.Height, Title, flags)) return 1;

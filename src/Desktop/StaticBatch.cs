@@ -42,48 +42,71 @@ internal sealed unsafe class StaticBatch : IDisposable
     /// </summary>
     public static void Build(StaticGroupKey key, List<ShapeRenderer> members, Func<ShapeKind, Mesh> unit, Func<ShapeKind, Matrix4x4> offset, List<StaticBatch> into)
     {
-        var positions = new List<Vector3>();
-        var normals = new List<Vector3>();
-        var locals = new List<Vector3>();
-        var colours = new List<Raylib_cs.Color>();
-        var indices = new List<ushort>();
+        // Sized first, then written straight into the mesh: no lists grown on the way, which made the first
+        // merge of a scene (the one a player sees, a moment after it shows) several times slower.
+        int first = 0, vertices = 0, indices = 0;
+        for (int m = 0; m < members.Count; m++)
+        {
+            var source = unit(members[m].Shape);
+            if (vertices > 0 && vertices + source.VertexCount > MaxVertices)
+            {
+                into.Add(Merge(key, members, first, m, vertices, indices, unit, offset));
+                first = m;
+                vertices = indices = 0;
+            }
+            vertices += source.VertexCount;
+            indices += source.Indices is null ? source.VertexCount : source.TriangleCount * 3;
+        }
+        if (vertices > 0) into.Add(Merge(key, members, first, members.Count, vertices, indices, unit, offset));
+    }
+
+    // Members [from, to) into one mesh of the given size.
+    private static StaticBatch Merge(StaticGroupKey key, List<ShapeRenderer> members, int from, int to, int vertexCount, int indexCount,
+        Func<ShapeKind, Mesh> unit, Func<ShapeKind, Matrix4x4> offset)
+    {
+        var mesh = MergedLayout(vertexCount, indexCount / 3);
+        var positions = mesh.VerticesAs<Vector3>();
+        var normals = mesh.NormalsAs<Vector3>();
+        var uv = mesh.TexCoordsAs<Vector2>();
+        var uv2 = mesh.TexCoords2As<Vector2>();
+        var colours = mesh.ColorsAs<Raylib_cs.Color>();
+        var indices = mesh.IndicesAs<ushort>();
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
-        foreach (var r in members)
+        int vertex = 0, index = 0;
+        for (int m = from; m < to; m++)
         {
+            var r = members[m];
             var source = unit(r.Shape);
             int count = source.VertexCount;
-            if (positions.Count + count > MaxVertices)
-            {
-                into.Add(Upload(key, positions, normals, locals, colours, indices, min, max));
-                positions.Clear(); normals.Clear(); locals.Clear(); colours.Clear(); indices.Clear();
-                min = new Vector3(float.MaxValue);
-                max = new Vector3(float.MinValue);
-            }
-            var world = r.Transform.LocalToWorldMatrix;
-            var place = RenderSpace.Model(offset(r.Shape) * world);
+            var place = RenderSpace.Model(offset(r.Shape) * r.Transform.LocalToWorldMatrix);
             // Normals go through the inverse transpose, as the shader's normal matrix does for a single shape.
             var turn = Matrix4x4.Invert(place, out var inverse) ? Matrix4x4.Transpose(inverse) : place;
             var v = source.VerticesAs<Vector3>();
             var n = source.NormalsAs<Vector3>();
-            int first = positions.Count;
             var colour = SceneDrawer.ToRaylib(StaticShapes.ColourOf(r));
             for (int i = 0; i < count; i++)
             {
                 var p = Vector3.Transform(v[i], place);
-                positions.Add(p);
-                normals.Add(Vector3.Normalize(Vector3.TransformNormal(n[i], turn)));
-                locals.Add(v[i]);
-                colours.Add(colour);
+                positions[vertex + i] = p;
+                normals[vertex + i] = Vector3.Normalize(Vector3.TransformNormal(n[i], turn));
+                // Its place in its own shape, for the patterns that follow the shape.
+                uv[vertex + i] = new Vector2(v[i].X, v[i].Y);
+                uv2[vertex + i] = new Vector2(v[i].Z, 0f);
+                colours[vertex + i] = colour;
                 min = Vector3.Min(min, p);
                 max = Vector3.Max(max, p);
             }
             if (source.Indices is null)
-                for (int i = 0; i < count; i++) indices.Add((ushort)(first + i));
+                for (int i = 0; i < count; i++) indices[index++] = (ushort)(vertex + i);
             else
-                foreach (var i in source.IndicesAs<ushort>()) indices.Add((ushort)(first + i));
+                foreach (var i in source.IndicesAs<ushort>()) indices[index++] = (ushort)(vertex + i);
+            vertex += count;
         }
-        if (positions.Count > 0) into.Add(Upload(key, positions, normals, locals, colours, indices, min, max));
+        Raylib.UploadMesh(ref mesh, false);
+        // The bounds in our space (the renderer's mirrors z).
+        var centre = RenderSpace.Point((min + max) * 0.5f);
+        return new StaticBatch(key, mesh, centre, (max - min).Length() * 0.5f);
     }
 
     /// <summary>
@@ -100,29 +123,5 @@ internal sealed unsafe class StaticBatch : IDisposable
         mesh.AllocColors();
         mesh.AllocIndices();
         return mesh;
-    }
-
-    private static StaticBatch Upload(StaticGroupKey key, List<Vector3> positions, List<Vector3> normals, List<Vector3> locals, List<Raylib_cs.Color> colours, List<ushort> indices, Vector3 min, Vector3 max)
-    {
-        var mesh = MergedLayout(positions.Count, indices.Count / 3);
-        var v = mesh.VerticesAs<Vector3>();
-        var n = mesh.NormalsAs<Vector3>();
-        var uv = mesh.TexCoordsAs<Vector2>();
-        var uv2 = mesh.TexCoords2As<Vector2>();
-        var c = mesh.ColorsAs<Raylib_cs.Color>();
-        for (int i = 0; i < positions.Count; i++)
-        {
-            v[i] = positions[i];
-            n[i] = normals[i];
-            uv[i] = new Vector2(locals[i].X, locals[i].Y);
-            uv2[i] = new Vector2(locals[i].Z, 0f);
-            c[i] = colours[i];
-        }
-        var idx = mesh.IndicesAs<ushort>();
-        for (int i = 0; i < indices.Count; i++) idx[i] = indices[i];
-        Raylib.UploadMesh(ref mesh, false);
-        // The bounds in our space (the renderer's mirrors z).
-        var centre = RenderSpace.Point((min + max) * 0.5f);
-        return new StaticBatch(key, mesh, centre, (max - min).Length() * 0.5f);
     }
 }

@@ -20,17 +20,17 @@ public static class SaveCodec
 
     public static string ToJson(SaveFile record) => JsonSerializer.Serialize(record, Options);
 
-    private static int warmed;
+    private static Task? warming;
+    private static readonly object WarmingLock = new();
 
     /// <summary>
     /// Encodes and reads back an empty record on a worker, once a run: the first real save (the title screen's)
     /// then finds the encoder made and compiled instead of stalling its frame for it, and so does the first of
-    /// the other JSON files read as scenes start.
+    /// the other JSON files read as scenes start. The task is the one of the run's first call.
     /// </summary>
-    public static void WarmUpInBackground()
+    public static Task WarmUpInBackground()
     {
-        if (Interlocked.Exchange(ref warmed, 1) != 0) return;
-        _ = Task.Run(() => TryDecode(Encode(new SaveFile()), out _, out _));
+        lock (WarmingLock) return warming ??= Task.Run(() => TryDecode(Encode(new SaveFile()), out _, out _));
     }
 
     public static string Encode(SaveFile record) => EncodeJson(ToJson(record));

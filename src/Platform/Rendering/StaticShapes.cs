@@ -62,6 +62,8 @@ public sealed class StaticShapes
     private readonly List<ShapeRenderer> grouped = new();
     private readonly Dictionary<StaticGroupKey, List<ShapeRenderer>> groups = new();
     private readonly List<ShapeRenderer> gone = new();
+    private readonly Dictionary<Material, string> likenesses = new(ReferenceEqualityComparer.Instance);
+    private readonly List<string> sortedNames = new();
     private long frame;
     private bool regroup;
 
@@ -183,6 +185,7 @@ public sealed class StaticShapes
         regroup = false;
         grouped.RemoveAll(r => !tracks[r].Grouped);
         groups.Clear();
+        likenesses.Clear();
         var alike = new Dictionary<string, Material>(StringComparer.Ordinal);
         foreach (var r in grouped)
         {
@@ -217,15 +220,27 @@ public sealed class StaticShapes
             r.DrawMaterial, r.DrawMaterial?.Shader, r.DrawMaterial?.Version ?? 0);
 
     // Renderers' own copies of one material differ, if at all, in their colour, which a merged mesh carries
-    // per vertex: materials alike in everything else share a group, drawn with any one of them.
-    private static string Likeness(Material m)
+    // per vertex: materials alike in everything else share a group, drawn with any one of them. Worked out once
+    // a material a regroup, its keys sorted in a kept list (a sort through LINQ for each renderer made a scene's
+    // first merge, seen a moment after the scene shows, tens of milliseconds long).
+    private string Likeness(Material m)
     {
+        if (likenesses.TryGetValue(m, out var known)) return known;
+        var invariant = System.Globalization.CultureInfo.InvariantCulture;
         var b = new System.Text.StringBuilder(m.Shader);
-        foreach (var (k, v) in m.Floats.OrderBy(p => p.Key, StringComparer.Ordinal)) b.Append('|').Append(k).Append('=').Append(v.ToString("R", System.Globalization.CultureInfo.InvariantCulture));
-        foreach (var (k, v) in m.Colors.OrderBy(p => p.Key, StringComparer.Ordinal)) if (k != "_Color") b.Append('|').Append(k).Append('=').Append(v);
-        foreach (var (k, v) in m.Vectors.OrderBy(p => p.Key, StringComparer.Ordinal)) b.Append('|').Append(k).Append('=').Append(v);
-        foreach (var (k, v) in m.Textures.OrderBy(p => p.Key, StringComparer.Ordinal))
-            b.Append('|').Append(k).Append('#').Append(v is null ? 0 : System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(v));
-        return b.ToString();
+        foreach (var k in Sorted(m.Floats.Keys)) b.Append('|').Append(k).Append('=').Append(m.Floats[k].ToString("R", invariant));
+        foreach (var k in Sorted(m.Colors.Keys)) if (k != "_Color") b.Append('|').Append(k).Append('=').Append(m.Colors[k]);
+        foreach (var k in Sorted(m.Vectors.Keys)) b.Append('|').Append(k).Append('=').Append(m.Vectors[k]);
+        foreach (var k in Sorted(m.Textures.Keys))
+            b.Append('|').Append(k).Append('#').Append(m.Textures[k] is { } t ? System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(t) : 0);
+        return likenesses[m] = b.ToString();
+    }
+
+    private List<string> Sorted(IEnumerable<string> names)
+    {
+        sortedNames.Clear();
+        sortedNames.AddRange(names);
+        sortedNames.Sort(StringComparer.Ordinal);
+        return sortedNames;
     }
 }

@@ -20,7 +20,7 @@ public class StartupScreen : Component
     {
         base.Start();
         group = GetComponent<CanvasGroup>();
-        SaveCodec.WarmUpInBackground();   // while the title shows
+        _ = SaveCodec.WarmUpInBackground();   // while the title shows
         StartCoroutine(ShowThenContinue());
     }
 
