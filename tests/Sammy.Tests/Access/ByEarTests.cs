@@ -51,7 +51,9 @@ public class ByEarTests
     [InlineData("chapter1_scene3", "FightBurt,Lie", false, "Space: talk to Soldier.|Sammy: Nothing, Grandpa. I tripped over a bench. It doesn't hurt.")]
     [InlineData("stealth", "hide", false, "Clear. Go now, while nobody is looking.|Wait. A soldier is looking this way; keep still in the cover.")]
     [InlineData("chapter1_scene4", "Lie", false, "Space: push the bags away from the door.|Space, again and again: push the stone.|It is out of the way.|Space: talk to Granpa.")]
+    [InlineData("chapter1_scene4", "ThankBurt,TellTheTruth", false, "Side objective: A drink for Thomas.|Buy a soda from the machine by the pillar and bring it to Thomas.|Space: the drinks machine.|Granpa: You told me the truth tonight, about Burt. That took more courage than standing up to him. Keep that courage, Sammy.")]
     [InlineData("chapter2_scene3", "hall", false, "Space: talk to An old woman.|Rings, one after another: press A each time you hear now, once for each ring.|Now.|Sammy: Not yet, Lily. I'll keep him safe a little longer. Tomorrow, I promise.")]
+    [InlineData("chapter2_scene3", "wang", false, "Space: talk to Mr Wang.|Sammy: Christine sent food. This one is yours, Mr Wang. She said you never ask.|Lily: His name is Teddy! Just Teddy. Thank you, thank you!")]
     [InlineData("chapter2_postcredit", "", false, "Sammy and Deli got out through the fence that night, and the school by the sea never had them back.|But the thing in the principal's drawer was still there, and somebody else had found it.")]
     [InlineData("chapter1_scene3", "ThankBurt,TellTheTruth", false, "Objective: Follow Grandpa.|Sammy: Burt. He was hurting a dog, and then he hurt me. But I'm all right, Grandpa.")]
     public void TheOtherScenesArePlayedThroughByEar_OnEachRoad(string scene, string road, bool recordAtEnd, string expected)
