@@ -5,7 +5,8 @@ namespace Sammy.Game;
 
 /// <summary>
 /// While the audio description is on and the boy can walk, the objective calls from the way to it: a cue
-/// sounds at the next bend of the walkable path (never through a wall), quicker and louder the nearer the
+/// sounds at the next bend of the walkable path (never through a wall; a goal in another room calls from the
+/// doorway on the way to it), quicker and louder the nearer the
 /// goal, muffled when it is behind; things he can use close by answer with a soft ping of their own.
 /// <see cref="Heard"/> tells each cue as the listener takes it in.
 /// </summary>
@@ -114,10 +115,14 @@ public sealed class Beacons : EngineSystem
         if (goal is null) return;
         objectiveClock -= dt;
         if (objectiveClock > 0f) return;
-        var (point, left) = NextBend(boy.Transform.Position, goal.Transform.Position);
+        // A goal in a room he cannot walk to calls from the doorway that is his way toward it, and from the next
+        // once he is through: never through the walls from a room beyond.
+        var from = boy.Transform.Position;
+        var at = (DoorwayWay.First(Engine, from, goal.Transform.Position) ?? goal).Transform.Position;
+        var (point, left) = NextBend(from, at);
         // Beside the goal he is there, however the walkable way round it goes: a doorway set in a wall has its
         // way's end on the far side.
-        float straight = Flat(goal.Transform.Position - boy.Transform.Position).Length();
+        float straight = Flat(at - from).Length();
         if (straight < AtGoal) left = MathF.Min(left, straight);
         objectiveClock = Math.Clamp(0.4f + left * 0.06f, 0.5f, 1.6f);
         float loudness = Math.Clamp(1f - left / 60f, 0.35f, 1f);

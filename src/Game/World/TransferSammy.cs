@@ -60,19 +60,27 @@ public class TransferSammy : InterableObjectSammy
 
     public virtual void AfterFade() { }
 
-    // Always the world position of the destination, whatever its parent, so boy and dog arrive where it is.
+    /// <summary>
+    /// Where the doorway puts the boy, or null when it names no place: always the world position, whatever its
+    /// parent, so boy and dog arrive where it is.
+    /// </summary>
+    public Vector3? Arrival
+    {
+        get
+        {
+            if (PositionIndex == -1) return EngineObject.IsAlive(TeleportLocation) ? TeleportLocation.Transform.Position : null;
+            var points = EngineObject.IsAlive(Sammy) ? Sammy.Waypoint : Array.Empty<GameObject?>();
+            return PositionIndex >= 0 && PositionIndex < points.Length && EngineObject.IsAlive(points[PositionIndex])
+                ? points[PositionIndex]!.Transform.Position
+                : null;
+        }
+    }
+
     private Vector3? Destination()
     {
-        if (PositionIndex == -1)
-        {
-            if (EngineObject.IsAlive(TeleportLocation)) return TeleportLocation.Transform.Position;
-            Log.Write($"{GameObject.Name}: TransferSammy has no TeleportLocation; the boy stays where he is");
-            return null;
-        }
-        var points = EngineObject.IsAlive(Sammy) ? Sammy.Waypoint : Array.Empty<GameObject?>();
-        if (PositionIndex >= 0 && PositionIndex < points.Length && EngineObject.IsAlive(points[PositionIndex]))
-            return points[PositionIndex]!.Transform.Position;
-        Log.Write($"{GameObject.Name}: TransferSammy PositionIndex {PositionIndex} is not one of the boy's {points.Length} waypoints; the boy stays where he is");
+        if (Arrival is { } p) return p;
+        if (PositionIndex == -1) Log.Write($"{GameObject.Name}: TransferSammy has no TeleportLocation; the boy stays where he is");
+        else Log.Write($"{GameObject.Name}: TransferSammy PositionIndex {PositionIndex} is not one of the boy's {(EngineObject.IsAlive(Sammy) ? Sammy.Waypoint.Length : 0)} waypoints; the boy stays where he is");
         return null;
     }
 

@@ -240,6 +240,21 @@ public sealed class Navigation : EngineSystem
         return true;
     }
 
+    /// <summary>
+    /// Which walkable area (floor joined to itself by walking; rooms reached only through a doorway that moves
+    /// the walker are areas of their own) holds the walkable spot nearest to <paramref name="point"/> within
+    /// <paramref name="maxDistance"/>; -1 when there is none. Points of one area have a complete path between them.
+    /// </summary>
+    public int AreaOf(Vector3 point, float maxDistance)
+    {
+        SyncObstacles();
+        var grid = Grid;
+        if (grid is null) return -1;
+        int i = grid.IndexOf(point);
+        if (i < 0 || !grid.Walkable(i)) i = grid.Nearest(point, grid.Walkable, maxDistance);
+        return i < 0 ? -1 : grid.RegionOf(i);
+    }
+
     public bool CalculatePath(Vector3 source, Vector3 target, int areaMask, NavMeshPath path) => CalculatePath(source, target, path);
 
     /// <summary>A path from <paramref name="source"/> to <paramref name="target"/>; false when it is invalid.</summary>

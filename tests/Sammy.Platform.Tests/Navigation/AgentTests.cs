@@ -137,6 +137,12 @@ public class AgentTests
         Assert.Equal(NavMeshPathStatus.PathInvalid, path.Status);
         Assert.True(nav.CalculatePath(Vector3.Zero, new Vector3(-5f, 0f, 5f), path));
         Assert.Equal(NavMeshPathStatus.PathComplete, path.Status);
+        // The closed room is an area of its own; the floor round it one area, however far apart its points.
+        int outside = nav.AreaOf(new Vector3(-6f, 0f, 0f), 1f);
+        Assert.True(outside >= 0);
+        Assert.Equal(outside, nav.AreaOf(new Vector3(8f, 0f, 5f), 1f));
+        Assert.NotEqual(outside, nav.AreaOf(new Vector3(4f, 0f, 0f), 1f));
+        Assert.Equal(-1, nav.AreaOf(new Vector3(-30f, 0f, 0f), 1f));
 
         agent.SetDestination(new Vector3(3f, 0f, 0f));
         Assert.Equal(NavMeshPathStatus.PathPartial, agent.PathStatus);

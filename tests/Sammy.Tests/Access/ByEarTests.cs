@@ -56,7 +56,16 @@ public class ByEarTests
     [InlineData("chapter2_scene3", "wang", false, "Space: talk to Mr Wang.|Sammy: Christine sent food. This one is yours, Mr Wang. She said you never ask.|Lily: His name is Teddy! Just Teddy. Thank you, thank you!")]
     [InlineData("chapter2_postcredit", "", false, "Sammy and Deli got out through the fence that night, and the school by the sea never had them back.|But the thing in the principal's drawer was still there, and somebody else had found it.")]
     [InlineData("chapter1_scene3", "ThankBurt,TellTheTruth", false, "Objective: Follow Grandpa.|Sammy: Burt. He was hurting a dog, and then he hurt me. But I'm all right, Grandpa.")]
-    public void TheOtherScenesArePlayedThroughByEar_OnEachRoad(string scene, string road, bool recordAtEnd, string expected)
+    public void TheOtherScenesArePlayedThroughByEar_OnEachRoad(string scene, string road, bool recordAtEnd, string expected) =>
+        PlayedThroughByEar(scene, road, recordAtEnd, expected);
+
+    // At a reader's pace (a second and a half a line) the day's timed parts (the principal on the move with his
+    // boxes, the wave games) run on while lines are read: the calls must still lead from door to door.
+    [Fact]
+    public void TheNextDayIsPlayedThroughByEar_AtAReadersPace() =>
+        PlayedThroughByEar("chapter2_scene3", "hall", false, "Objective: Follow the principal and his boxes.|Space: the stack of boxes by the toilets.|Sammy: Not yet, Lily. I'll keep him safe a little longer. Tomorrow, I promise.", pace: 1.5f);
+
+    private static void PlayedThroughByEar(string scene, string road, bool recordAtEnd, string expected, float? pace = null)
     {
         var route = SceneRoute.Load(MenuKit.Content, $"scenes/{scene}.route.json");
         var end = route.Steps.LastOrDefault(s => s.ExpectScene is not null)?.ExpectScene;
@@ -76,7 +85,7 @@ public class ByEarTests
         using var _ = h;
         var started = h.Engine.Scenes.Active;
         var report = new StringWriter();
-        int status = ByEarAutoplay.Run(h.Engine, road.Length > 0 ? road : null, report);
+        int status = ByEarAutoplay.Run(h.Engine, road.Length > 0 ? road : null, report, pace: pace);
         Assert.True(status == 0, string.Join("\n", report.ToString().Split('\n').TakeLast(12)));
         var saved = MenuKit.Saved(h.Engine);
         // A sandbox ends at a place (its run's status says it got there), a story scene in the next.

@@ -105,7 +105,7 @@ public class Chapter2_Scene3_MissionManager : MissionManager
             case 2:
                 On(BGM_School, true);
                 On(ConversationTrigger_Infirmary_2, true);
-                On(InfirmaryTeleport, false);
+                On(InfirmaryTeleport, true);
                 Sammy?.Mission2_Start();
                 Deli?.Mission2_Start();
                 Mission2_Start();
@@ -113,7 +113,7 @@ public class Chapter2_Scene3_MissionManager : MissionManager
             case 3:
                 On(BGM_School, true);
                 On(ConversationTrigger_Infirmary_2, true);
-                On(InfirmaryTeleport, false);
+                On(InfirmaryTeleport, true);
                 On(ConversationTrigger_Library_1, true);
                 On(Teleport_Library, false);
                 Sammy?.Mission3_Start();
@@ -321,7 +321,9 @@ public class Chapter2_Scene3_MissionManager : MissionManager
     {
         foreach (var o in new[] { ConversationTrigger_BlockKathy_1, ConversationTrigger_BlockKathy_2, ConversationTrigger_BlockKathy_3, ConversationTrigger_Infirmary_1 }) On(o, false);
         On(ConversationTrigger_Infirmary_2, true);
-        On(InfirmaryTeleport, false);
+        // Kathy turns him away at the corridor's door, but the doorway still lets him in: the way out stays open, or
+        // the infirmary would hold him until the second box.
+        On(InfirmaryTeleport, true);
         On(InfirmaryTeleportOutside, false);
         FadeOut(fadetime);
         On(BGM_Rick, false);

@@ -33,6 +33,21 @@ public class NextDayStagingTests
         var boxDoor = host.Find("/Doorways/Teleport_Infirmary")!.ActiveSelf;
         if (checkpoint is 2 or 3) Assert.False(boxDoor);
         if (checkpoint >= 4) Assert.True(boxDoor);
+        // Once Rick has been, the infirmary always has its way out: the corridor's doorway lets the boy in even while Kathy sends him away.
+        if (checkpoint >= 2) Assert.True(host.Find(InfirmaryWayOut)!.ActiveSelf);
+    }
+
+    private const string InfirmaryWayOut = "/Doorways/InfirmaryExit/InfirmaryTeleport";
+
+    [Fact]
+    public void RicksTalkEnds_AndTheInfirmaryKeepsItsWayOut()
+    {
+        using var host = NextDayPlaythroughTests.Start(checkpoint: 1);
+        // Until Rick has been the boy stays in.
+        Assert.False(host.Find(InfirmaryWayOut)!.ActiveSelf);
+        Dispatcher(host).Mission1_End(0.1f);
+        host.StepSeconds(1f);
+        Assert.True(host.Find(InfirmaryWayOut)!.ActiveSelf);
     }
 
     [Fact]
