@@ -6,8 +6,8 @@ namespace Sammy.Game;
 /// <summary>
 /// While the audio description is on and the boy can walk, the objective calls from the way to it: a cue
 /// sounds at the next bend of the walkable path (never through a wall; a goal in another room calls from the
-/// doorway on the way to it), quicker and louder the nearer the
-/// goal, muffled when it is behind; things he can use close by answer with a soft ping of their own.
+/// doorway on the way to it), quicker and louder the nearer the goal and at its loudest once the action would use
+/// it, muffled when it is behind; things he can use close by answer with a soft ping of their own.
 /// <see cref="Heard"/> tells each cue as the listener takes it in.
 /// </summary>
 [EngineSystem(320)]
@@ -17,6 +17,8 @@ public sealed class Beacons : EngineSystem
     public const string BehindSound = "event:/Access/Beacon_Behind";
     public const string NearbySound = "event:/Access/Nearby";
     public const float Lookahead = 4f, NearbyRange = 8f, NearbySeconds = 2f, AtGoal = 1.5f;
+    /// <summary>The loudest the call is while what it calls from is not yet within the action's reach.</summary>
+    public const float OutOfReach = 0.9f;
 
     private readonly NavMeshPath path = new();
     private BeaconRoute? route;
@@ -118,14 +120,17 @@ public sealed class Beacons : EngineSystem
         // A goal in a room he cannot walk to calls from the doorway that is his way toward it, and from the next
         // once he is through: never through the walls from a room beyond.
         var from = boy.Transform.Position;
-        var at = (DoorwayWay.First(Engine, from, goal.Transform.Position) ?? goal).Transform.Position;
+        var calling = DoorwayWay.First(Engine, from, goal.Transform.Position) ?? goal;
+        var at = calling.Transform.Position;
         var (point, left) = NextBend(from, at);
         // Beside the goal he is there, however the walkable way round it goes: a doorway set in a wall has its
         // way's end on the far side.
         float straight = Flat(at - from).Length();
         if (straight < AtGoal) left = MathF.Min(left, straight);
         objectiveClock = Math.Clamp(0.4f + left * 0.06f, 0.5f, 1.6f);
-        float loudness = Math.Clamp(1f - left / 60f, 0.35f, 1f);
+        // At its loudest only while the action button would use what it calls from: two things side by side (a
+        // doorway beside the goal) are told apart by ear, not only by a metre or two.
+        float loudness = InReach(boy, calling) ? 1f : Math.Clamp(OutOfReach - left / 60f, 0.3f, OutOfReach);
         point = ListenerSpace.AsKeysWalk(listener, ListenerSpace.KeysView(Engine, boy), point);
         var cue = ListenerSpace.Cue(listener, BeaconKind.Objective, point, loudness);
         var sound = Engine.GetSystem<AudioSystem>().CreateInstance(cue.Ahead < -0.25f * cue.Distance ? BehindSound : ObjectiveSound);
@@ -133,6 +138,24 @@ public sealed class Beacons : EngineSystem
         sound.Set3DPosition(point);
         sound.Start();
         Heard?.Invoke(cue);
+    }
+
+    /// <summary>Whether the boy's action (or the steered dog's) would now use <paramref name="thing"/>, or something it is part of or holds.</summary>
+    private bool InReach(PlayerController boy, GameObject thing)
+    {
+        Delegate? act = null;
+        foreach (var d in Engine.Scenes.FindObjectsOfType<DogController>())
+            if (d.B_Control && d.IsActiveAndEnabled) act = d.InteractAction;
+        act ??= (Delegate?)boy.InteractAction ?? boy.TapAction;
+        if (act?.Target is not Component c || !EngineObject.IsAlive(c)) return false;
+        return Within(c.Transform, thing.Transform) || Within(thing.Transform, c.Transform);
+    }
+
+    private static bool Within(Transform t, Transform of)
+    {
+        for (var p = t; p is not null; p = p.Parent)
+            if (p == of) return true;
+        return false;
     }
 
     /// <summary>The point to call from (the first bend of the way more than half a metre off, at most <see cref="Lookahead"/> away) and the way's length.</summary>

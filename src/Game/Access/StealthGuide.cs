@@ -72,6 +72,8 @@ public sealed class StealthGuide : EngineSystem
 
         var at = boy.Transform.Position;
         var target = Engine.GetSystem<Beacons>().Target is { } t ? Engine.Scenes.Find(t) : null;
+        // A goal in a room beyond is made for by the doorway on the way to it, as the beacon calls.
+        if (target is not null) target = DoorwayWay.First(Engine, at, target.Transform.Position) ?? target;
         foreach (var p in section.DogPoints)
             if (EngineObject.IsAlive(p) && Flat(p.Transform.Position - at).Length() < Settle) passed.Add(p);
         // The cover he makes for stays his until he is in it: one walked round (its crates in the way) is not
@@ -106,7 +108,10 @@ public sealed class StealthGuide : EngineSystem
     private void AtTheDoor(PlayerController boy)
     {
         var beacons = Engine.GetSystem<Beacons>();
-        var door = beacons.Target is { } t ? Engine.Scenes.Find(t)?.GetComponent<TransferSammy>() : null;
+        var target = beacons.Target is { } t ? Engine.Scenes.Find(t) : null;
+        // The doorway he is called to: the goal itself, or the first on the way to a goal in a room beyond.
+        var way = target is not null ? DoorwayWay.First(Engine, boy.Transform.Position, target.Transform.Position) : null;
+        var door = (way ?? target)?.GetComponent<TransferSammy>();
         var outAt = door is { PositionIndex: < 0, TeleportLocation: { } o } && EngineObject.IsAlive(o) ? o.Transform.Position : (Vector3?)null;
         StealthEvent? beyond = null;
         if (outAt is { } point)
@@ -117,7 +122,8 @@ public sealed class StealthGuide : EngineSystem
         judgeClock -= Engine.Time.DeltaTime;
         if (judgeClock > 0f) return;
         judgeClock = JudgeEvery;
-        var then = beacons.TargetAfterUsing() is { } n ? Engine.Scenes.Find(n)?.Transform.Position : null;
+        var then = way is not null ? target!.Transform.Position
+            : beacons.TargetAfterUsing() is { } n ? Engine.Scenes.Find(n)?.Transform.Position : null;
         var cover = NextCover(ahead.DogPoints, from, then, passed);
         var goal = cover?.Transform.Position ?? then;
         // Out of the door in the time the walk to it and the doorway's fades take, give or take his reactions.
