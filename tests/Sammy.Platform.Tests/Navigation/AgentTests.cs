@@ -180,17 +180,27 @@ public class AgentTests
         Assert.Equal(first.Corners, again.Corners);
     }
 
-    [Fact]
-    public void AgentsWalkAroundAnObstacle_OnlyWhileItIsOn()
+    // The crate is a moving obstacle, or plain scenery (a solid collider) the story switches on after the walkable
+    // area was built: either way it keeps agents out while it is on.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AgentsWalkAroundACrate_OnlyWhileItIsOn(bool scenery)
     {
         NavMeshAgent agent = null!;
-        NavMeshObstacle obstacle = null!;
+        GameObject crate = null!;
         using var host = Floor(s =>
         {
             agent = Agent(s, new Vector3(-6f, 0f, 0f));
-            var crate = s.CreateObject("Crate");
+            crate = s.CreateObject("Crate");
             crate.SetActive(false);
-            obstacle = crate.AddComponent<NavMeshObstacle>();
+            if (scenery)
+            {
+                crate.Transform.Position = new Vector3(0f, 0.5f, 0f);
+                crate.AddComponent<BoxCollider>().Size = new Vector3(2f, 1f, 4f);
+                return;
+            }
+            var obstacle = crate.AddComponent<NavMeshObstacle>();
             obstacle.Shape = NavMeshObstacleShape.Box;
             obstacle.Size = new Vector3(2f, 1f, 4f);
             obstacle.Center = new Vector3(0f, 0.5f, 0f);
@@ -200,7 +210,7 @@ public class AgentTests
         Assert.Equal(2, agent.PathCorners.Count);   // straight across while the crate is off
 
         // Switched on across the way after the walk began: the agent plans again and goes round.
-        obstacle.GameObject.SetActive(true);
+        crate.SetActive(true);
         host.Step();
         Assert.True(agent.PathCorners.Count > 2);
         float closest = float.MaxValue;
@@ -215,7 +225,7 @@ public class AgentTests
         Assert.True(closest >= 0.2f, $"came within {closest} m of the crate");
         Assert.True(Vector3.Distance(agent.Transform.Position, target) < 0.05f);
 
-        obstacle.GameObject.SetActive(false);
+        crate.SetActive(false);
         agent.SetDestination(new Vector3(-6f, 0f, 0f));
         Assert.Equal(2, agent.PathCorners.Count);
     }
