@@ -43,7 +43,7 @@ public static class CodeWarmup
         foreach (var type in generics) methods.AddRange(Compilable(type));
 
         // A few workers: the compiler scales, and the title screen leaves the processor mostly idle.
-        int workers = Math.Clamp(Environment.ProcessorCount / 4, 1, 4);
+        int workers = Math.Clamp(Environment.ProcessorCount / 2, 1, 4);
         int compiled = 0;
         Parallel.ForEach(methods, new ParallelOptions { MaxDegreeOfParallelism = workers }, method =>
         {

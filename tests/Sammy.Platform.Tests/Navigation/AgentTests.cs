@@ -147,19 +147,23 @@ public class AgentTests
         Assert.InRange(p.Z, -0.3f, 0.3f);
     }
 
+    // A 2 × 4 m crate across the middle of the floor, off until a test switches it on.
+    private static NavMeshObstacle SwitchedOffCrate(Scene s)
+    {
+        var crate = s.CreateObject("Crate");
+        crate.SetActive(false);
+        var obstacle = crate.AddComponent<NavMeshObstacle>();
+        obstacle.Shape = NavMeshObstacleShape.Box;
+        obstacle.Size = new Vector3(2f, 1f, 4f);
+        obstacle.Center = new Vector3(0f, 0.5f, 0f);
+        return obstacle;
+    }
+
     [Fact]
     public void TheSameQuestionTwiceHasTheSameAnswer_UntilAnObstacleCutsTheWay()
     {
         NavMeshObstacle obstacle = null!;
-        using var host = Floor(s =>
-        {
-            var crate = s.CreateObject("Crate");
-            crate.SetActive(false);
-            obstacle = crate.AddComponent<NavMeshObstacle>();
-            obstacle.Shape = NavMeshObstacleShape.Box;
-            obstacle.Size = new Vector3(2f, 1f, 4f);
-            obstacle.Center = new Vector3(0f, 0.5f, 0f);
-        });
+        using var host = Floor(s => obstacle = SwitchedOffCrate(s));
         var nav = host.Engine.GetSystem<Sammy.Platform.Navigation>();
         var from = new Vector3(-6f, 0f, 0f);
         var to = new Vector3(6f, 0f, 0f);
@@ -192,18 +196,15 @@ public class AgentTests
         using var host = Floor(s =>
         {
             agent = Agent(s, new Vector3(-6f, 0f, 0f));
-            crate = s.CreateObject("Crate");
-            crate.SetActive(false);
-            if (scenery)
+            if (!scenery)
             {
-                crate.Transform.Position = new Vector3(0f, 0.5f, 0f);
-                crate.AddComponent<BoxCollider>().Size = new Vector3(2f, 1f, 4f);
+                crate = SwitchedOffCrate(s).GameObject;
                 return;
             }
-            var obstacle = crate.AddComponent<NavMeshObstacle>();
-            obstacle.Shape = NavMeshObstacleShape.Box;
-            obstacle.Size = new Vector3(2f, 1f, 4f);
-            obstacle.Center = new Vector3(0f, 0.5f, 0f);
+            crate = s.CreateObject("Crate");
+            crate.SetActive(false);
+            crate.Transform.Position = new Vector3(0f, 0.5f, 0f);
+            crate.AddComponent<BoxCollider>().Size = new Vector3(2f, 1f, 4f);
         });
         var target = new Vector3(6f, 0f, 0f);
         agent.SetDestination(target);
