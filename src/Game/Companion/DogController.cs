@@ -69,8 +69,9 @@ public class DogController : Component, IInteractingCharacter
     }
 
     private bool HasAgent => EngineObject.IsAlive(dogagent);
-    // Her stopping distance while she runs into a hiding place (where it is none).
+    // Her stopping distance while she runs into a hiding place: in from its mouth, short of its middle where the boy settles.
     private float? followGap;
+    private const float InCover = 0.6f;
     private bool AgentOn => HasAgent && dogagent!.IsActiveAndEnabled;
 
     // ---- per frame ----
@@ -238,15 +239,15 @@ public class DogController : Component, IInteractingCharacter
     }
 
     /// <summary>
-    /// Runs into a hiding place, all the way in: the gap she keeps from the boy would leave her standing in the
-    /// open at its mouth, in the guards' sight. Following him again gives the gap back.
+    /// Runs into a hiding place: the gap she keeps from the boy would leave her standing in the open at its mouth,
+    /// in the guards' sight. Following him again gives the gap back.
     /// </summary>
     public void RunInto(Vector3 point)
     {
         RunToward(point);
         if (!HasAgent) return;
         followGap ??= dogagent!.StoppingDistance;
-        dogagent!.StoppingDistance = 0f;
+        dogagent!.StoppingDistance = MathF.Min(followGap.Value, InCover);
     }
 
     private void SendTo(Vector3 destination)
