@@ -28,6 +28,7 @@ public static class ByEarAutoplay
             output.WriteLine($"by ear: no route {routePath}: {ex.Message}");
             return 2;
         }
+        if (EarlierChoices.Take(engine, route, road, output)) scene = engine.Scenes.Active;
         road = Autoplay.PickRoad(route, road);
         // A road through several scenes names one choice of each ("FightBurt,Lie"): a step of any is on it.
         var parts = road.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);

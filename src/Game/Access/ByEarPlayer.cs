@@ -320,11 +320,12 @@ public sealed partial class ByEarPlayer
         return false;
     }
 
-    /// <summary>Someone's line: "Name: words", which objectives ("Objective: …") are not.</summary>
+    /// <summary>Someone's line: "Name: words", which objectives ("Objective: …", "Side objective: …") are not.</summary>
     private bool IsLine(string text)
     {
-        var objective = AccessText.Of(Engine).Get(Lang, "ad.objective").Split("{0}")[0];
-        return !text.StartsWith(objective, StringComparison.Ordinal) && (text.Contains(": ", StringComparison.Ordinal) || text.Contains('：'));
+        foreach (var key in new[] { "ad.objective", "ad.sideobjective" })
+            if (text.StartsWith(Word(key).Split("{0}")[0], StringComparison.Ordinal)) return false;
+        return text.Contains(": ", StringComparison.Ordinal) || text.Contains('：');
     }
 
     [GeneratedRegex(@"(?:^|\s)(\d+)[\.，]\s?")]

@@ -5,7 +5,7 @@ namespace Sammy.Game;
 /// <summary>
 /// Says what a sighted player would read, while the audio description is on: the focused button (with its
 /// page when it changes), conversation lines (speaker, then line), answer menus as a numbered list, the
-/// objective and item banner, the objective's detail, the prompt of what the boy can use, what he has just
+/// objective, side objective and item banner, their details, the prompt of what the boy can use, what he has just
 /// taken into his things, and the morning calendar's day once it has run back.
 /// </summary>
 [EngineSystem(60)]
@@ -14,7 +14,7 @@ public sealed class Narrator : EngineSystem
     private Button? lastFocus;
     private string? lastPage, lastValue;
     private readonly Dictionary<UI_MissionSpawn, string> banners = new();
-    private string lastDetail = "";
+    private string lastDetail = "", lastSideDetail = "";
     private Delegate? lastPrompt;
     private int menuFrame = -1;
     private int carried = -1;
@@ -52,7 +52,7 @@ public sealed class Narrator : EngineSystem
     {
         lastFocus = null;
         lastPage = null;
-        lastDetail = "";
+        lastDetail = lastSideDetail = "";
         lastPrompt = null;
         banners.Clear();
     }
@@ -139,17 +139,27 @@ public sealed class Narrator : EngineSystem
             banners[b] = text;
             if (!on || text.Length == 0 || text == before) continue;
             bool objective = text == b.MissionTitle;
+            // An errand beside the story ("A drink for Thomas") is said as one, not as a bare phrase.
+            bool side = !objective && SaveManager.instance is { } s && EngineObject.IsAlive(s) && text == s.savefile.CurrentSideMissionTitle.Trim();
             // The words end the sentence themselves: "Have breakfast." is said "Objective: Have breakfast."
-            Speech.Say(objective ? AccessText.Of(Engine).Format(Lang, "ad.objective", text.TrimEnd('.', '。', '!', '！')) : text, interrupt: false);
+            var format = objective ? "ad.objective" : side ? "ad.sideobjective" : null;
+            Speech.Say(format is not null ? AccessText.Of(Engine).Format(Lang, format, text.TrimEnd('.', '。', '!', '！')) : text, interrupt: false);
         }
     }
 
     private void Detail(bool on)
     {
-        var detail = SaveManager.instance is { } s && EngineObject.IsAlive(s) ? s.savefile.CurrentMissionDetail.Trim() : "";
-        if (detail == lastDetail) return;
-        lastDetail = detail;
-        if (on && detail.Length > 0) Speech.Say(detail, interrupt: false);
+        var r = SaveManager.instance is { } s && EngineObject.IsAlive(s) ? s.savefile : null;
+        Say(r?.CurrentMissionDetail.Trim() ?? "", ref lastDetail);
+        // The side errand's detail is the only place it says where to go (the machine by the pillar).
+        Say(r?.CurrentSideMissionDetail.Trim() ?? "", ref lastSideDetail);
+
+        void Say(string detail, ref string last)
+        {
+            if (detail == last) return;
+            last = detail;
+            if (on && detail.Length > 0) Speech.Say(detail, interrupt: false);
+        }
     }
 
     private void Items(bool on)

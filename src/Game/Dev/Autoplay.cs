@@ -16,6 +16,7 @@ public static class Autoplay
             output.WriteLine($"autoplay: {why}");
             return 2;
         }
+        EarlierChoices.Take(engine, route, road, output);
         road = PickRoad(route, road);
         var host = new HeadlessHost(engine);
         if (afterFrame is not null) host.Stepped += afterFrame;

@@ -11,7 +11,9 @@ public class Chapter2_Scene3_Jones : SchoolCharacter
     public void Mission2_Start() => PlaceAt(2);
     public void Mission2_End() { ResetPosition(1f); Disappear(); }
     public void Mission8_Start() { Appear(); PlaceAt(8); TalkWith(Jones_2); Controller_(Animator_Toilet); }
-    public void Mission9_Start() { Appear(); PlaceAt(9); Controller_(Animator_Basic); }
+    // He has told all he knows: talked to again, his toilets talk would hand out stage 9 a second time and
+    // send the day back to the principal's boxes.
+    public void Mission9_Start() { Appear(); PlaceAt(9); TalkWith(null); Controller_(Animator_Basic); }
 
     public void Talk() => Pose("Talk", true);
     public void StopTalk() => Pose("Talk", false);

@@ -481,6 +481,8 @@ public class Chapter2_Scene3_MissionManager : MissionManager
     public void Mission8_End()
     {
         On(Jones_2, false);
+        // His "just you" at the toilets corner belongs to the knock; the corner is only a way in from here on.
+        On(Jones_3, false);
         On(Crack_Burt, true);
         On(ToiletTeleport_Outside, true);
     }
