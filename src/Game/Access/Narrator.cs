@@ -94,7 +94,7 @@ public sealed class Narrator : EngineSystem
         {
             bool shown = p.GameObject.ActiveInHierarchy;
             if (!shown) { challengesShown.Remove(p); continue; }
-            if (!challengesShown.Add(p) || !on) continue;
+            if (!challengesShown.Add(p) || !on || !p.Spoken) continue;
             var words = p.Words(LastInputDevice.Of(Engine)).Trim();
             string keys = words, what = "";
             if (words.StartsWith('[') && words.IndexOf(']') is int close and > 0)

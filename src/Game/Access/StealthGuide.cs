@@ -92,7 +92,7 @@ public sealed class StealthGuide : EngineSystem
         if (judgeClock > 0f) return;
         judgeClock = JudgeEvery;
         var goal = Point ?? target;
-        bool clear = goal is null || WayIsClear(section, boy, at, goal.Transform.Position, NoDelay);
+        bool clear = goal is null || WayIsClear(section, boy, at, goal.Transform.Position, NoDelay, toCover: Point is not null);
         Clear = clear;
         // Once he is told to go, the way stays his until he is in the next cover: turning him back halfway
         // would leave him standing in the open.
@@ -101,9 +101,9 @@ public sealed class StealthGuide : EngineSystem
     }
 
     /// <summary>
-    /// Called to a doorway that lets out inside a section (the principal's door onto his round), he waits on this
-    /// side, where nobody sees him, until the way from where he will come out to the first cover stays clear from
-    /// the moment he comes out: standing still just outside the door is no cover.
+    /// Called to a doorway that lets out inside a section (the principal's door onto his round), he waits at it on
+    /// this side, where nobody sees him, until the way from where he will come out to the first cover stays clear
+    /// from the moment he comes out: standing still just outside the door is no cover.
     /// </summary>
     private void AtTheDoor(PlayerController boy)
     {
@@ -119,6 +119,14 @@ public sealed class StealthGuide : EngineSystem
                 if (EngineObject.IsAlive(s) && s.IsActiveAndEnabled && s.InsideSection(point)) { beyond = s; break; }
         if (beyond != ahead) { Leave(); ahead = beyond; }
         if (ahead is null || outAt is not { } from || boy.B_freezecontrol || DialogueManager.Of(Engine).IsConversationActive) return;
+        // "Wait here, behind the door" is for the door itself: until he stands at it the call leads him there,
+        // and the judging starts when he arrives (from there the walk to the door adds nothing to guess).
+        if (Flat(door!.Transform.Position - boy.Transform.Position).Length() > Beacons.AtGoal)
+        {
+            Clear = true;
+            said = null;
+            return;
+        }
         judgeClock -= Engine.Time.DeltaTime;
         if (judgeClock > 0f) return;
         judgeClock = JudgeEvery;
@@ -127,8 +135,8 @@ public sealed class StealthGuide : EngineSystem
         var cover = NextCover(ahead.DogPoints, from, then, passed);
         var goal = cover?.Transform.Position ?? then;
         // Out of the door in the time the walk to it and the doorway's fades take, give or take his reactions.
-        float toDoor = Flat(door!.Transform.Position - boy.Transform.Position).Length() / BestPace(boy) + 2f * TransferSammy.FadeSeconds;
-        bool clear = goal is not { } g || WayIsClear(ahead, boy, from, g, new[] { toDoor - 0.75f, toDoor, toDoor + 1f, toDoor + 2f });
+        float toDoor = Flat(door.Transform.Position - boy.Transform.Position).Length() / BestPace(boy) + 2f * TransferSammy.FadeSeconds;
+        bool clear = goal is not { } g || WayIsClear(ahead, boy, from, g, new[] { toDoor - 0.75f, toDoor, toDoor + 1f, toDoor + 2f }, toCover: cover is not null);
         Clear = clear;
         if (said != clear) Announce(clear, door: true);
     }
@@ -223,9 +231,11 @@ public sealed class StealthGuide : EngineSystem
 
     /// <summary>
     /// Whether the walk from <paramref name="from"/> to <paramref name="to"/> stays out of every guard's sight all
-    /// the way, started after each of <paramref name="delays"/> seconds from now.
+    /// the way, started after each of <paramref name="delays"/> seconds from now. Walked to a cover
+    /// (<paramref name="toCover"/>), he settles in it: from then on only what the guards can see counts, not how
+    /// near they pass, since a guard may stand close on the other side of the crates.
     /// </summary>
-    private bool WayIsClear(StealthEvent among, PlayerController boy, Vector3 from, Vector3 to, float[] delays)
+    private bool WayIsClear(StealthEvent among, PlayerController boy, Vector3 from, Vector3 to, float[] delays, bool toCover)
     {
         var nav = Engine.GetSystem<Navigation>();
         var end = nav.SamplePosition(to, out var onMesh, 3f) ? onMesh : to;
@@ -248,23 +258,30 @@ public sealed class StealthGuide : EngineSystem
                     if (walked > walk) break;
                     foreach (var share in Paces)
                     {
-                        var on = Along(way, best * share * walked);
+                        float along = best * share * walked;
+                        if (toCover && along >= length)
+                        {
+                            if (Sees(g, poses[k], way[^1], settled: true)) return false;
+                            continue;
+                        }
+                        var on = Along(way, along);
                         // A step or two off the drawn way is still his way.
                         foreach (var aside in Aside)
-                            if (Sees(g, poses[k], on + aside)) return false;
+                            if (Sees(g, poses[k], on + aside, settled: false)) return false;
                     }
                 }
         }
         return true;
     }
 
-    private bool Sees(PatrolGuard g, (Vector3 At, float Yaw) pose, Vector3 boy)
+    private bool Sees(PatrolGuard g, (Vector3 At, float Yaw) pose, Vector3 boy, bool settled)
     {
         var d = Flat(boy - pose.At);
         float distance = d.Length();
         if (distance > g.viewRadius + ReachSlack) return false;
-        // Brushing past a guard's back is no way for a listener: a turn of his head and he is seen.
-        if (distance < Close) return true;
+        // Brushing past a guard's back is no way for a listener: a turn of his head and he is seen. Kept still
+        // in cover, only the crates between them count.
+        if (distance < Close && !settled) return true;
         if (distance > 1e-3f && MathF.Abs(Mathx.DeltaAngle(pose.Yaw, CharacterMoves.YawToward(pose.At, boy))) > g.viewAngle / 2f + AngleSlack) return false;
         // Walls and cover hide him; the boy and the dog themselves do not.
         int blockers = g.obstacleMask.Value & ~g.targetMask.Value;

@@ -21,6 +21,8 @@ public class ChallengePrompt : Component
     /// <summary>How much the prompt swells on each beat of its pulse, and the beats per second.</summary>
     public float PulseAmount = 0.08f;
     public float PulseRate = 2f;
+    /// <summary>Whether the audio description says it when it shows: off for a way the picture shows is wrong (a dodge to the side with no table).</summary>
+    public bool Spoken = true;
 
     private float shownSince;
 

@@ -39,6 +39,9 @@ public class Chapter2_Scene4_QTE : Component
     public void StartQTE()
     {
         Running = true;
+        // The runner is the boy while the chase lasts: the one left behind in the hiding place takes no steps
+        // (nor does the beacon call him on), until the chase's end gives him back.
+        if (EngineObject.IsAlive(SammyObject)) SammyObject.GetComponent<PlayerController>()?.FreezeControl(true);
         if (EngineObject.IsAlive(ShaderController) && EngineObject.IsAlive(SammyObjectQTE)) ShaderController.Object = SammyObjectQTE;
         if (EngineObject.IsAlive(Sammy)) Sammy.StartQTE();
         if (EngineObject.IsAlive(Principal)) Principal.StartQTE();

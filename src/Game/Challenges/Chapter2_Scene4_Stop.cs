@@ -118,7 +118,16 @@ public class Chapter2_Scene4_Stop : Component
 
     private void Show(bool on)
     {
-        if (EngineObject.IsAlive(ButtonLeft)) ButtonLeft.SetActive(on);
-        if (EngineObject.IsAlive(ButtonRight)) ButtonRight.SetActive(on);
+        Show(ButtonLeft, on, Left);
+        Show(ButtonRight, on, Right);
+    }
+
+    // Both sides show; the eye sees which one the table comes up on. The audio description says only that side:
+    // "behind the table" said for both would leave a listener guessing.
+    private static void Show(GameObject? button, bool on, bool table)
+    {
+        if (!EngineObject.IsAlive(button)) return;
+        if (button.GetComponent<ChallengePrompt>() is { } prompt) prompt.Spoken = table;
+        button.SetActive(on);
     }
 }

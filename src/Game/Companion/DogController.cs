@@ -69,6 +69,9 @@ public class DogController : Component, IInteractingCharacter
     }
 
     private bool HasAgent => EngineObject.IsAlive(dogagent);
+    // Her stopping distance while she runs into a hiding place: in from its mouth, short of its middle where the boy settles.
+    private float? followGap;
+    private const float InCover = 0.6f;
     private bool AgentOn => HasAgent && dogagent!.IsActiveAndEnabled;
 
     // ---- per frame ----
@@ -129,6 +132,7 @@ public class DogController : Component, IInteractingCharacter
     private void Follow()
     {
         if (!AgentOn || !EngineObject.IsAlive(Sammy)) return;
+        if (followGap is { } gap) { dogagent!.StoppingDistance = gap; followGap = null; }
         if (dogagent!.Velocity != Vector3.Zero)
         {
             if (Vector3.Distance(Transform.Position, Sammy!.Transform.Position) < FollowWalkDistance) Walk(); else Run();
@@ -232,6 +236,18 @@ public class DogController : Component, IInteractingCharacter
         ResetAnimator();
         SetBool("Run", true);
         SendTo(Destination);
+    }
+
+    /// <summary>
+    /// Runs into a hiding place: the gap she keeps from the boy would leave her standing in the open at its mouth,
+    /// in the guards' sight. Following him again gives the gap back.
+    /// </summary>
+    public void RunInto(Vector3 point)
+    {
+        RunToward(point);
+        if (!HasAgent) return;
+        followGap ??= dogagent!.StoppingDistance;
+        dogagent!.StoppingDistance = MathF.Min(followGap.Value, InCover);
     }
 
     private void SendTo(Vector3 destination)

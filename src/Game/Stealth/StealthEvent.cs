@@ -89,7 +89,7 @@ public class StealthEvent : Component
             Deli.animator?.ResetTrigger("Bark_Happy");
             Deli.B_AI = false;
             Deli.ResetPath();
-            Deli.RunToward(point.Transform.Position);
+            Deli.RunInto(point.Transform.Position);
             Deli.B_Stealth = true;
         }
         if (point is not null && EngineObject.IsAlive(DeliNew))

@@ -153,26 +153,45 @@ public static class ConversationValidator
         op.EndsWith(Scn, StringComparison.Ordinal) || op.EndsWith(Tcn, StringComparison.Ordinal) ? op[..^4] : op;
 
     // A command that shows text comes as X, X_SCN and X_TCN; a line calls all three, once each, so that
-    // whichever language is on shows its text exactly once.
+    // whichever language is on shows its text exactly once. Plain loops: grouping by a pair of names through LINQ
+    // cost the first scene's load some twenty milliseconds of compiling.
     private static void CheckLanguageVariants(DialogueEntry e, IReadOnlyDictionary<string, Type> commands, Action<string, int, string> add)
     {
-        foreach (var group in e.Calls.GroupBy(c => (c.CommandObject, Base: BaseName(c.Operation))))
+        var calls = e.Calls.ToList();
+        for (int i = 0; i < calls.Count; i++)
         {
-            var (obj, baseName) = group.Key;
-            bool suffixed = group.Any(c => c.Operation != baseName);
+            string obj = calls[i].CommandObject, baseName = BaseName(calls[i].Operation);
+            if (FirstOfFamily(calls, obj, baseName) != i) continue;   // its family was looked at already
+            int plain = 0, scn = 0, tcn = 0;
+            foreach (var c in calls)
+            {
+                if (c.CommandObject != obj || BaseName(c.Operation) != baseName) continue;
+                if (c.Operation == baseName) plain++;
+                else if (c.Operation == baseName + Scn) scn++;
+                else tcn++;
+            }
+            bool suffixed = scn + tcn > 0;
             bool family = suffixed || (commands.TryGetValue(obj, out var type) &&
                 (Operations.Exists(type, baseName + Scn) || Operations.Exists(type, baseName + Tcn)));
             if (!family) continue;
-            var counts = new[] { baseName, baseName + Scn, baseName + Tcn }
-                .Select(n => (name: n, count: group.Count(c => c.Operation == n))).ToList();
-            int most = counts.Max(x => x.count);
-            var short_ = counts.Where(x => x.count < most).Select(x => x.name).ToList();
+            int most = Math.Max(plain, Math.Max(scn, tcn));
+            var short_ = new List<string>();
+            if (plain < most) short_.Add(baseName);
+            if (scn < most) short_.Add(baseName + Scn);
+            if (tcn < most) short_.Add(baseName + Tcn);
             if (short_.Count == 0) continue;
-            var first = group.First();
+            var first = calls[i];
             add(e.File, first.Line,
                 $"{obj}.{first.Operation} shows text in one language: this line also needs {string.Join(" and ", short_)}" +
                 (most > 1 ? $" ({most} of each)" : ""));
         }
+    }
+
+    private static int FirstOfFamily(List<DialogueCall> calls, string obj, string baseName)
+    {
+        for (int i = 0; i < calls.Count; i++)
+            if (calls[i].CommandObject == obj && BaseName(calls[i].Operation) == baseName) return i;
+        return -1;
     }
 
     private static void CheckCondition(ConversationDatabase db, DialogueCondition? condition, string file, int line, Action<string, int, string> add)

@@ -9,7 +9,8 @@ namespace Sammy.Platform;
 /// <list type="bullet">
 /// <item>The walkable area is a grid built from <see cref="NavigationSurface"/> floors when a scene has been built
 /// (before any of its components wakes), minus static solid colliders (those not moving with a body or an agent).
-/// Scenery switched on or off later counts only after <see cref="Rebuild"/>; moving things use obstacles.</item>
+/// A static solid collider switched on after the build cuts the area as an obstacle does, while it stays on;
+/// scenery switched off later still counts until <see cref="Rebuild"/>. Moving things use obstacles.</item>
 /// <item>Paths are computed at once: there is never a pending path. A destination within
 /// <see cref="SampleDistance"/> of the area the start can reach gives a complete path (ending on the walkable spot
 /// nearest to it); any other destination gives a partial path to the reachable point nearest to it; a start
@@ -27,6 +28,9 @@ public sealed class Navigation : EngineSystem
 
     private readonly List<NavMeshAgent> agents = new();
     private readonly Dictionary<NavMeshObstacle, Carving> obstacles = new();
+    // Static solid colliders switched on after the build (crates brought out by the story): cut like obstacles.
+    private readonly Dictionary<Collider, Carving> lateSolids = new();
+    private readonly HashSet<Collider> baked = new();
     private readonly List<Collider> ground = new();
 
     private sealed class Carving
@@ -34,6 +38,9 @@ public sealed class Navigation : EngineSystem
         public WorldShape Shape;
         public bool Applied;
         public readonly List<int> Cells = new();
+        // For a late collider: whether a body or an agent carries it, as of the scene tree's version.
+        public bool Carried;
+        public int CarriedVersion = -1;
     }
 
     /// <summary>The walkable area, or null when the scene has no navigation surface.</summary>
@@ -51,6 +58,7 @@ public sealed class Navigation : EngineSystem
     {
         agents.RemoveAll(a => a.IsDestroyed);
         foreach (var o in obstacles.Keys.Where(o => o.IsDestroyed).ToList()) obstacles.Remove(o);
+        foreach (var c in lateSolids.Keys.Where(c => c.IsDestroyed).ToList()) lateSolids.Remove(c);
     }
 
     // ---- building ----
@@ -60,6 +68,7 @@ public sealed class Navigation : EngineSystem
     {
         Grid = null;
         ground.Clear();
+        baked.Clear();
         var all = Engine.Scenes.AllObjects().Where(g => g.ActiveInHierarchy).ToList();
         NavigationSurface? settings = null;
         foreach (var go in all)
@@ -75,11 +84,13 @@ public sealed class Navigation : EngineSystem
             var statics = new List<Collider>();
             foreach (var go in all)
                 foreach (var c in go.GetComponents<Collider>())
-                    if (c.Enabled && !c.IsTrigger && go.GetComponentInParent<Rigidbody>() is null && go.GetComponentInParent<NavMeshAgent>() is null)
+                    if (c.Enabled && IsStaticSolid(c))
                         statics.Add(c);
             Grid = Build(settings, statics);
+            baked.UnionWith(statics);
         }
-        foreach (var (o, carving) in obstacles)
+        foreach (var c in baked) lateSolids.Remove(c);
+        foreach (var carving in obstacles.Values.Concat(lateSolids.Values))
         {
             carving.Cells.Clear();
             carving.Applied = false;
@@ -156,7 +167,24 @@ public sealed class Navigation : EngineSystem
             }
     }
 
+    private static bool IsStaticSolid(Collider c) => !c.IsTrigger && !IsCarried(c);
+
+    private static bool IsCarried(Collider c) => c.AttachedRigidbody is not null || c.GameObject.GetComponentInParent<NavMeshAgent>() is not null;
+
     // ---- obstacles ----
+
+    /// <summary>A collider came on: one the area was not built with is kept, to be cut out while it is a static solid.</summary>
+    internal void ColliderOn(Collider c)
+    {
+        // Cut at the next sync (every query and frame does one), not here: a whole scene's colliders come on at its load.
+        if (!c.IsTrigger && !baked.Contains(c)) lateSolids.TryAdd(c, new Carving());
+    }
+
+    internal void ColliderOff(Collider c)
+    {
+        if (!lateSolids.Remove(c, out var carving)) return;
+        Uncarve(carving);
+    }
 
     internal void Add(NavMeshObstacle o)
     {
@@ -167,11 +195,16 @@ public sealed class Navigation : EngineSystem
     internal void Remove(NavMeshObstacle o)
     {
         if (!obstacles.Remove(o, out var carving)) return;
-        if (Grid is not null && carving.Applied)
-        {
-            foreach (var i in carving.Cells) Grid.carve[i]--;
-            Grid.RegionsChanged();
-        }
+        Uncarve(carving);
+    }
+
+    private void Uncarve(Carving carving)
+    {
+        if (Grid is null || !carving.Applied) return;
+        foreach (var i in carving.Cells) Grid.carve[i]--;
+        carving.Cells.Clear();
+        carving.Applied = false;
+        Grid.RegionsChanged();
     }
 
     /// <summary>Brings the cut-outs up to date with where the obstacles stand; re-plans paths they now block.</summary>
@@ -181,20 +214,37 @@ public sealed class Navigation : EngineSystem
         if (grid is null) return;
         bool changed = false;
         foreach (var (o, carving) in obstacles)
+            if (!o.IsDestroyed) changed |= Sync(grid, o.GetWorldShape(), carving);
+        int tree = Engine.Scenes.TreeVersion;
+        foreach (var (c, carving) in lateSolids)
         {
-            if (o.IsDestroyed) continue;
-            var shape = o.GetWorldShape();
-            if (carving.Applied && Same(shape, carving.Shape)) continue;
-            foreach (var i in carving.Cells) grid.carve[i]--;
-            carving.Cells.Clear();
-            Carve(grid, shape, carving);
-            carving.Shape = shape;
-            carving.Applied = true;
-            changed = true;
+            if (c.IsDestroyed) continue;
+            // Asked again when the tree changes: a body or an agent may be added to the object after its collider came on.
+            if (carving.CarriedVersion != tree) (carving.Carried, carving.CarriedVersion) = (IsCarried(c), tree);
+            if (!c.IsTrigger && !carving.Carried) changed |= Sync(grid, c.GetWorldShape(), carving);
+            else if (carving.Applied)
+            {
+                foreach (var i in carving.Cells) grid.carve[i]--;
+                carving.Cells.Clear();
+                carving.Applied = false;
+                changed = true;
+            }
         }
         if (!changed) return;
         grid.RegionsChanged();
         foreach (var a in agents) a.ReplanIfBlocked();
+    }
+
+    /// <summary>Cuts one shape where it now stands; false when it stands where it was cut last.</summary>
+    private static bool Sync(NavGrid grid, in WorldShape shape, Carving carving)
+    {
+        if (carving.Applied && Same(shape, carving.Shape)) return false;
+        foreach (var i in carving.Cells) grid.carve[i]--;
+        carving.Cells.Clear();
+        Carve(grid, shape, carving);
+        carving.Shape = shape;
+        carving.Applied = true;
+        return true;
     }
 
     // Its own method: a lambda capturing the grid inside the sync would be allocated on every sync.

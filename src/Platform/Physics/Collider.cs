@@ -12,6 +12,7 @@ public abstract class Collider : Component
     private static int nextId;
     internal readonly int id = Interlocked.Increment(ref nextId);
     private Physics? physics;
+    private Navigation? nav;
 
     /// <summary>A trigger reports contacts instead of blocking; it may be switched while the game runs.</summary>
     public bool IsTrigger { get; set; }
@@ -81,12 +82,17 @@ public abstract class Collider : Component
     {
         physics = Engine.TryGetSystem<Physics>();
         physics?.Add(this);
+        // Scenery switched on after the walkable area was built must still keep the agents out.
+        nav = Engine.TryGetSystem<Navigation>();
+        nav?.ColliderOn(this);
     }
 
     public override void OnDisable()
     {
         physics?.Remove(this);
         physics = null;
+        nav?.ColliderOff(this);
+        nav = null;
     }
 
     /// <summary>This collider alone against a ray (triggers included).</summary>

@@ -190,22 +190,34 @@ public class AgentTests
         Assert.Equal(first.Corners, again.Corners);
     }
 
-    [Fact]
-    public void AgentsWalkAroundAnObstacle_OnlyWhileItIsOn()
+    // The crate is a moving obstacle, or plain scenery (a solid collider) the story switches on after the walkable
+    // area was built: either way it keeps agents out while it is on.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AgentsWalkAroundACrate_OnlyWhileItIsOn(bool scenery)
     {
         NavMeshAgent agent = null!;
-        NavMeshObstacle obstacle = null!;
+        GameObject crate = null!;
         using var host = Floor(s =>
         {
             agent = Agent(s, new Vector3(-6f, 0f, 0f));
-            obstacle = SwitchedOffCrate(s);
+            if (!scenery)
+            {
+                crate = SwitchedOffCrate(s).GameObject;
+                return;
+            }
+            crate = s.CreateObject("Crate");
+            crate.SetActive(false);
+            crate.Transform.Position = new Vector3(0f, 0.5f, 0f);
+            crate.AddComponent<BoxCollider>().Size = new Vector3(2f, 1f, 4f);
         });
         var target = new Vector3(6f, 0f, 0f);
         agent.SetDestination(target);
         Assert.Equal(2, agent.PathCorners.Count);   // straight across while the crate is off
 
         // Switched on across the way after the walk began: the agent plans again and goes round.
-        obstacle.GameObject.SetActive(true);
+        crate.SetActive(true);
         host.Step();
         Assert.True(agent.PathCorners.Count > 2);
         float closest = float.MaxValue;
@@ -220,7 +232,7 @@ public class AgentTests
         Assert.True(closest >= 0.2f, $"came within {closest} m of the crate");
         Assert.True(Vector3.Distance(agent.Transform.Position, target) < 0.05f);
 
-        obstacle.GameObject.SetActive(false);
+        crate.SetActive(false);
         agent.SetDestination(new Vector3(-6f, 0f, 0f));
         Assert.Equal(2, agent.PathCorners.Count);
     }

@@ -56,6 +56,8 @@ public class ByEarTests
     [InlineData("chapter2_scene3", "wang", false, "Space: talk to Mr Wang.|Sammy: Christine sent food. This one is yours, Mr Wang. She said you never ask.|Lily: His name is Teddy! Just Teddy. Thank you, thank you!")]
     [InlineData("chapter2_postcredit", "", false, "Sammy and Deli got out through the fence that night, and the school by the sea never had them back.|But the thing in the principal's drawer was still there, and somebody else had found it.")]
     [InlineData("chapter1_scene3", "ThankBurt,TellTheTruth", false, "Objective: Follow Grandpa.|Sammy: Burt. He was hurting a dog, and then he hurt me. But I'm all right, Grandpa.")]
+    [InlineData("chapter2_scene4", "deli", false, "Sammy: Deli will. She always has, ever since the train.|Space: the way into the principal's room.|Sammy: The little ones are hungry. I'll take these to Burt.|Clear. His back is turned: go now, quietly.")]
+    [InlineData("chapter2_scene4", "friends", false, "Sammy: Edgar will, and Christine, and even Burt. We're going together this time.|Wait here, behind the door. Outside it the principal's torch would find you; wait until his back is turned.|Space: the way into the principal's room.|Clear. His back is turned: go now, quietly.")]
     public void TheOtherScenesArePlayedThroughByEar_OnEachRoad(string scene, string road, bool recordAtEnd, string expected) =>
         PlayedThroughByEar(scene, road, recordAtEnd, expected);
 

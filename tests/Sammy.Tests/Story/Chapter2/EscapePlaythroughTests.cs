@@ -1,3 +1,4 @@
+using System.Numerics;
 using Sammy.Game;
 using Sammy.Platform;
 using Sammy.Tests.Chapter2;
@@ -68,6 +69,45 @@ public class EscapePlaythroughTests
         var player = new ScenePlayer(host, "friends", output.WriteLine);
         Assert.True(player.Run(steps, from), player.Failure);
         Assert.Equal((2, 12, 0), (MenuKit.Saved(host.Engine).CurrentChapter, MenuKit.Saved(host.Engine).CurrentScene, MenuKit.Saved(host.Engine).CurrentCheckPoint));
+    }
+
+    // The round's crates come on with it, after the walkable area was built: the principal's round, Deli's way
+    // from cover to cover and the beacon's way along the corridor all go round them, never through.
+    [Fact]
+    public void OnceTheRoundIsOut_NoWayCrossesItsCrates()
+    {
+        using var host = Start(checkpoint: 2);
+        var nav = host.Engine.GetSystem<Sammy.Platform.Navigation>();
+        var crates = host.Find("/Story/Steal_1")!.GetComponentsInChildren<BoxCollider>().Where(c => !c.IsTrigger).Select(c => c.Bounds).ToList();
+        Assert.Equal(4, crates.Count);
+        // Each way's centre keeps most of an agent's radius from the crates (the grid's cells give or take).
+        float keep = nav.Grid!.AgentRadius * 0.5f;
+        var ways = new List<(string Who, IReadOnlyList<Vector3> Corners)>();
+        var deli = host.Find("/Deli")!.GetComponent<NavMeshAgent>()!;
+        deli.Warp(new(39.5f, 0f, -0.9f));
+        deli.SetDestination(new(23.6f, 0f, -0.9f));
+        ways.Add(("Deli", deli.PathCorners));
+        var beacon = new NavMeshPath();
+        foreach (var (from, to) in new[] { (new Vector3(39.5f, 0f, -0.9f), new Vector3(26f, 0f, -2f)), (new(26.4f, 0f, -0.9f), new(40f, 0f, -2f)) })
+        {
+            Assert.True(nav.CalculatePath(from, to, beacon));
+            ways.Add(("the beacon", beacon.Corners.ToList()));
+        }
+        var principal = host.Find("/Story/Steal_1/Principal")!.GetComponent<NavMeshAgent>()!;
+        for (int i = 0; i < 140; i++)
+        {
+            host.StepSeconds(0.1f);
+            ways.Add(("the principal", principal.PathCorners));
+        }
+        foreach (var (who, corners) in ways)
+            for (int k = 1; k < corners.Count; k++)
+                for (float t = 0f; t <= 1f; t += 0.01f)
+                {
+                    var p = Vector3.Lerp(corners[k - 1], corners[k], t);
+                    foreach (var b in crates)
+                        Assert.False(p.X > b.Min.X - keep && p.X < b.Max.X + keep && p.Z > b.Min.Z - keep && p.Z < b.Max.Z + keep,
+                            $"{who}'s way passes {p} through the crate at {b.Center}");
+                }
     }
 
     // The dream opens the night: the double's conversation is under way before the player can move.
