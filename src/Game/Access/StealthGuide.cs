@@ -15,7 +15,7 @@ public sealed class StealthGuide : EngineSystem
     /// <summary>Closer than this to a hiding point's middle, the boy is in its cover.</summary>
     public const float Settle = 0.3f;
     // Slack on the cones and on his pace: a listener does not walk the way as straight as it is drawn.
-    private const float ReachSlack = 1f, AngleSlack = 10f, Close = 3f, Step = 0.1f, LongestWalk = 14f, JudgeEvery = 0.2f;
+    private const float ReachSlack = 1f, AngleSlack = 10f, Close = 3f, Step = 0.1f, LongestWalk = 14f, JudgeEvery = 0.2f, DoorGoHolds = 1.25f;
     // He may go slower than his best pace (steps aside round what is in the way) or a little quicker: every one
     // of these must stay unseen, a quick one meeting a guard ahead as much as a slow one caught from behind.
     private static readonly float[] Paces = { 0.6f, 0.75f, 0.9f, 1.05f };
@@ -138,6 +138,9 @@ public sealed class StealthGuide : EngineSystem
         float toDoor = Flat(door.Transform.Position - boy.Transform.Position).Length() / BestPace(boy) + 2f * TransferSammy.FadeSeconds;
         bool clear = goal is not { } g || WayIsClear(ahead, boy, from, g, new[] { toDoor - 0.75f, toDoor, toDoor + 1f, toDoor + 2f }, toCover: cover is not null);
         Clear = clear;
+        // A go judged now still holds if he sets off a little later (the judge allows him two seconds): it is
+        // not taken back before a listener can act on it.
+        if (clear) judgeClock = DoorGoHolds;
         if (said != clear) Announce(clear, door: true);
     }
 
