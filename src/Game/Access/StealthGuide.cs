@@ -61,6 +61,12 @@ public sealed class StealthGuide : EngineSystem
             Engine.Scenes.FindObjectsOfType(sections, includeInactive: true);
             Engine.Scenes.FindObjectsOfType(guards, includeInactive: true);
         }
+        // Without the audio description nobody hears it: no judging, no doorway searched, every frame.
+        if (!AudioDescriptionSetting.IsOn(Engine))
+        {
+            if (section is not null || ahead is not null) Leave();
+            return;
+        }
         var boy = Engine.Scenes.FindObjectOfType<PlayerController>();
         Watch(boy);
         var now = InSection(boy);
