@@ -17,6 +17,11 @@ public static class EarlierChoices
         ["ConvinceGranpa"] = "NotConvinceGranpa", ["NotConvinceGranpa"] = "ConvinceGranpa",
     };
 
+    /// <summary>The record's flags a road names that its route does not make itself: choices of scenes before it.</summary>
+    public static IEnumerable<string> Named(SceneRoute route, string? roads) =>
+        (roads ?? "").Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries)
+            .Where(n => typeof(SaveFile).GetField(n) is { FieldType.Name: "Int32" } && !route.Steps.Any(s => s.ExpectFlag == n));
+
     /// <summary>
     /// Takes the asked road's earlier choices (the record's flags the route does not make itself) into the
     /// record and starts the scene again; false when there were none to take.
@@ -25,8 +30,7 @@ public static class EarlierChoices
     {
         var store = engine.Scenes.FindObjectOfType<SaveManager>();
         if (store is null) return false;
-        var names = (roads ?? "").Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries)
-            .Where(n => typeof(SaveFile).GetField(n) is { FieldType.Name: "Int32" } && !route.Steps.Any(s => s.ExpectFlag == n))
+        var names = Named(route, roads)
             .Where(n => RecordFlags.Get(store.savefile, n) != 1 || (Opposite.TryGetValue(n, out var o) && RecordFlags.Get(store.savefile, o) != 0))
             .ToList();
         if (names.Count == 0) return false;

@@ -78,7 +78,7 @@ public class ByEarTests
             record.FightBurt = parts.Contains("FightBurt") ? 1 : 0;
             record.ThankBurt = parts.Contains("ThankBurt") ? 1 : 0;
             // A choice made in a scene before this one (what the boy told Grandpa in the street) comes in the record.
-            foreach (var f in parts.Where(f => typeof(SaveFile).GetField(f) is { FieldType.Name: "Int32" } && !route.Steps.Any(s => s.ExpectFlag == f)))
+            foreach (var f in EarlierChoices.Named(route, road))
                 typeof(SaveFile).GetField(f)!.SetValue(record, 1);
             if (recordAtEnd && end is int at) record.CurrentScene = at;
             if (scene.StartsWith("chapter2", StringComparison.Ordinal)) (record.CurrentChapter, record.CurrentScene) = (2, route.BuildIndex - 1);
