@@ -134,21 +134,31 @@ internal sealed unsafe class MaterialShaders : IDisposable
         }
 
         uniform vec4 positions[30];
-        uniform int pointCount;
         uniform float radius;
+        // Which points can reach each square of the ground: two channels of 15 bits a cell (RevealCells).
+        uniform sampler2D revealCells;
+        uniform vec3 cellGrid;       // the grid's corner (x, z) and cells to a unit
+        uniform ivec2 cellCount;
         // As the game's BlindReveal.Light: the nearest point wins, fading over the outer quarter of the radius.
         float revealLight(vec3 p) {
             if (radius <= 0.0) return 0.0;
+            ivec2 cell = ivec2(floor((p.xz - cellGrid.xy) * cellGrid.z));
+            if (cell.x < 0 || cell.y < 0 || cell.x >= cellCount.x || cell.y >= cellCount.y) return 0.0;
+            vec2 bits = texelFetch(revealCells, cell, 0).rg;
+            // Only the points whose disc meets this square are measured: in the dark, none.
+            uint mask = uint(bits.r) | (uint(bits.g) << 15u);
             float inner = radius * 0.75;
             float reach = radius * radius;
             float best = 0.0;
             for (int i = 0; i < 30; i++) {
-                if (i >= pointCount || best >= 1.0) break;   // fully lit already: no point can add to it
-                // A point beyond the radius adds nothing: where a whole block of pixels is beyond it, the
-                // software renderer skips the fade's work and goes on to the next.
-                vec3 d = p - positions[i].xyz;
-                float d2 = dot(d, d);
-                if (d2 < reach) best = max(best, 1.0 - smoothstep(inner, radius, sqrt(d2)));
+                if (mask == 0u || best >= 1.0) break;   // fully lit already: no point can add to it
+                if ((mask & 1u) != 0u) {
+                    // Beyond the radius a point adds nothing: a block of pixels all beyond it skips the fade.
+                    vec3 d = p - positions[i].xyz;
+                    float d2 = dot(d, d);
+                    if (d2 < reach) best = max(best, 1.0 - smoothstep(inner, radius, sqrt(d2)));
+                }
+                mask >>= 1u;
             }
             return best;
         }
@@ -216,6 +226,12 @@ internal sealed unsafe class MaterialShaders : IDisposable
 
         public void Set(string name, float v) { int l = Loc(name); if (l >= 0) Raylib.SetShaderValue(Shader, l, v, ShaderUniformDataType.Float); }
         public void Set(string name, int v) { int l = Loc(name); if (l >= 0) Raylib.SetShaderValue(Shader, l, v, ShaderUniformDataType.Int); }
+        public void Set(string name, int x, int y)
+        {
+            int l = Loc(name);
+            int* v = stackalloc int[] { x, y };
+            if (l >= 0) Raylib.SetShaderValue(Shader, l, v, ShaderUniformDataType.IVec2);
+        }
         public void Set(string name, Vector3 v) { int l = Loc(name); if (l >= 0) Raylib.SetShaderValue(Shader, l, v, ShaderUniformDataType.Vec3); }
         public void Set(string name, Vector4 v) { int l = Loc(name); if (l >= 0) Raylib.SetShaderValue(Shader, l, v, ShaderUniformDataType.Vec4); }
     }
@@ -228,13 +244,16 @@ internal sealed unsafe class MaterialShaders : IDisposable
 
     private readonly Program reveal, toon, outline, mergedReveal, mergedToon, mergedOutline;
     private readonly Program[] all, revealing;
-    // Every point of the frame, and the ones near the shape being drawn: a pixel's loop runs only over those.
+    // Every point of the frame, and the grid of which of them reach each square of the ground.
     private readonly Vector4[] frame = new Vector4[Points];
-    private readonly Vector4[] near = new Vector4[Points];
     private int frameCount;
     private float radius;
-    private Program? last;                 // the program the latest For or ForModel handed out
-    private readonly Dictionary<Program, uint> uploaded = new();   // which of the frame's points each program holds
+    private readonly RevealCells cells = new();
+    private uint cellTexture;
+    private int cellVersion = -1;
+
+    /// <summary>The texture unit the reveal's grid is bound to while the world draws (the shadow map has the next).</summary>
+    public const int CellSlot = ShadowMap.Slot - 1;
 
     public MaterialShaders()
     {
@@ -268,11 +287,22 @@ internal sealed unsafe class MaterialShaders : IDisposable
                 if (q != Vector4.Zero && count < Points) frame[count++] = new Vector4(RenderSpace.Point(new Vector3(q.X, q.Y, q.Z)), 0f);
         frameCount = count;
         radius = globals?.GetFloat("_Radius") ?? 0f;
+        cells.Build(frame, count, radius);
+        UploadCells();
+        var grid = new Vector3(cells.Origin.X, cells.Origin.Y, cells.CellsPerUnit);
         foreach (var p in revealing)
         {
             p.Set("radius", radius);
-            uploaded[p] = uint.MaxValue;   // nothing of this frame's yet
+            int loc = p.Loc("positions");
+            if (loc >= 0 && count > 0)
+                fixed (Vector4* ptr = frame) Raylib.SetShaderValueV(p.Shader, loc, ptr, ShaderUniformDataType.Vec4, count);
+            p.Set("cellGrid", grid);
+            p.Set("cellCount", cells.Columns, cells.Rows);
+            p.Set("revealCells", CellSlot);
         }
+        Rlgl.ActiveTextureSlot(CellSlot);
+        Rlgl.EnableTexture(cellTexture);
+        Rlgl.ActiveTextureSlot(0);
         Blind = count > 0 && radius > 0f;
         // The reveal wide open (the day, "no fog") shows the world as the sun lights it.
         Sunlit = !Blind || radius >= DaylightRadius;
@@ -281,31 +311,24 @@ internal sealed unsafe class MaterialShaders : IDisposable
         mergedToon.Set("revealOn", Blind ? 1 : 0);
     }
 
-    /// <summary>
-    /// Gives the program of the latest <see cref="For"/> or <see cref="ForModel"/> only the points whose light can
-    /// reach a shape within <paramref name="boundingRadius"/> of <paramref name="centre"/> (our space): the
-    /// shape looks the same, and its pixels loop over a few points instead of the whole trail.
-    /// </summary>
-    public void NearPoints(Vector3 centre, float boundingRadius)
+    /// <summary>After the world's pass: the reveal's grid off its unit.</summary>
+    public void EndFrame()
     {
-        if (last is null) return;
-        var c = RenderSpace.Point(centre);
-        float reach = radius + boundingRadius;
-        uint mask = 0;
-        int n = 0;
-        for (int i = 0; i < frameCount; i++)
-        {
-            var q = frame[i];
-            if (Vector3.DistanceSquared(new Vector3(q.X, q.Y, q.Z), c) > reach * reach) continue;
-            mask |= 1u << i;
-            near[n++] = q;
-        }
-        if (uploaded[last] == mask) return;
-        uploaded[last] = mask;
-        int loc = last.Loc("positions");
-        if (loc >= 0 && n > 0)
-            fixed (Vector4* ptr = near) Raylib.SetShaderValueV(last.Shader, loc, ptr, ShaderUniformDataType.Vec4, n);
-        last.Set("pointCount", n);
+        Rlgl.ActiveTextureSlot(CellSlot);
+        Rlgl.DisableTexture();
+        Rlgl.ActiveTextureSlot(0);
+    }
+
+    // The grid's picture, sent again only when its cells changed, and only the rows in use.
+    private void UploadCells()
+    {
+        if (cellTexture == 0)
+            fixed (float* texels = cells.Texels)
+                cellTexture = Rlgl.LoadTexture(texels, RevealCells.MaxSide, RevealCells.MaxSide, PixelFormat.UncompressedR32G32B32, 1);
+        if (cellVersion == cells.Version || cells.Rows == 0) return;
+        cellVersion = cells.Version;
+        fixed (float* texels = cells.Texels)
+            Rlgl.UpdateTexture(cellTexture, 0, 0, RevealCells.MaxSide, cells.Rows, PixelFormat.UncompressedR32G32B32, texels);
     }
 
     /// <summary>The sun's shadow for the reveal's and the toon's lit parts (in the blind world, inside what it shows).</summary>
@@ -346,7 +369,6 @@ internal sealed unsafe class MaterialShaders : IDisposable
             "toon" or "dissolve" => merged ? mergedToon : toon,
             _ => Blind ? (merged ? mergedReveal : reveal) : null,
         };
-        last = p;
         if (p is null) return null;
         p.Set("emission", Vector3.Zero);
         if (p == toon || p == mergedToon) SetToon(p, m!);
@@ -360,7 +382,6 @@ internal sealed unsafe class MaterialShaders : IDisposable
     /// </summary>
     public Raylib_cs.Material? For(PMaterial? m, PColor colour, PColor emission, bool merged = false)
     {
-        last = null;
         if (m is null) return null;
         Program? p = m.Shader switch
         {
@@ -368,7 +389,6 @@ internal sealed unsafe class MaterialShaders : IDisposable
             "toon" or "dissolve" => merged ? mergedToon : toon,
             _ => null,
         };
-        last = p;
         if (p is null) return null;
         p.Set("emission", Rgb(emission));
         if (p == toon || p == mergedToon) SetToon(p, m);
@@ -416,5 +436,6 @@ internal sealed unsafe class MaterialShaders : IDisposable
     public void Dispose()
     {
         foreach (var p in all) Raylib.UnloadShader(p.Shader);
+        if (cellTexture != 0) Rlgl.UnloadTexture(cellTexture);
     }
 }

@@ -374,6 +374,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
         ViewMeshDrawer.DrawSeeThrough(engine, camera.CullingMask);
         DrawParticles(engine, camera, cam);
         Raylib.EndMode3D();
+        kinds.EndFrame();
         if (shadows.Ready)
         {
             Rlgl.ActiveTextureSlot(ShadowMap.Slot);
@@ -474,7 +475,6 @@ internal sealed unsafe class SceneDrawer : IDisposable
             return;
         }
         with.Maps[(int)MaterialMapIndex.Albedo].Color = RColor.White;
-        kinds.NearPoints(mesh.Centre, mesh.Radius);
         Draw(mesh.Mesh, Matrix4x4.Identity, with);
         if (kinds.Outline(m, merged: true) is { } hull)
         {
@@ -498,7 +498,6 @@ internal sealed unsafe class SceneDrawer : IDisposable
             if (c.A < 0.999f) { see.Add((s.Shape, s.World, c, PColor.Black, m)); continue; }
             if (special is not { } with) { DrawShape(s.Shape, s.World, c, PColor.Black); continue; }
             with.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(c);
-            kinds.NearPoints(s.World.Translation, ViewCone.BoundingRadius(s.World, s.Shape));
             DrawShape(s.Shape, s.World, with);
             if (hull is { } h)
             {
@@ -514,7 +513,6 @@ internal sealed unsafe class SceneDrawer : IDisposable
         // A material of one of the blind world's kinds draws with its own shader; anything else is plainly lit.
         if (kinds.For(kind, colour, emission) is { } special)
         {
-            kinds.NearPoints(world.Translation, ViewCone.BoundingRadius(world, shape));
             DrawShape(shape, world, special);
             if (kinds.Outline(kind) is { } hull)
             {
@@ -594,7 +592,6 @@ internal sealed unsafe class SceneDrawer : IDisposable
         // The colours are in the mesh: the material's own stays white.
         if (kinds.For(b.Kind, PColor.White, b.Emission, merged: true) is { } special)
         {
-            kinds.NearPoints(b.Centre + shift, b.Radius);
             Draw(b.Mesh, place, special);
             if (kinds.Outline(b.Kind, merged: true) is { } hull)
             {
