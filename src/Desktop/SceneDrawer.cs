@@ -190,9 +190,11 @@ internal sealed unsafe class SceneDrawer : IDisposable
             Begin(into);
             DrawWorld(engine, camera, width, height);
             Shrink(into?.Id ?? 0, glowA, width, height);
-            Glow(b, glowA);
+            // Nothing bright, no glow: the blur and its adding are skipped; else the blur is drawn round the bright.
+            var source = BrightBox(b);
+            if (source is { } box) Glow(b, glowA, box);
             Begin(into);
-            AddGlow(b, width, height);
+            if (source is not null) AddGlow(b, width, height);
         }
         else if (camera is not null && bloom is { Intensity: > 0f } b2 && bloom.IsActiveAndEnabled && EnsureTargets(width, height))
         {
@@ -202,7 +204,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
             Raylib.BeginTextureMode(sceneTarget);
             DrawWorld(engine, camera, width, height);
             Raylib.EndTextureMode();
-            Glow(b, sceneTarget);
+            Glow(b, sceneTarget, null);
             Begin(into);
             Composite(b, width, height);
         }
@@ -796,7 +798,12 @@ internal sealed unsafe class SceneDrawer : IDisposable
         sceneTarget = Raylib.LoadRenderTexture(width, height);
         glowA = Raylib.LoadRenderTexture(Math.Max(1, width / 8), Math.Max(1, height / 8));
         glowB = Raylib.LoadRenderTexture(Math.Max(1, width / 8), Math.Max(1, height / 8));
-        foreach (var t in new[] { sceneTarget, glowA, glowB }) Raylib.SetTextureFilter(t.Texture, TextureFilter.Bilinear);
+        // Clamped: a blur at one edge of the screen must not pick up what is bright at the other.
+        foreach (var t in new[] { sceneTarget, glowA, glowB })
+        {
+            Raylib.SetTextureFilter(t.Texture, TextureFilter.Bilinear);
+            Raylib.SetTextureWrap(t.Texture, TextureWrap.Clamp);
+        }
         targetW = width;
         targetH = height;
         return true;
@@ -815,7 +822,21 @@ internal sealed unsafe class SceneDrawer : IDisposable
     private static void Copy(Texture2D from, int width, int height, RColor tint) =>
         Raylib.DrawTexturePro(from, new Rectangle(0, 0, from.Width, -from.Height), new Rectangle(0, 0, width, height), Vector2.Zero, 0f, tint);
 
-    private void Glow(Bloom bloom, RenderTexture2D source)
+    // How far the blur carries a bright texel, in the glow's texels: eight taps each way, one more for the filtering.
+    private const int BlurReach = 10;
+
+    // The box of the shrunk frame the glow can come from (rows as the texture holds them), or null if nothing in
+    // it passes the bloom's cut.
+    private (int x, int y, int width, int height)? BrightBox(Bloom bloom)
+    {
+        var t = glowA.Texture;
+        byte* pixels = (byte*)Rlgl.ReadTexturePixels(t.Id, t.Width, t.Height, PixelFormat.UncompressedR8G8B8A8);
+        if (pixels is null) return (0, 0, t.Width, t.Height);
+        try { return GlowSource.Bounds(new ReadOnlySpan<byte>(pixels, t.Width * t.Height * 4), t.Width, t.Height, Math.Clamp(bloom.Threshold, 0f, 0.99f), BlurReach); }
+        finally { Raylib.MemFree(pixels); }
+    }
+
+    private void Glow(Bloom bloom, RenderTexture2D source, (int x, int y, int width, int height)? box)
     {
         int w = glowA.Texture.Width, h = glowA.Texture.Height;
         // Across, straight from the scene at the glow's size, cut to its bright parts; then down.
@@ -824,21 +845,41 @@ internal sealed unsafe class SceneDrawer : IDisposable
         Raylib.SetShaderValue(bright, locThreshold, Math.Clamp(bloom.Threshold, 0f, 0.99f), ShaderUniformDataType.Float);
         Raylib.SetShaderValue(bright, locBrightStep, new Vector2(1f / w, 0f), ShaderUniformDataType.Vec2);
         Raylib.BeginShaderMode(bright);
+        Within(box);
         Copy(source.Texture, w, h, RColor.White);
+        EndWithin(box);
         Raylib.EndShaderMode();
         Raylib.EndTextureMode();
-        Blur(glowB, glowA, new Vector2(0f, 1f / h));
+        Blur(glowB, glowA, new Vector2(0f, 1f / h), box);
     }
 
-    private void Blur(RenderTexture2D from, RenderTexture2D to, Vector2 step)
+    private void Blur(RenderTexture2D from, RenderTexture2D to, Vector2 step, (int x, int y, int width, int height)? box)
     {
         Raylib.BeginTextureMode(to);
         Raylib.ClearBackground(RColor.Black);
         Raylib.SetShaderValue(blur, locStep, step, ShaderUniformDataType.Vec2);
         Raylib.BeginShaderMode(blur);
+        Within(box);
         Copy(from.Texture, to.Texture.Width, to.Texture.Height, RColor.White);
+        EndWithin(box);
         Raylib.EndShaderMode();
         Raylib.EndTextureMode();
+    }
+
+    // Drawing kept to the box, in the target's own rows (the cleared rest stays black, as the blur would leave it).
+    private static void Within((int x, int y, int width, int height)? box)
+    {
+        if (box is not { } b) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(b.x, b.y, b.width, b.height);
+    }
+
+    private static void EndWithin((int x, int y, int width, int height)? box)
+    {
+        if (box is null) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableScissorTest();
     }
 
     // The frame as drawn so far (framebuffer 0 the screen), shrunk into the glow's size, each texel the pixel at
