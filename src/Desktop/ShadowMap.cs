@@ -278,7 +278,7 @@ internal sealed unsafe class ShadowMap : IDisposable
             Depth = new Texture2D { Id = depth, Width = drawn, Height = drawn, Mipmaps = 1 },
         };
         size = mapSize;
-        cache = DepthTarget(2 * drawn);   // none (everything drawn each frame) if the renderer cannot make it   // none (everything drawn each frame) if the renderer cannot make it
+        cache = DepthTarget(2 * drawn);   // none (everything drawn each frame) if the renderer cannot make it
         cacheKey = default;
         return true;
     }
