@@ -168,7 +168,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
         DrawShown(engine, camera, width, height, into);
     }
 
-    private Scene? preparedScene;
+    private Scene? preparedScene, gatheredScene;
     private int preparedBatches;
 
     // This frame's gathered world through the camera, its shadows and glow, then the F1 overlay.
@@ -627,6 +627,11 @@ internal sealed unsafe class SceneDrawer : IDisposable
     private void Gather(Engine engine)
     {
         engine.Scenes.FindObjectsOfType(renderers);
+        if (engine.Scenes.Active != gatheredScene)
+        {
+            gatheredScene = engine.Scenes.Active;
+            statics.SceneShown();
+        }
         statics.Update(renderers);
         if (statics.Version != batchesVersion)
         {

@@ -16,6 +16,14 @@ public sealed class StaticShapes
     /// <summary>How many frames a renderer must look the same before it is merged.</summary>
     public const int SettleFrames = 10;
 
+    /// <summary>
+    /// How many frames a renderer seen in a scene's first frame must look the same: the scenery of a scene that
+    /// has just shown is merged two frames in, not ten (until then every shape is a draw of its own, and a scene
+    /// that shows without a card first spent its first ten frames so). One that moves after all leaves its group
+    /// without the wait a leaver gets, and settles as any other.
+    /// </summary>
+    public const int FirstSettleFrames = 2;
+
     /// <summary>How many times a renderer may leave its group before it is drawn loose for good.</summary>
     public const int MaxLeaves = 3;
 
@@ -35,7 +43,9 @@ public sealed class StaticShapes
         public bool CastSettled;
         public bool Grouped;
         public int Leaves;
-        public int Needed => SettleFrames << (3 * Leaves);   // 10, 80, 640 frames
+        public bool Early;   // seen in the scene's first frame, and standing still since
+        public int Needed => Early ? FirstSettleFrames : SettleFrames << (3 * Leaves);   // 10, 80, 640 frames
+        public int CastNeeded => Early ? FirstSettleFrames : SettleFrames;
         public long SeenFrame;
     }
 
@@ -66,6 +76,18 @@ public sealed class StaticShapes
     private readonly List<string> sortedNames = new();
     private long frame;
     private bool regroup;
+    private bool fresh;
+    private long shownFrame = long.MinValue / 2;
+
+    /// <summary>
+    /// A new scene shows: the renderers of the next <see cref="Update"/> that stand still from then on settle after
+    /// <see cref="FirstSettleFrames"/>.
+    /// </summary>
+    public void SceneShown()
+    {
+        fresh = true;
+        shownFrame = frame + 1;
+    }
 
     /// <summary>The renderers of the latest <see cref="Update"/> that are drawn one by one.</summary>
     public IReadOnlyList<ShapeRenderer> Loose => loose;
@@ -111,15 +133,17 @@ public sealed class StaticShapes
             var look = LookOf(r);
             if (!tracks.TryGetValue(r, out var t))
             {
-                tracks[r] = t = new Track { Look = look, Cast = CastOf(look) };
+                tracks[r] = t = new Track { Look = look, Cast = CastOf(look), Early = fresh };
             }
             else if (!t.Look.Equals(look))
             {
                 t.Look = look;
                 t.Still = 0;
                 if (t.Grouped) Leave(t);
+                t.Early = false;   // it moves: it settles as any other
             }
             else t.Still++;
+            if (t.Early && !t.Grouped && frame > shownFrame + FirstSettleFrames) t.Early = false;
             TrackCast(r, t, CastOf(look));
             t.SeenFrame = frame;
             if (!t.Grouped && t.Leaves < MaxLeaves && t.Still >= t.Needed && Mergeable(look.Shape, look.Colour))
@@ -149,6 +173,7 @@ public sealed class StaticShapes
             var t = tracks[grouped[i]];
             if (t.SeenFrame != frame) Leave(t);
         }
+        fresh = false;
         if (regroup) Regroup();
         if (tracks.Count > 64 && tracks.Count > 2 * drawn.Count) Forget();
     }
@@ -162,7 +187,7 @@ public sealed class StaticShapes
             t.CastSettled = false;   // taken off the settled list, and the version moved on, below
             return;
         }
-        if (t.CastSettled || ++t.CastStill < SettleFrames) return;
+        if (t.CastSettled || ++t.CastStill < t.CastNeeded) return;
         t.CastSettled = true;
         settledCasters.Add(r);
         ShadowVersion++;
@@ -175,7 +200,8 @@ public sealed class StaticShapes
     private void Leave(Track t)
     {
         t.Grouped = false;
-        t.Leaves++;
+        // The first frames' quick merge was a guess: leaving it is not held against the renderer.
+        if (!t.Early) t.Leaves++;
         t.Still = 0;
         regroup = true;
     }

@@ -99,6 +99,36 @@ public class StaticShapesTests
     }
 
     [Fact]
+    public void ASceneThatHasJustShownMergesWhatStandsStillTwoFramesIn_AndWhatMovesWaitsAsEver()
+    {
+        using var s = new Stage();
+        var d = s.Renderer("D");
+        s.Shapes.SceneShown();
+        s.Frames(1);
+        d.Transform.Position += new Vector3(0f, 0f, 0.5f);   // placed by a script in its first frame
+        s.Frames(StaticShapes.FirstSettleFrames);
+        Assert.Equal(new[] { "A", "B", "C" }, s.Grouped);
+        s.Frames(StaticShapes.SettleFrames);
+        Assert.Equal(new[] { "A", "B", "C", "D" }, s.Grouped);
+
+        // One merged early that moves after all is not held to the longer wait of a leaver.
+        var a = s.Renderer("A");
+        a.Transform.Position += new Vector3(0f, 0f, 0.5f);
+        s.Frames(1);
+        Assert.DoesNotContain("A", s.Grouped);
+        s.Frames(StaticShapes.SettleFrames);
+        Assert.Contains("A", s.Grouped);
+
+        // Long after the scene showed, a shape that appears settles as any other.
+        var b = s.Renderer("B");
+        b.GameObject.SetActive(false);
+        s.Frames(StaticShapes.SettleFrames);
+        b.GameObject.SetActive(true);
+        s.Frames(StaticShapes.FirstSettleFrames + 1);
+        Assert.DoesNotContain("B", s.Grouped);
+    }
+
+    [Fact]
     public void CopiesOfAMaterialMergeWhenAlikeButForColour()
     {
         using var s = new Stage();
