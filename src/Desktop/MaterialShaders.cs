@@ -242,7 +242,7 @@ internal sealed unsafe class MaterialShaders : IDisposable
         .Replace("in vec3 vertexNormal;", "in vec3 vertexNormal;\n        in vec2 vertexTexCoord;\n        in vec2 vertexTexCoord2;", StringComparison.Ordinal)
         .Replace("localPos = vertexPosition;", "localPos = vec3(vertexTexCoord, vertexTexCoord2.x);", StringComparison.Ordinal);
 
-    private readonly Program reveal, toon, outline, mergedReveal, mergedToon, mergedOutline;
+    private readonly Program reveal, toon, outline, mergedReveal, mergedToon, mergedOutline, mergedRevealSolid;
     private readonly Program[] all, revealing;
     // Every point of the frame, and the grid of which of them reach each square of the ground.
     private readonly Vector4[] frame = new Vector4[Points];
@@ -261,10 +261,13 @@ internal sealed unsafe class MaterialShaders : IDisposable
         toon = new Program(Vertex, ToonFragment);
         outline = new Program(OutlineVertex, OutlineFragment);
         mergedReveal = new Program(Merged(Vertex), RevealFragment);
+        // Merged scenery that is not dissolving: without the cut-away's discard the software renderer writes depth
+        // before shading, and the shape's own place is not passed to every pixel.
+        mergedRevealSolid = new Program(Merged(Vertex), RevealFragment.Replace("finalColor = vec4(dissolve(revealShade(lit, light)), albedo.a);", "finalColor = vec4(revealShade(lit, light), albedo.a);", StringComparison.Ordinal));
         mergedToon = new Program(Merged(Vertex), ToonFragment);
         mergedOutline = new Program(Merged(OutlineVertex), OutlineFragment);
-        all = new[] { reveal, toon, outline, mergedReveal, mergedToon, mergedOutline };
-        revealing = new[] { reveal, toon, mergedReveal, mergedToon };
+        all = new[] { reveal, toon, outline, mergedReveal, mergedToon, mergedOutline, mergedRevealSolid };
+        revealing = new[] { reveal, toon, mergedReveal, mergedToon, mergedRevealSolid };
     }
 
     /// <summary>Light, fog and the shared reveal points, once a frame.</summary>
@@ -385,7 +388,7 @@ internal sealed unsafe class MaterialShaders : IDisposable
         if (m is null) return null;
         Program? p = m.Shader switch
         {
-            "reveal" => merged ? mergedReveal : reveal,
+            "reveal" => merged ? (Dissolves(m) ? mergedReveal : mergedRevealSolid) : reveal,
             "toon" or "dissolve" => merged ? mergedToon : toon,
             _ => null,
         };
@@ -405,6 +408,8 @@ internal sealed unsafe class MaterialShaders : IDisposable
         p.Set("highlightColor", m.HasProperty("_HighlightColor") ? Rgb(m.GetColor("_HighlightColor")) : Vector3.One);
         p.Set("shadowIntensity", m.HasProperty("_ShadowIntensity") ? m.GetFloat("_ShadowIntensity") : 0.3f);
     }
+
+    private static bool Dissolves(PMaterial m) => m.HasProperty("_DissolveAmount") && m.GetFloat("_DissolveAmount") > 0f;
 
     // The scenery dissolves away and back as a group (the world object) through its reveal material.
     private static void SetRevealDissolve(Program p, PMaterial? m)
