@@ -16,7 +16,7 @@ namespace Sammy.Desktop;
 /// </summary>
 internal sealed unsafe class MaterialShaders : IDisposable
 {
-    private const int Points = 30;
+    private const int Points = RevealCells.MaxPoints;   // the shader's positions[30]
 
     /// <summary>The vertex stage every lit shape shares: world position and normal, and the model-space position.</summary>
     internal static readonly string Vertex = """
@@ -246,11 +246,10 @@ internal sealed unsafe class MaterialShaders : IDisposable
     private readonly Program[] all, revealing;
     // Every point of the frame, and the grid of which of them reach each square of the ground.
     private readonly Vector4[] frame = new Vector4[Points];
-    private int frameCount;
     private float radius;
     private readonly RevealCells cells = new();
     private uint cellTexture;
-    private int cellVersion = -1;
+    private int cellVersion = -1, pointsVersion = -1;
 
     /// <summary>The texture unit the reveal's grid is bound to while the world draws (the shadow map has the next).</summary>
     public const int CellSlot = ShadowMap.Slot - 1;
@@ -288,20 +287,24 @@ internal sealed unsafe class MaterialShaders : IDisposable
         if (globals is not null)
             foreach (var q in globals.GetVectorArray("_Positions"))
                 if (q != Vector4.Zero && count < Points) frame[count++] = new Vector4(RenderSpace.Point(new Vector3(q.X, q.Y, q.Z)), 0f);
-        frameCount = count;
         radius = globals?.GetFloat("_Radius") ?? 0f;
         cells.Build(frame, count, radius);
         UploadCells();
-        var grid = new Vector3(cells.Origin.X, cells.Origin.Y, cells.CellsPerUnit);
-        foreach (var p in revealing)
+        // The points, the radius and the grid go to the programs only when they changed (the grid knows).
+        if (pointsVersion != cells.Version)
         {
-            p.Set("radius", radius);
-            int loc = p.Loc("positions");
-            if (loc >= 0 && count > 0)
-                fixed (Vector4* ptr = frame) Raylib.SetShaderValueV(p.Shader, loc, ptr, ShaderUniformDataType.Vec4, count);
-            p.Set("cellGrid", grid);
-            p.Set("cellCount", cells.Columns, cells.Rows);
-            p.Set("revealCells", CellSlot);
+            pointsVersion = cells.Version;
+            var grid = new Vector3(cells.Origin.X, cells.Origin.Y, cells.CellsPerUnit);
+            foreach (var p in revealing)
+            {
+                p.Set("radius", radius);
+                int loc = p.Loc("positions");
+                if (loc >= 0 && count > 0)
+                    fixed (Vector4* ptr = frame) Raylib.SetShaderValueV(p.Shader, loc, ptr, ShaderUniformDataType.Vec4, count);
+                p.Set("cellGrid", grid);
+                p.Set("cellCount", cells.Columns, cells.Rows);
+                p.Set("revealCells", CellSlot);
+            }
         }
         Rlgl.ActiveTextureSlot(CellSlot);
         Rlgl.EnableTexture(cellTexture);
