@@ -125,6 +125,8 @@ internal sealed unsafe class ShadowMap : IDisposable
         if (mapSize <= 0 || !Ensure(mapSize)) return;
         var (focusGame, radius) = Box(camera, aspect);
         radius = MathF.Min(radius, MathF.Max(reach, 4f));
+        // Held steady while the view drifts, so the kept map of what stands still stays usable.
+        radius = ShadowReach.For(radius, cacheKey.Radius);
         var l = Vector3.Normalize(lightDir);
         var up = MathF.Abs(l.Y) > 0.95f ? Vector3.UnitZ : Vector3.UnitY;
         var right = Vector3.Normalize(Vector3.Cross(l, up));
