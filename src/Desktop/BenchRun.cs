@@ -52,8 +52,8 @@ internal static class BenchRun
         // As the game's window does under its title screen (two and a half seconds): the code compiled ahead,
         // so a load is timed as the player's first scene loads.
         var ahead = Stopwatch.StartNew();
-        int compiled = Program.CompileAhead().Result;
-        Console.WriteLine($"bench: {compiled} methods compiled ahead in {ahead.ElapsedMilliseconds} ms, as under the title screen");
+        int compiled = Program.CompileAhead(engine).Result;
+        Console.WriteLine($"bench: {compiled} methods compiled ahead, and the content's readers warmed, in {ahead.ElapsedMilliseconds} ms, as under the title screen");
         int frames = options.Frames ?? Benchmark.DefaultFrames;
         var scenes = ScenesAsked(engine, options);
         var rows = new List<BenchRow?>();

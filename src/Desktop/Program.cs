@@ -114,12 +114,16 @@ public static class Program
         }
     }
 
-    /// <summary>The game's code compiled on a worker while the title and the menu show; see <see cref="CodeWarmup"/>.</summary>
-    internal static Task<int> CompileAhead()
+    /// <summary>
+    /// The game's code compiled, and one file of each kind of content read, on workers while the title and the
+    /// menu show; see <see cref="CodeWarmup"/> and <see cref="ContentWarmup"/>.
+    /// </summary>
+    internal static Task<int> CompileAhead(Engine engine)
     {
         var json = Sammy.Game.SaveCodec.WarmUpInBackground();
         var code = CodeWarmup.Start(typeof(Program).Assembly, typeof(Engine).Assembly, Sammy.Game.GameAssembly.Assembly);
-        return Task.WhenAll(json, code).ContinueWith(_ => code.Result, TaskScheduler.Default);
+        var content = ContentWarmup.Start(engine.Assets.Root, ContentWarmup.EngineReaders.Concat(Sammy.Game.GameContentReaders.All));
+        return Task.WhenAll(json, code, content).ContinueWith(_ => code.Result, TaskScheduler.Default);
     }
 
     private static void WriteAudioOut(Engine engine, LaunchOptions options)
@@ -168,7 +172,7 @@ public static class Program
 
     private static int RunWindow(Engine engine, LaunchOptions options)
     {
-        CompileAhead();
+        CompileAhead(engine);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = options.ShowFps ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
         if (!WindowOpener.Open(engine, options.Width, options.Height, Title, flags)) return 1;

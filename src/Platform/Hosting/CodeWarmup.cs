@@ -28,6 +28,7 @@ public static class CodeWarmup
     {
         var methods = new List<MethodBase>();
         var generics = new HashSet<Type>();
+        var calls = new HashSet<MethodInfo>();
         foreach (var assembly in assemblies)
             foreach (var type in TypesOf(assembly))
             {
@@ -38,9 +39,12 @@ public static class CodeWarmup
                     methods.Add(method);
                     if (method.GetMethodBody() is { } body)
                         foreach (var local in body.LocalVariables) NoteGeneric(local.LocalType, generics);
+                    GenericCalls.Collect(method, calls, t => NoteGeneric(t, generics));
                 }
             }
         foreach (var type in generics) methods.AddRange(Compilable(type));
+        // The generic methods the code calls: compiled for their arguments, not their definitions.
+        var instantiations = calls.ToArray();
 
         // A few workers: the compiler scales, and the title screen leaves the processor mostly idle.
         int workers = Math.Clamp(Environment.ProcessorCount / 2, 1, 4);
@@ -48,6 +52,10 @@ public static class CodeWarmup
         Parallel.ForEach(methods, new ParallelOptions { MaxDegreeOfParallelism = workers }, method =>
         {
             if (Prepare(method)) Interlocked.Increment(ref compiled);
+        });
+        Parallel.ForEach(instantiations, new ParallelOptions { MaxDegreeOfParallelism = workers }, method =>
+        {
+            if (PrepareInstantiation(method)) Interlocked.Increment(ref compiled);
         });
         return compiled;
     }
@@ -78,6 +86,24 @@ public static class CodeWarmup
                 try { generics.Add(nested.MakeGenericType(arguments)); }
                 catch (ArgumentException) { }   // a constraint the arguments do not meet
             }
+    }
+
+    // A generic method with its arguments: the runtime takes the definition and the arguments (the declaring
+    // type's first when it has its own).
+    private static bool PrepareInstantiation(MethodInfo method)
+    {
+        try
+        {
+            var arguments = method.GetGenericArguments();
+            if (method.DeclaringType is { IsGenericType: true } owner) arguments = owner.GetGenericArguments().Concat(arguments).ToArray();
+            RuntimeHelpers.PrepareMethod(method.GetGenericMethodDefinition().MethodHandle, arguments.Select(a => a.TypeHandle).ToArray());
+            return true;
+        }
+        catch (Exception ex) when (ex is ArgumentException or BadImageFormatException or TypeLoadException or MissingMethodException or InvalidProgramException or NotSupportedException or InvalidOperationException)
+        {
+            Debug.WriteLine($"not compiled ahead: {method.DeclaringType}.{method.Name}: {ex.Message}");
+            return false;
+        }
     }
 
     private static bool Prepare(MethodBase method)
