@@ -100,6 +100,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
         drawBatch = DrawBatch;
         drawMergedCaster = DrawMergedCaster;
         unitOf = UnitOf;
+        buildGroup = (key, members, into) => StaticBatch.Build(key, members, k => meshes[k], OffsetOf, into);
     }
 
     private static Mesh Upload(MeshGeometry g)
@@ -412,6 +413,9 @@ internal sealed unsafe class SceneDrawer : IDisposable
     // Still scenery merged into few meshes, remade when what stands still changes.
     private readonly StaticShapes statics = new();
     private readonly List<StaticBatch> batches = new();
+    private readonly GroupBuilds<StaticBatch> groupBuilds = new();
+    private readonly Action<StaticGroupKey, List<ShapeRenderer>, List<StaticBatch>> buildGroup;
+    private static readonly Action<StaticBatch> DisposeBatch = b => b.Dispose();
     private int batchesVersion;
     private ViewCone view;
 
@@ -635,9 +639,8 @@ internal sealed unsafe class SceneDrawer : IDisposable
         statics.Update(renderers);
         if (statics.Version != batchesVersion)
         {
-            foreach (var b in batches) b.Dispose();
-            batches.Clear();
-            foreach (var (key, members) in statics.Groups) StaticBatch.Build(key, members, k => meshes[k], OffsetOf, batches);
+            // Only the groups whose members changed are made again.
+            groupBuilds.Update(statics.Groups, buildGroup, DisposeBatch, batches);
             // The ground last: it then finds most of its pixels already covered, and the software renderer skips
             // shading them. Everything else keeps its order, so where two surfaces lie in one plane the same one
             // shows as before.
@@ -937,7 +940,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
     public void Dispose()
     {
         foreach (var m in meshes.Values) Raylib.UnloadMesh(m);
-        foreach (var b in batches) b.Dispose();
+        groupBuilds.Clear(DisposeBatch);
         foreach (var m in merged) m.Dispose();
         foreach (var m in new[] { fineSphere, coarseSphere, fineCapsule, coarseCapsule }) Raylib.UnloadMesh(m);
         Raylib.UnloadShader(shader);
