@@ -147,6 +147,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
     /// </summary>
     public void Draw(Engine engine, int width, int height, bool hidden, RenderTexture2D? into = null)
     {
+        if (!glowWarmed) WarmGlow(width, height, into);
         fog.Prepare(engine);
         var camera = Camera.Main(engine);
         Gather(engine);
@@ -835,22 +836,52 @@ internal sealed unsafe class SceneDrawer : IDisposable
 
     // The box of the shrunk frame the glow can come from (rows as the texture holds them), or null if nothing in
     // it passes the bloom's cut.
-    private (int x, int y, int width, int height)? BrightBox(Bloom bloom)
+    private (int x, int y, int width, int height)? BrightBox(Bloom bloom) => BrightBox(bloom.Threshold);
+
+    private (int x, int y, int width, int height)? BrightBox(float threshold)
     {
         var t = glowA.Texture;
         byte* pixels = (byte*)Rlgl.ReadTexturePixels(t.Id, t.Width, t.Height, PixelFormat.UncompressedR8G8B8A8);
         if (pixels is null) return (0, 0, t.Width, t.Height);
-        try { return GlowSource.Bounds(new ReadOnlySpan<byte>(pixels, t.Width * t.Height * 4), t.Width, t.Height, Math.Clamp(bloom.Threshold, 0f, 0.99f), BlurReach); }
+        try { return GlowSource.Bounds(new ReadOnlySpan<byte>(pixels, t.Width * t.Height * 4), t.Width, t.Height, Math.Clamp(threshold, 0f, 0.99f), BlurReach); }
         finally { Raylib.MemFree(pixels); }
     }
 
-    private void Glow(Bloom bloom, RenderTexture2D source, (int x, int y, int width, int height)? box)
+    // The glow's passes, once, in the first frame anything is drawn (the title screen's): the software renderer
+    // builds its programs for the shrink, the read back, the blur and the adding there, not in the first frame a
+    // scene glows in (the playground's first frame spent 66 ms on its first shrink, its first bright frame 10
+    // more on the blur). Nothing is added (no gain), and the frame is cleared after in any case.
+    private void WarmGlow(int width, int height, RenderTexture2D? into)
+    {
+        glowWarmed = true;
+        if (!EnsureTargets(width, height) || (into is null && WindowOpener.Samples != 0)) return;
+        Begin(into);
+        Shrink(into?.Id ?? 0, glowA, width, height);
+        _ = BrightBox(WarmThreshold);
+        Glow(WarmThreshold, glowA, (0, 0, glowA.Texture.Width, glowA.Texture.Height));
+        Begin(into);
+        var t = glowA.Texture;
+        Raylib.BeginBlendMode(BlendMode.Additive);
+        Raylib.BeginShaderMode(addGlow);
+        Raylib.SetShaderValue(addGlow, locAddGain, Vector3.Zero, ShaderUniformDataType.Vec3);
+        Raylib.DrawTexturePro(t, new Rectangle(0, 0, t.Width, -t.Height), new Rectangle(0, 0, width, height), Vector2.Zero, 0f, RColor.White);
+        Raylib.EndShaderMode();
+        Raylib.EndBlendMode();
+        if (into is not null) Raylib.EndTextureMode();
+    }
+
+    private const float WarmThreshold = 0.8f;
+    private bool glowWarmed;
+
+    private void Glow(Bloom bloom, RenderTexture2D source, (int x, int y, int width, int height)? box) => Glow(bloom.Threshold, source, box);
+
+    private void Glow(float threshold, RenderTexture2D source, (int x, int y, int width, int height)? box)
     {
         int w = glowA.Texture.Width, h = glowA.Texture.Height;
         // Across, straight from the scene at the glow's size, cut to its bright parts; then down.
         Raylib.BeginTextureMode(glowB);
         Raylib.ClearBackground(RColor.Black);
-        Raylib.SetShaderValue(bright, locThreshold, Math.Clamp(bloom.Threshold, 0f, 0.99f), ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(bright, locThreshold, Math.Clamp(threshold, 0f, 0.99f), ShaderUniformDataType.Float);
         Raylib.SetShaderValue(bright, locBrightStep, new Vector2(1f / w, 0f), ShaderUniformDataType.Vec2);
         Raylib.BeginShaderMode(bright);
         Within(box);
