@@ -193,8 +193,8 @@ internal sealed unsafe class SceneDrawer : IDisposable
             DrawWorld(engine, camera, width, height);
             Shrink(into?.Id ?? 0, glowA, width, height);
             // Nothing bright, no glow: the blur and its adding are skipped; else the blur is drawn round the bright.
-            var source = BrightBox(b);
-            if (source is { } box) Glow(b, glowA, box);
+            var source = BrightBox(b.Threshold);
+            if (source is { } box) Glow(b.Threshold, glowA, box);
             Begin(into);
             if (source is not null) AddGlow(b, width, height);
         }
@@ -206,7 +206,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
             Raylib.BeginTextureMode(sceneTarget);
             DrawWorld(engine, camera, width, height);
             Raylib.EndTextureMode();
-            Glow(b, sceneTarget, null);
+            Glow(b.Threshold, sceneTarget, null);
             Begin(into);
             Composite(b, width, height);
         }
@@ -836,8 +836,6 @@ internal sealed unsafe class SceneDrawer : IDisposable
 
     // The box of the shrunk frame the glow can come from (rows as the texture holds them), or null if nothing in
     // it passes the bloom's cut.
-    private (int x, int y, int width, int height)? BrightBox(Bloom bloom) => BrightBox(bloom.Threshold);
-
     private (int x, int y, int width, int height)? BrightBox(float threshold)
     {
         var t = glowA.Texture;
@@ -860,20 +858,12 @@ internal sealed unsafe class SceneDrawer : IDisposable
         _ = BrightBox(WarmThreshold);
         Glow(WarmThreshold, glowA, (0, 0, glowA.Texture.Width, glowA.Texture.Height));
         Begin(into);
-        var t = glowA.Texture;
-        Raylib.BeginBlendMode(BlendMode.Additive);
-        Raylib.BeginShaderMode(addGlow);
-        Raylib.SetShaderValue(addGlow, locAddGain, Vector3.Zero, ShaderUniformDataType.Vec3);
-        Raylib.DrawTexturePro(t, new Rectangle(0, 0, t.Width, -t.Height), new Rectangle(0, 0, width, height), Vector2.Zero, 0f, RColor.White);
-        Raylib.EndShaderMode();
-        Raylib.EndBlendMode();
+        AddGlowRegions(new[] { (0, 0, glowA.Texture.Width, glowA.Texture.Height) }, Vector3.Zero, width, height);
         if (into is not null) Raylib.EndTextureMode();
     }
 
     private const float WarmThreshold = 0.8f;
     private bool glowWarmed;
-
-    private void Glow(Bloom bloom, RenderTexture2D source, (int x, int y, int width, int height)? box) => Glow(bloom.Threshold, source, box);
 
     private void Glow(float threshold, RenderTexture2D source, (int x, int y, int width, int height)? box)
     {
@@ -943,14 +933,23 @@ internal sealed unsafe class SceneDrawer : IDisposable
         finally { Raylib.MemFree(pixels); }
         if (glowRegions.Rectangles.Count == 0) return;
         float strength = MathF.Min(bloom.Intensity, 4f);
-        var gain = new Vector3(bloom.Tint.R, bloom.Tint.G, bloom.Tint.B) * (bloom.Tint.A * strength);
+        AddGlowRegions(glowRegions.Rectangles, new Vector3(bloom.Tint.R, bloom.Tint.G, bloom.Tint.B) * (bloom.Tint.A * strength), width, height);
+    }
+
+    // The blurred glow added over the frame where it shows, each region of the glow's picture over its part of the screen.
+    private void AddGlowRegions(IReadOnlyList<(int x, int y, int width, int height)> regions, Vector3 gain, int width, int height)
+    {
+        var t = glowA.Texture;
         float sx = (float)width / t.Width, sy = (float)height / t.Height;
         Raylib.BeginBlendMode(BlendMode.Additive);
         Raylib.BeginShaderMode(addGlow);
         Raylib.SetShaderValue(addGlow, locAddGain, gain, ShaderUniformDataType.Vec3);
         // Row 0 of the texture is the bottom of the screen; a flipped source puts it there, as Copy does.
-        foreach (var (x, y, w, h) in glowRegions.Rectangles)
+        for (int i = 0; i < regions.Count; i++)
+        {
+            var (x, y, w, h) = regions[i];
             Raylib.DrawTexturePro(t, new Rectangle(x, y, w, -h), new Rectangle(x * sx, height - (y + h) * sy, w * sx, h * sy), Vector2.Zero, 0f, RColor.White);
+        }
         Raylib.EndShaderMode();
         Raylib.EndBlendMode();
     }

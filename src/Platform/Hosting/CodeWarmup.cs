@@ -29,6 +29,7 @@ public static class CodeWarmup
         var methods = new List<MethodBase>();
         var generics = new HashSet<Type>();
         var calls = new HashSet<MethodInfo>();
+        Action<Type> noteCalled = t => NoteGeneric(t, generics);
         foreach (var assembly in assemblies)
             foreach (var type in TypesOf(assembly))
             {
@@ -37,9 +38,9 @@ public static class CodeWarmup
                 foreach (var method in Compilable(type))
                 {
                     methods.Add(method);
-                    if (method.GetMethodBody() is { } body)
-                        foreach (var local in body.LocalVariables) NoteGeneric(local.LocalType, generics);
-                    GenericCalls.Collect(method, calls, t => NoteGeneric(t, generics));
+                    if (method.GetMethodBody() is not { } body) continue;
+                    foreach (var local in body.LocalVariables) NoteGeneric(local.LocalType, generics);
+                    GenericCalls.Collect(method, body, calls, noteCalled);
                 }
             }
         foreach (var type in generics) methods.AddRange(Compilable(type));

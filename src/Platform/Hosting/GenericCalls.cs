@@ -30,9 +30,16 @@ public static class GenericCalls
     /// </summary>
     public static void Collect(MethodBase method, HashSet<MethodInfo> calls, Action<Type> noteType)
     {
-        byte[]? il;
-        try { il = method.GetMethodBody()?.GetILAsByteArray(); }
+        MethodBody? body;
+        try { body = method.GetMethodBody(); }
         catch (Exception e) when (e is InvalidOperationException or BadImageFormatException or TypeLoadException) { return; }
+        if (body is not null) Collect(method, body, calls, noteType);
+    }
+
+    /// <summary>The same, with the method's body already read (the warm-up reads it for its locals too).</summary>
+    public static void Collect(MethodBase method, MethodBody body, HashSet<MethodInfo> calls, Action<Type> noteType)
+    {
+        var il = body.GetILAsByteArray();
         if (il is null) return;
         var typeArguments = method.DeclaringType is { IsGenericType: true } t ? t.GetGenericArguments() : null;
         var methodArguments = method.IsGenericMethod ? method.GetGenericArguments() : null;
